@@ -1,0 +1,79 @@
+namespace Engine;
+
+/// <summary>One corner of a UI triangle: canvas position (y up), texture coordinate, premultiplied colour.</summary>
+public struct Vertex2D(Vector2 position, Vector2 uv, uint color)
+{
+    public Vector2 position = position;
+    public Vector2 uv = uv;
+    public uint color = color;
+}
+
+/// <summary>A run of triangles that share one texture and one clip rectangle.</summary>
+public readonly record struct DrawCommand2D(Texture texture, int firstIndex, int indexCount, Rect? clip);
+
+/// <summary>
+/// The UI of one frame as triangles in canvas units, in drawing order. The renderer maps the canvas rectangle
+/// (<see cref="canvasSize"/>, origin at its centre, y up) onto the window and blends premultiplied.
+/// </summary>
+public sealed class DrawList2D
+{
+    public readonly List<Vertex2D> vertices = [];
+    public readonly List<int> indices = [];
+    public readonly List<DrawCommand2D> commands = [];
+    Texture? _texture;
+    Rect? _clip;
+    int _runStart;
+
+    public Vector2 canvasSize { get; set; }
+
+    public void Clear()
+    {
+        vertices.Clear();
+        indices.Clear();
+        commands.Clear();
+        _texture = null;
+        _clip = null;
+        _runStart = 0;
+    }
+
+    /// <summary>Adds a quad given by four corners (bottom-left, top-left, top-right, bottom-right).</summary>
+    public void Quad(Texture texture, Rect? clip, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
+        Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, uint color)
+    {
+        Begin(texture, clip);
+        var b = vertices.Count;
+        vertices.Add(new Vertex2D(p0, uv0, color));
+        vertices.Add(new Vertex2D(p1, uv1, color));
+        vertices.Add(new Vertex2D(p2, uv2, color));
+        vertices.Add(new Vertex2D(p3, uv3, color));
+        indices.AddRange([b, b + 1, b + 2, b, b + 2, b + 3]);
+    }
+
+    /// <summary>Adds any triangles of one texture; <paramref name="tris"/> index into <paramref name="verts"/>.</summary>
+    public void Triangles(Texture texture, Rect? clip, ReadOnlySpan<Vertex2D> verts, ReadOnlySpan<int> tris)
+    {
+        Begin(texture, clip);
+        var b = vertices.Count;
+        foreach (var v in verts)
+            vertices.Add(v);
+        foreach (var i in tris)
+            indices.Add(b + i);
+    }
+
+    void Begin(Texture texture, Rect? clip)
+    {
+        if (texture == _texture && clip == _clip)
+            return;
+        Close();
+        _texture = texture;
+        _clip = clip;
+    }
+
+    /// <summary>Ends the last run; call once the frame is complete.</summary>
+    public void Close()
+    {
+        if (_texture != null && indices.Count > _runStart)
+            commands.Add(new DrawCommand2D(_texture, _runStart, indices.Count - _runStart, _clip));
+        _runStart = indices.Count;
+    }
+}

@@ -1,0 +1,74 @@
+namespace Engine;
+
+/// <summary>
+/// A picture for the renderer: premultiplied RGBA8 pixels, rows from the top. The renderer uploads it once and
+/// again whenever <see cref="version"/> changes.
+/// </summary>
+public class Texture
+{
+    static int s_nextId;
+
+    public Texture(int width, int height, byte[]? pixels = null)
+    {
+        this.width = width;
+        this.height = height;
+        this.pixels = pixels;
+        id = Interlocked.Increment(ref s_nextId);
+    }
+
+    public int id { get; }
+    public int width { get; private set; }
+    public int height { get; private set; }
+    public byte[]? pixels { get; private set; }
+    public int version { get; private set; }
+    public string name { get; set; } = "";
+
+    /// <summary>Smooth when scaled (the default); false keeps hard pixel edges.</summary>
+    public bool smooth { get; set; } = true;
+
+    /// <summary>Repeats outside 0..1 instead of stretching the edge.</summary>
+    public bool repeat { get; set; }
+
+    /// <summary>Replaces the pixels, possibly with another size.</summary>
+    public void SetPixels(int w, int h, byte[] data)
+    {
+        width = w;
+        height = h;
+        pixels = data;
+        version++;
+    }
+
+    /// <summary>One opaque white pixel, for flat colours.</summary>
+    public static readonly Texture White = new(1, 1, [255, 255, 255, 255]) { name = "white" };
+}
+
+/// <summary>A texture that a camera draws into, shown by a <see cref="RawImage"/>: 3D models inside the UI.</summary>
+public sealed class RenderTexture(int width, int height) : Texture(width, height)
+{
+}
+
+/// <summary>A part of a texture, with the borders that stay unscaled when it is sliced.</summary>
+public sealed class Sprite(Texture texture, Rect pixelRect, Vector4 border = default, string name = "")
+{
+    public Texture texture { get; } = texture;
+
+    /// <summary>Where the sprite lies in its texture, in pixels from the top-left.</summary>
+    public Rect pixelRect { get; } = pixelRect;
+
+    /// <summary>Left, bottom, right and top borders in pixels for nine-slicing.</summary>
+    public Vector4 border { get; set; } = border;
+
+    public string name { get; } = name;
+
+    public float width => pixelRect.width;
+
+    public float height => pixelRect.height;
+
+    public static Sprite Whole(Texture t, Vector4 border = default) =>
+        new(t, new Rect(0, 0, t.width, t.height), border, t.name);
+
+    /// <summary>The texture coordinates (0..1, v down) of a point given as a fraction of the sprite, y up.</summary>
+    public Vector2 Uv(float fx, float fy) =>
+        new((pixelRect.x + fx * pixelRect.width) / texture.width,
+            (pixelRect.y + (1 - fy) * pixelRect.height) / texture.height);
+}

@@ -1,0 +1,115 @@
+namespace Engine;
+
+/// <summary>
+/// Holds every live node and runs one step of the game: input, components' steps, routines, timers and tweens,
+/// then the destruction of what was destroyed during the step. Everything happens on the main thread.
+/// </summary>
+public static class Stage
+{
+    static readonly List<Node> s_roots = [];
+    static readonly List<Component> s_components = [];
+    static readonly List<Node> s_destroyQueue = [];
+    static bool s_componentsDirty;
+
+    /// <summary>Raised once a step, before the components' steps; the input router hangs here.</summary>
+    public static event Action? BeforeUpdate;
+
+    /// <summary>Raised once a step, after the tweens; used by systems that must see the settled frame.</summary>
+    public static event Action? AfterUpdate;
+
+    public static IReadOnlyList<Node> roots => s_roots;
+
+    internal static void AddRoot(Node node) => s_roots.Add(node);
+
+    internal static void RemoveRoot(Node node) => s_roots.Remove(node);
+
+    internal static bool IsRoot(Node node) => !node.isDestroyed;
+
+    internal static int RootIndex(Node node) => s_roots.IndexOf(node);
+
+    internal static void Register(Component c) => s_components.Add(c);
+
+    internal static void Unregister(Component c)
+    {
+        s_componentsDirty = true;
+        Routines.StopAll(c);
+        Timers.CancelAll(c);
+    }
+
+    internal static void Forget(Node node) => Tweens.Stop(node);
+
+    internal static void DestroyLater(Node node)
+    {
+        if (!s_destroyQueue.Contains(node))
+            s_destroyQueue.Add(node);
+    }
+
+    /// <summary>Runs a piece of game code; a fault in it is reported and the game goes on.</summary>
+    public static void Guard(object owner, Action action, string what)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Report.Exception(e, $"{what} of {owner}");
+        }
+    }
+
+    /// <summary>One fixed step of game time.</summary>
+    public static void Step(float seconds = Time.StepSeconds)
+    {
+        Time.Advance(seconds);
+        Input.Pump();
+        BeforeUpdate?.Invoke();
+        var snapshot = s_components.ToArray();
+        foreach (var c in snapshot)
+        {
+            if (c.isActiveAndEnabled && !c.started)
+            {
+                c.started = true;
+                Guard(c, c.Start, "Start");
+            }
+        }
+        foreach (var c in snapshot)
+        {
+            if (c.isActiveAndEnabled && c.started)
+                Guard(c, c.Update, "Update");
+        }
+        Timers.Step();
+        Routines.Step();
+        Tweens.Step();
+        foreach (var c in snapshot)
+        {
+            if (c.isActiveAndEnabled && c.started)
+                Guard(c, c.LateUpdate, "LateUpdate");
+        }
+        AfterUpdate?.Invoke();
+        FlushDestroyed();
+    }
+
+    /// <summary>Destroys what was destroyed during the step, and drops dead components from the list.</summary>
+    public static void FlushDestroyed()
+    {
+        while (s_destroyQueue.Count > 0)
+        {
+            var batch = s_destroyQueue.ToArray();
+            s_destroyQueue.Clear();
+            foreach (var n in batch)
+                Node.DestroyImmediate(n);
+        }
+        if (s_componentsDirty)
+        {
+            s_components.RemoveAll(c => c.isDestroyed);
+            s_componentsDirty = false;
+        }
+    }
+
+    /// <summary>Every component of a type on a live node, in creation order.</summary>
+    public static IEnumerable<T> FindAll<T>() where T : class =>
+        s_components.Where(c => c.isActiveAndEnabled).OfType<T>();
+
+    /// <summary>How many components exist; leak checks count them.</summary>
+    public static int componentCount => s_components.Count(c => !c.isDestroyed);
+}
