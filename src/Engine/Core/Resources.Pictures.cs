@@ -1,0 +1,107 @@
+using System.Text.Json;
+using SkiaSharp;
+
+namespace Engine;
+
+public static partial class Resources
+{
+    static readonly Dictionary<string, Texture?> s_textures = [];
+    static readonly Dictionary<string, Dictionary<string, Vector4>> s_slices = [];
+
+    /// <summary>A picture (".png", ".jpg") as a texture, kept for the run; null and reported when missing.</summary>
+    public static Texture? LoadTexture(string path)
+    {
+        if (s_textures.TryGetValue(path, out var cached))
+            return cached;
+        var file = Find(path, ".png", ".jpg");
+        Texture? texture = null;
+        if (file == null)
+            ReportMissing(path);
+        else
+            texture = Decode(File.ReadAllBytes(file), path);
+        s_textures[path] = texture;
+        return texture;
+    }
+
+    /// <summary>Decodes PNG or JPEG bytes into premultiplied RGBA.</summary>
+    public static Texture? Decode(byte[] bytes, string name)
+    {
+        using var codec = SKCodec.Create(new MemoryStream(bytes));
+        if (codec == null)
+        {
+            Report.Fault($"{name}: not a picture");
+            return null;
+        }
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var pixels = new byte[info.BytesSize];
+        unsafe
+        {
+            fixed (byte* p = pixels)
+            {
+                var result = codec.GetPixels(info, (IntPtr)p);
+                if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
+                {
+                    Report.Fault($"{name}: {result}");
+                    return null;
+                }
+            }
+        }
+        return new Texture(info.Width, info.Height, pixels) { name = name };
+    }
+
+    /// <summary>
+    /// A picture as a sprite. Its nine-slice borders come from "slices.json" in its folder, an object from picture
+    /// name to [left, top, right, bottom] in pixels.
+    /// </summary>
+    public static Sprite? LoadSprite(string path)
+    {
+        var texture = LoadTexture(path);
+        if (texture == null)
+            return null;
+        var slash = path.LastIndexOf('/');
+        var folder = slash < 0 ? "" : path[..slash];
+        var leaf = path[(slash + 1)..];
+        var border = SlicesOf(folder).TryGetValue(leaf, out var b) ? b : Vector4.Zero;
+        return new Sprite(texture, new Rect(0, 0, texture.width, texture.height), border, leaf);
+    }
+
+    /// <summary>Every picture in a folder, by name, as the digit rows of image numbers use them.</summary>
+    public static Dictionary<string, Sprite> LoadSprites(string folder)
+    {
+        var result = new Dictionary<string, Sprite>();
+        var dir = ResolveInside(Root, folder);
+        if (dir == null || !Directory.Exists(dir))
+        {
+            ReportMissing(folder);
+            return result;
+        }
+        foreach (var file in Directory.GetFiles(dir, "*.png").Order(StringComparer.Ordinal))
+        {
+            var leaf = Path.GetFileNameWithoutExtension(file);
+            var sprite = LoadSprite(folder + "/" + leaf);
+            if (sprite != null)
+                result[leaf] = sprite;
+        }
+        return result;
+    }
+
+    static Dictionary<string, Vector4> SlicesOf(string folder)
+    {
+        if (s_slices.TryGetValue(folder, out var table))
+            return table;
+        table = [];
+        var file = Find(folder + "/slices", ".json");
+        if (file != null)
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                var v = p.Value.EnumerateArray().Select(e => e.GetSingle()).ToArray();
+                if (v.Length == 4)
+                    table[p.Name] = new Vector4(v[0], v[3], v[2], v[1]);
+            }
+        }
+        s_slices[folder] = table;
+        return table;
+    }
+}

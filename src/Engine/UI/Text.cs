@@ -1,0 +1,107 @@
+using SkiaSharp;
+
+namespace Engine;
+
+public enum TextAlign
+{
+    UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight,
+}
+
+/// <summary>
+/// A label: display type with an outline, wrapped to its rectangle and, when <see cref="bestFit"/> is on, shrunk
+/// until it fits. It is rasterised once at the window's pixel density and kept until something about it changes.
+/// </summary>
+public sealed class Text : Graphic
+{
+    string _text = "";
+    TextLayout.Key _key;
+    Texture? _texture;
+    TextLayout.Result _layout;
+
+    public string text { get => _text; set => _text = value ?? ""; }
+    public string font { get; set; } = Fonts.Default;
+    public float fontSize { get; set; } = 48;
+    public TextAlign alignment { get; set; } = TextAlign.MiddleCenter;
+    public bool wrap { get; set; } = true;
+
+    /// <summary>Shrinks the type, down to <see cref="minSize"/>, until the text fits its rectangle.</summary>
+    public bool bestFit { get; set; } = true;
+    public float minSize { get; set; } = 14;
+    public float lineSpacing { get; set; } = 1f;
+    public Color outlineColor { get; set; } = new(0, 0, 0, 0);
+
+    /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
+    public float outlineWidth { get; set; }
+
+    /// <summary>A soft drop shadow under the type, offset downwards by this many units; 0 draws none.</summary>
+    public float shadowOffset { get; set; }
+    public Color shadowColor { get; set; } = new(0, 0, 0, 0.35f);
+
+    public Text() => raycastTarget = false;
+
+    /// <summary>The type size that was used at the last layout (smaller than fontSize when it had to shrink).</summary>
+    public float shownSize => Layout().size;
+
+    /// <summary>True when even the smallest allowed size does not fit the rectangle.</summary>
+    public bool overflows => Layout().overflows;
+
+    /// <summary>Width and height the text needs at its shown size, in canvas units.</summary>
+    public Vector2 preferredSize => Layout().extent;
+
+    TextLayout.Result Layout()
+    {
+        var size = rectTransform.size;
+        var key = new TextLayout.Key(_text, font, fontSize, size, wrap, bestFit, minSize, lineSpacing, outlineWidth,
+            1f);
+        if (key != _layout.key)
+            _layout = TextLayout.Measure(key);
+        return _layout;
+    }
+
+    internal override void Draw(UiDrawContext ctx, float alpha)
+    {
+        if (_text.Length == 0)
+            return;
+        var r = rectTransform.localRect;
+        var scale = Math.Clamp(ctx.pixelScale * node.lossyScale.Y, 0.05f, 4f);
+        // Raster at a density rounded to steps, so a pop-in scale does not re-rasterise every step.
+        scale = MathF.Max(0.1f, MathF.Round(scale * 8) / 8);
+        var key = new TextLayout.Key(_text, font, fontSize, r.size, wrap, bestFit, minSize, lineSpacing, outlineWidth,
+            scale, color, outlineColor, alignment, shadowOffset, shadowColor);
+        if (_texture == null || key != _key)
+        {
+            _key = key;
+            _texture = TextLayout.Render(key, _texture);
+        }
+        var pad = TextLayout.Padding(key);
+        var area = new Rect(r.x - pad, r.y - pad, r.width + 2 * pad, r.height + 2 * pad);
+        var tint = new Color(1, 1, 1, alpha).ToPremultipliedRgba();
+        ctx.Quad(_texture, node.worldMatrix, area, Vector2.Zero, Vector2.One, tint);
+    }
+}
+
+/// <summary>Loads typefaces from the resources ("Fonts/LilitaOne.ttf") and keeps them for the run.</summary>
+public static class Fonts
+{
+    public const string Default = "LilitaOne";
+    static readonly Dictionary<string, SKTypeface?> s_cache = [];
+
+    /// <summary>Extra typefaces tried for characters the chosen one lacks (a system font for CJK, say).</summary>
+    public static readonly List<string> fallbackFamilies = ["Noto Sans CJK SC", "WenQuanYi Micro Hei", "DejaVu Sans"];
+
+    public static SKTypeface? Get(string name)
+    {
+        if (s_cache.TryGetValue(name, out var face))
+            return face;
+        var file = Resources.Find("Fonts/" + name, ".ttf", ".otf");
+        face = file != null ? SKTypeface.FromFile(file) : SKFontManager.Default.MatchFamily(name);
+        if (face == null)
+            Resources.ReportMissing("Fonts/" + name);
+        s_cache[name] = face;
+        return face;
+    }
+
+    /// <summary>A system typeface that has the character, or null.</summary>
+    public static SKTypeface? ForCharacter(int codepoint) =>
+        SKFontManager.Default.MatchCharacter(codepoint);
+}
