@@ -11,6 +11,8 @@ public static class Stage
     static readonly List<Node> s_destroyQueue = [];
     static bool s_componentsDirty;
 
+    static Stage() => EventSystem.Init();
+
     /// <summary>Raised once a step, before the components' steps; the input router hangs here.</summary>
     public static event Action? BeforeUpdate;
 

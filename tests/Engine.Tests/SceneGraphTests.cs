@@ -1,0 +1,135 @@
+namespace Engine.Tests;
+
+public sealed class SceneGraphTests : EngineTest
+{
+    sealed class Probe : Component
+    {
+        public readonly List<string> calls = [];
+        protected override void Awake() => calls.Add("Awake");
+        protected override void OnEnable() => calls.Add("OnEnable");
+        protected override void Start() => calls.Add("Start");
+        protected override void Update() => calls.Add("Update");
+        protected override void OnDisable() => calls.Add("OnDisable");
+        protected override void OnDestroy() => calls.Add("OnDestroy");
+    }
+
+    [Fact]
+    public void ComponentsLiveThroughTheirNodesActivity()
+    {
+        var parent = new Node("P");
+        var child = new Node("C");
+        child.SetParent(parent);
+        parent.SetActive(false);
+        var probe = child.AddComponent<Probe>();
+        Assert.Empty(probe.calls);
+
+        parent.SetActive(true);
+        Stage.Step();
+        parent.SetActive(false);
+        Stage.Step();
+        parent.SetActive(true);
+        Node.Destroy(parent);
+        Assert.False(probe.isDestroyed);
+        Stage.Step();
+
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "OnDisable", "OnEnable", "Update", "OnDisable",
+            "OnDestroy"], probe.calls);
+        Assert.True(probe.isDestroyed);
+    }
+
+    [Fact]
+    public void RoutinesTimersAndTweensEndWithTheirOwner()
+    {
+        var node = new Node("Owner");
+        var owner = node.AddComponent<Probe>();
+        var ran = new List<string>();
+        IEnumerator Flow()
+        {
+            yield return Wait.Seconds(0.5f);
+            ran.Add("routine");
+        }
+        Routines.Start(owner, Flow());
+        Timers.After(owner, 0.5f, () => ran.Add("timer"));
+        var tween = Tweens.Float(node, 0, 1, 0.5f, _ => { }).OnComplete(() => ran.Add("tween"));
+
+        Stage.Step();
+        Node.Destroy(node);
+        Seconds(1);
+
+        Assert.Empty(ran);
+        Assert.True(tween.isDone);
+    }
+
+    [Fact]
+    public void AFaultInOneComponentIsReportedAndTheOthersGoOn()
+    {
+        ExpectFaults();
+        var bad = new Node("Bad");
+        bad.AddComponent<Thrower>();
+        var good = new Node("Good").AddComponent<Probe>();
+        Steps(2);
+        Assert.Equal(2, faults.Count);
+        Assert.Contains("Update of Thrower on Bad", faults[0]);
+        Assert.Equal(2, good.calls.Count(c => c == "Update"));
+    }
+
+    sealed class Thrower : Component
+    {
+        protected override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void SlashPathsFindDescendants()
+    {
+        var root = new Node("Root");
+        var bg = new Node("Bg");
+        bg.SetParent(root);
+        var btn = new Node("Btn1");
+        btn.SetParent(bg);
+        Assert.Same(btn, root.Find("Bg/Btn1"));
+        Assert.Null(root.Find("Bg/Btn2"));
+        Assert.Equal("Root/Bg/Btn1", btn.path);
+    }
+
+    [Fact]
+    public void TimersDueInOneStepRunInTheOrderOfTheirTimes()
+    {
+        var order = new List<float>();
+        Timers.After(null, 1f, () => order.Add(1f));
+        Timers.After(null, 0.5f, () => order.Add(0.5f));
+        Timers.Every(null, 0.2f, 0.4f, () => order.Add(0.2f), times: 2);
+        Seconds(1.1f);
+        Assert.Equal([0.2f, 0.5f, 0.2f, 1f], order);
+    }
+
+    [Fact]
+    public void RoutinesRunNestedIteratorsAndWaitForOthers()
+    {
+        var owner = new Node("N").AddComponent<Probe>();
+        var log = new List<string>();
+        IEnumerator Inner()
+        {
+            log.Add("inner");
+            yield return Wait.Seconds(0.2f);
+            log.Add("inner done");
+        }
+        IEnumerator Outer()
+        {
+            log.Add("outer");
+            yield return Inner();
+            log.Add("outer done");
+        }
+        var r = Routines.Start(owner, Outer());
+        Assert.Equal(["outer", "inner"], log);
+        var waited = false;
+        IEnumerator Waiter()
+        {
+            yield return r;
+            waited = true;
+        }
+        Routines.Start(owner, Waiter());
+        Seconds(0.3f);
+        Assert.Equal(["outer", "inner", "inner done", "outer done"], log);
+        Assert.True(waited);
+    }
+}
