@@ -26,8 +26,8 @@ public sealed class Camera : Component
     public float orthographicSize { get; set; } = 5f;
     public float depth { get; set; }
 
-    /// <summary>Bits of the layers it draws; all by default.</summary>
-    public int cullingMask { get; set; } = -1;
+    /// <summary>Bits of the layers it draws; all but the models shown inside the UI by default.</summary>
+    public int cullingMask { get; set; } = ~(1 << 7);
     public CameraClear clear { get; set; } = CameraClear.Sky;
     public Color background { get; set; } = Color.black;
     public RenderTexture? targetTexture { get; set; }

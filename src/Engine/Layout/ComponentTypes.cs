@@ -36,7 +36,10 @@ public static class ComponentTypes
 /// <summary>Names of the render layers. Layer 0 is "Default".</summary>
 public static class Layers
 {
-    static readonly List<string> s_names = ["Default", "UI", "Stage", "World", "Camp", "Slot", "Effects", "Hidden"];
+    /// <summary>The layer of models shown inside the UI; window cameras leave it out.</summary>
+    public const string UIModel = "UIModel";
+
+    static readonly List<string> s_names = ["Default", "UI", "Stage", "World", "Camp", "Slot", "Effects", UIModel];
 
     public static int NameToLayer(string name) => s_names.IndexOf(name);
 

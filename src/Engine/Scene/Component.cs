@@ -34,19 +34,25 @@ public abstract class Component
     /// <summary>Enabled, on an active node, and not destroyed.</summary>
     public bool isActiveAndEnabled => _live;
 
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
 
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
-    protected internal virtual void LateUpdate() { }
+    protected virtual void LateUpdate() { }
 
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
+
+    internal void RunStart() => Stage.Guard(this, Start, "Start");
+
+    internal void RunUpdate() => Stage.Guard(this, Update, "Update");
+
+    internal void RunLateUpdate() => Stage.Guard(this, LateUpdate, "LateUpdate");
 
     internal void Attached()
     {

@@ -71,13 +71,13 @@ public static class Stage
             if (c.isActiveAndEnabled && !c.started)
             {
                 c.started = true;
-                Guard(c, c.Start, "Start");
+                c.RunStart();
             }
         }
         foreach (var c in snapshot)
         {
             if (c.isActiveAndEnabled && c.started)
-                Guard(c, c.Update, "Update");
+                c.RunUpdate();
         }
         Timers.Step();
         Routines.Step();
@@ -85,7 +85,7 @@ public static class Stage
         foreach (var c in snapshot)
         {
             if (c.isActiveAndEnabled && c.started)
-                Guard(c, c.LateUpdate, "LateUpdate");
+                c.RunLateUpdate();
         }
         AfterUpdate?.Invoke();
         FlushDestroyed();

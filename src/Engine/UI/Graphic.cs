@@ -73,9 +73,9 @@ public sealed class Canvas : Component
     public int sortingOrder { get; set; }
 
     /// <summary>Keeps the root's rectangle the size of the window's canvas.</summary>
-    protected internal override void Update() => Fit();
+    protected override void Update() => Fit();
 
-    protected internal override void Awake() => Fit();
+    protected override void Awake() => Fit();
 
     void Fit()
     {
