@@ -35,6 +35,9 @@ internal sealed class SettingsData
 
     JsonObject LoadUserFile()
     {
+        // Without a data folder the settings live in memory only, and each save says so.
+        if (filePathName.Length == 0)
+            return [];
         var exists = files.Exists(filePathName);
         if (exists)
         {
@@ -86,6 +89,8 @@ internal sealed class SettingsData
     {
         try
         {
+            if (filePathName.Length == 0)
+                throw new IOException("the data folder is not set");
             if (unreadableInPlace)
             {
                 SettingsFile.SetAside(files, filePathName);

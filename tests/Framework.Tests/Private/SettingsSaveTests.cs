@@ -90,4 +90,18 @@ public class SettingsSaveTests
         Assert.Equal("damaged", File.ReadAllText(path + ".bad"));
         Assert.Equal("kept in memory", ReadBack(path, key));
     }
+
+    [Fact]
+    public void WithoutADataFolderSettingsLiveInMemoryAndEachSaveSaysSo()
+    {
+        var (name, key) = (TestRun.Unique("s"), TestRun.Unique("k"));
+        NativeLines.Clear();
+
+        MgrData.AddSetting(name, "", null);
+        MgrData.Set(name, key, "v", true);
+
+        Assert.Equal("v", MgrData.GetString(name, key, ""));
+        Assert.Equal(2, NativeLines.Of("E").Count(l => l.Contains("the data folder is not set")));
+        Assert.False(File.Exists(".tmp"));
+    }
 }

@@ -27,7 +27,7 @@ public sealed class LogTests : IDisposable
 
     static int Here([CallerLineNumber] int line = 0) => line;
 
-    // Each line logs the number of the line its position should name: Debug names this helper, the other
+    // Each line logs the number of the line its position should name: Debug names this method, the other
     // levels the code one call further out, the test that called it.
     [MethodImpl(MethodImplOptions.NoInlining)]
     static void Say(string level, [CallerLineNumber] int caller = 0)
