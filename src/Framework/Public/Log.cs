@@ -1,9 +1,9 @@
-namespace VORN.Public;
-
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text;
+
+namespace VORN.Public;
 
 /// <summary>
 /// The game's one logger. Four levels, each switched by one bit of the stored level (error 1, debug 2, info 4,

@@ -1,8 +1,8 @@
-namespace VORN.Public;
-
 using System.Security.Cryptography;
 using System.Text;
 using VORN.Private;
+
+namespace VORN.Public;
 
 // Digest, Base64 and unscrambling routines that the framework offers beside the text encryption.
 public static partial class ModEncryption
