@@ -1,0 +1,176 @@
+using SkiaSharp;
+
+namespace Bake.Sheet;
+
+/// <summary>
+/// The kit put together: a popup over a dimmed screen as the game would show it, and every sliceable picture
+/// stretched to sizes it was not drawn at.
+/// </summary>
+static class Demo
+{
+    const string Ui = "Images/UI/";
+
+    static readonly (string Colour, SKColor Outline)[] Buttons =
+    [
+        ("green", new(22, 96, 24)), ("orange", new(140, 58, 0)), ("blue", new(16, 60, 140)),
+        ("red", new(120, 16, 20)), ("purple", new(72, 28, 120)), ("grey", new(80, 84, 92)),
+    ];
+
+    static readonly string[] Families = ["blue", "purple", "green", "orange", "pink"];
+
+    /// <summary>Draws from (x, y) within the width; returns the y below.</summary>
+    public static float Draw(Painter p, float x, float y, float width)
+    {
+        var screenBottom = Screen(p, x, y);
+        var right = x + 1080 + 60;
+        var bottom = Parts(p, right, y, x + width - right);
+        return Math.Max(screenBottom, bottom);
+    }
+
+    /// <summary>A 1080 x 1600 piece of the portrait canvas with a popup open.</summary>
+    static float Screen(Painter p, float x, float y)
+    {
+        var screen = SKRect.Create(x, y, 1080, 1600);
+        p.Canvas.Save();
+        p.Canvas.ClipRect(screen);
+        TopBar(p, x, y + 30);
+        p.Nine(Ui + "Panels/backdrop", screen);
+
+        var panel = SKRect.Create(x + 90, y + 260, 900, 1150);
+        p.Nine(Ui + "Panels/panel_purple", panel);
+        p.Nine(Ui + "Panels/ribbon_red", SKRect.Create(panel.MidX - 370, panel.Top - 70, 740, 160));
+        p.Label("DAILY REWARD", panel.MidX, panel.Top + 28, 64, SKColors.White, new SKColor(120, 16, 20));
+        p.Draw(Ui + "Buttons/button_close", panel.Right - 100, panel.Top - 40);
+
+        Centred(p, Ui + "Fx/rays", panel.MidX, panel.Top + 300, 1.3f);
+        Centred(p, Ui + "Fx/glow", panel.MidX, panel.Top + 300, 1f);
+        Centred(p, "Images/Icons/gift", panel.MidX, panel.Top + 300, 1.6f);
+        Centred(p, Ui + "Fx/sparkle", panel.MidX - 150, panel.Top + 200, 0.8f);
+        Centred(p, Ui + "Fx/sparkle", panel.MidX + 160, panel.Top + 390, 0.55f);
+
+        var bar = SKRect.Create(panel.Left + 120, panel.Top + 500, panel.Width - 240, 60);
+        p.Nine(Ui + "Bars/track", bar);
+        p.Nine(Ui + "Bars/fill_green", new SKRect(bar.Left + 6, bar.Top + 6, bar.Left + 6 + (bar.Width - 12) * 0.62f, bar.Bottom - 6));
+        p.Label("6 / 10", bar.MidX, bar.MidY + 14, 40, SKColors.White, new SKColor(30, 30, 60));
+
+        string[] rows = ["Coins", "Spins", "Gems"];
+        string[] icons = ["Icons/coin", "Icons/spin", "Icons/gem"];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var cell = SKRect.Create(panel.Left + 70, panel.Top + 610 + i * 130, panel.Width - 140, 112);
+            p.Nine(Ui + "Controls/cell", cell);
+            Centred(p, Ui + icons[i], cell.Left + 70, cell.MidY, 0.62f);
+            p.Label(rows[i], cell.Left + 130, cell.MidY + 15, 44, new SKColor(90, 60, 150), SKColors.White, left: true);
+            p.Label($"x{(i + 1) * 250}", cell.Right - 40, cell.MidY + 15, 44, SKColors.White, new SKColor(90, 60, 150), left: false);
+        }
+        p.Nine(Ui + "Controls/divider", SKRect.Create(panel.Left + 100, panel.Top + 1010 - 22, panel.Width - 200, 24));
+
+        var claim = SKRect.Create(panel.MidX - 280, panel.Bottom - 110, 560, 150);
+        p.Nine(Ui + "Buttons/button_green", claim);
+        p.Label("CLAIM", claim.MidX, claim.MidY + 12, 70, SKColors.White, Buttons[0].Outline);
+        p.Canvas.Restore();
+        return screen.Bottom;
+    }
+
+    /// <summary>The counters as in the top bar: a pill with its picture at the left end and the amount in it.</summary>
+    static void TopBar(Painter p, float x, float y)
+    {
+        (string Icon, string Text, float Width)[] pills =
+            [("Icons/coin", "1,284,500", 380), ("Icons/gem", "320", 250), ("Icons/star", "47", 210)];
+        var at = x + 40;
+        foreach (var (icon, text, width) in pills)
+        {
+            var pill = SKRect.Create(at + 40, y + 20, width, 76);
+            p.Nine(Ui + "Bars/pill", pill);
+            Centred(p, Ui + icon, at + 48, pill.MidY, 0.78f);
+            p.Label(text, pill.MidX + 30, pill.MidY + 16, 46, SKColors.White, new SKColor(20, 30, 60));
+            at += width + 70;
+        }
+        p.Draw(Ui + "Controls/badge", x + 1000, y + 10);
+    }
+
+    /// <summary>Each sliceable picture at sizes it was not drawn at.</summary>
+    static float Parts(Painter p, float x, float y, float width)
+    {
+        // Buttons: three columns of colours at an odd size, then a wide, a small and a square one.
+        for (var i = 0; i < Buttons.Length; i++)
+        {
+            var (colour, outline) = Buttons[i];
+            var r = SKRect.Create(x + i % 3 * 440, y + i / 3 * 160, 410, 130);
+            p.Nine($"{Ui}Buttons/button_{colour}", r);
+            p.Label(colour == "grey" ? "LOCKED" : colour.ToUpperInvariant(), r.MidX, r.MidY + 10, 54,
+                colour == "grey" ? new SKColor(230, 232, 236) : SKColors.White, outline);
+        }
+        y += 340;
+        var play = SKRect.Create(x, y, 760, 190);
+        p.Nine(Ui + "Buttons/button_orange", play);
+        p.Label("PLAY!", play.MidX, play.MidY + 30, 110, SKColors.White, Buttons[1].Outline);
+        var small = SKRect.Create(x + 800, y + 40, 200, 96);
+        p.Nine(Ui + "Buttons/button_blue", small);
+        p.Label("OK", small.MidX, small.MidY + 12, 48, SKColors.White, Buttons[2].Outline);
+        var square = SKRect.Create(x + 1040, y - 20, 220, 220);
+        p.Nine(Ui + "Buttons/button_blue", square);
+        Centred(p, "Images/Icons/gift", square.MidX, square.MidY - 18, 1f);
+        p.Label("Gifts", square.MidX, square.Bottom - 36, 42, SKColors.White, Buttons[2].Outline);
+        p.Draw(Ui + "Controls/badge", square.Right - 52, square.Top - 12);
+        p.Draw(Ui + "Buttons/button_back", x + 1290, y + 20);
+        y += 240;
+
+        // Panels: each family tall and narrow, one wide and low.
+        for (var i = 0; i < Families.Length; i++)
+            p.Nine($"{Ui}Panels/panel_{Families[i]}", SKRect.Create(x + i * 262, y, 244, 420));
+        y += 450;
+        var wide = SKRect.Create(x, y + 60, 900, 300);
+        p.Nine(Ui + "Panels/panel_blue", wide);
+        p.Nine(Ui + "Panels/ribbon_blue", SKRect.Create(wide.MidX - 260, wide.Top - 60, 520, 150));
+        p.Label("SETTINGS", wide.MidX, wide.Top + 30, 56, SKColors.White, new SKColor(16, 60, 140));
+        Toggle(p, wide.Left + 80, wide.Top + 130, "Music", on: true);
+        Toggle(p, wide.Left + 80, wide.Top + 210, "Sound", on: false);
+        Tabs(p, x + 960, y);
+        y += 420;
+
+        // Ribbons at two widths, bars at three, the tooltip stretched.
+        string[] ribbons = ["red", "green", "purple", "orange", "pink", "blue"];
+        for (var i = 0; i < ribbons.Length; i++)
+            p.Nine($"{Ui}Panels/ribbon_{ribbons[i]}", SKRect.Create(x + i % 2 * 700, y + i / 2 * 150, i % 2 == 0 ? 640 : 420, 140));
+        y += 460;
+        string[] fills = ["green", "orange", "blue"];
+        float[] shares = [0.08f, 0.55f, 1f];
+        for (var i = 0; i < fills.Length; i++)
+        {
+            var bar = SKRect.Create(x, y + i * 80, 360 + i * 200, 56);
+            p.Nine(Ui + "Bars/track", bar);
+            p.Nine($"{Ui}Bars/fill_{fills[i]}",
+                new SKRect(bar.Left + 6, bar.Top + 6, bar.Left + 6 + (bar.Width - 12) * shares[i], bar.Bottom - 6));
+        }
+        var tip = SKRect.Create(x + 900, y, 480, 170);
+        p.Nine(Ui + "Controls/tooltip", tip);
+        p.Label("Spin to win coins!", tip.MidX, tip.Top + 80, 40, new SKColor(60, 60, 100), SKColors.White);
+        return Math.Max(y + 260, y);
+    }
+
+    static void Toggle(Painter p, float x, float y, string text, bool on)
+    {
+        p.Label(text, x, y + 48, 48, new SKColor(16, 60, 140), SKColors.White, left: true);
+        p.Draw(Ui + (on ? "Controls/toggle_on" : "Controls/toggle_off"), x + 480, y);
+        if (on)
+            p.Draw(Ui + "Controls/check", x + 340, y);
+    }
+
+    static void Tabs(Painter p, float x, float y)
+    {
+        string[] names = ["Shop", "Cards", "Pets"];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var r = SKRect.Create(x + i * 200, y + 60, 210, 110);
+            p.Nine(Ui + (i == 0 ? "Controls/tab_on" : "Controls/tab_off"), r);
+            p.Label(names[i], r.MidX, r.MidY + 14, 42, SKColors.White, i == 0 ? new SKColor(140, 58, 0) : new SKColor(40, 60, 110));
+        }
+    }
+
+    static void Centred(Painter p, string path, float cx, float cy, float scale)
+    {
+        if (p.Image(path) is { } image)
+            p.Draw(path, cx - image.Width * scale / 2, cy - image.Height * scale / 2, scale);
+    }
+}
