@@ -59,7 +59,7 @@ public static class ContactSheet
             .OrderBy(g => g.Key, StringComparer.Ordinal);
         foreach (var group in groups)
         {
-            painter.Label(group.Key, Margin + 8, y + 44, 34, SKColors.White, Dark, left: true);
+            painter.Label(group.Key, Margin + 8, y + 44, 34, SKColors.White, Dark, SKTextAlign.Left);
             y += 64;
             float x = Margin, rowHeight = 0;
             foreach (var file in group.Order(StringComparer.Ordinal))

@@ -40,11 +40,11 @@ static class Demo
         p.Nine(Ui + "Panels/panel_purple", panel);
         p.Nine(Ui + "Panels/ribbon_red", SKRect.Create(panel.MidX - 370, panel.Top - 70, 740, 160));
         p.Label("DAILY REWARD", panel.MidX, panel.Top + 28, 64, SKColors.White, new SKColor(120, 16, 20));
-        p.Draw(Ui + "Buttons/button_close", panel.Right - 100, panel.Top - 40);
+        p.Draw(Ui + "Buttons/button_close", panel.Right - 78, panel.Top - 58);
 
         Centred(p, Ui + "Fx/rays", panel.MidX, panel.Top + 300, 1.3f);
         Centred(p, Ui + "Fx/glow", panel.MidX, panel.Top + 300, 1f);
-        Centred(p, "Images/Icons/gift", panel.MidX, panel.Top + 300, 1.6f);
+        Centred(p, "Images/Icons/gift_large", panel.MidX, panel.Top + 300, 1f);
         Centred(p, Ui + "Fx/sparkle", panel.MidX - 150, panel.Top + 200, 0.8f);
         Centred(p, Ui + "Fx/sparkle", panel.MidX + 160, panel.Top + 390, 0.55f);
 
@@ -60,8 +60,9 @@ static class Demo
             var cell = SKRect.Create(panel.Left + 70, panel.Top + 610 + i * 130, panel.Width - 140, 112);
             p.Nine(Ui + "Controls/cell", cell);
             Centred(p, Ui + icons[i], cell.Left + 70, cell.MidY, 0.62f);
-            p.Label(rows[i], cell.Left + 130, cell.MidY + 15, 44, new SKColor(90, 60, 150), SKColors.White, left: true);
-            p.Label($"x{(i + 1) * 250}", cell.Right - 40, cell.MidY + 15, 44, SKColors.White, new SKColor(90, 60, 150), left: false);
+            p.Label(rows[i], cell.Left + 130, cell.MidY + 15, 44, new SKColor(90, 60, 150), SKColors.White, SKTextAlign.Left);
+            p.Label($"x{(i + 1) * 250}", cell.Right - 36, cell.MidY + 15, 44, SKColors.White, new SKColor(90, 60, 150),
+                SKTextAlign.Right);
         }
         p.Nine(Ui + "Controls/divider", SKRect.Create(panel.Left + 100, panel.Top + 1010 - 22, panel.Width - 200, 24));
 
@@ -86,12 +87,18 @@ static class Demo
             p.Label(text, pill.MidX + 30, pill.MidY + 16, 46, SKColors.White, new SKColor(20, 30, 60));
             at += width + 70;
         }
-        p.Draw(Ui + "Controls/badge", x + 1000, y + 10);
+        p.Draw(Ui + "Controls/badge", at - 50, y + 4);
     }
 
     /// <summary>Each sliceable picture at sizes it was not drawn at.</summary>
     static float Parts(Painter p, float x, float y, float width)
     {
+        TopBar(p, x - 40, y - 20);
+        // The game's own pictures at 64 px, the smallest they are shown at.
+        string[] icons = ["coin", "spin", "gem", "star"];
+        for (var i = 0; i < icons.Length; i++)
+            p.Draw($"{Ui}Icons/{icons[i]}", x + 1110 + i % 2 * 76, y - 10 + i / 2 * 70, 0.5f);
+        y += 130;
         // Buttons: three columns of colours at an odd size, then a wide, a small and a square one.
         for (var i = 0; i < Buttons.Length; i++)
         {
@@ -120,14 +127,16 @@ static class Demo
         for (var i = 0; i < Families.Length; i++)
             p.Nine($"{Ui}Panels/panel_{Families[i]}", SKRect.Create(x + i * 262, y, 244, 420));
         y += 450;
-        var wide = SKRect.Create(x, y + 60, 900, 300);
+        var wide = SKRect.Create(x, y + 90, 860, 360);
+        Tabs(p, wide.Left + 70, wide.Top - 98);
         p.Nine(Ui + "Panels/panel_blue", wide);
-        p.Nine(Ui + "Panels/ribbon_blue", SKRect.Create(wide.MidX - 260, wide.Top - 60, 520, 150));
-        p.Label("SETTINGS", wide.MidX, wide.Top + 30, 56, SKColors.White, new SKColor(16, 60, 140));
-        Toggle(p, wide.Left + 80, wide.Top + 130, "Music", on: true);
-        Toggle(p, wide.Left + 80, wide.Top + 210, "Sound", on: false);
-        Tabs(p, x + 960, y);
-        y += 420;
+        Toggle(p, wide.Left + 90, wide.Top + 70, "Music", on: true);
+        Toggle(p, wide.Left + 90, wide.Top + 180, "Sound", on: false);
+        var tip = SKRect.Create(x + 900, y + 150, 460, 170);
+        p.Nine(Ui + "Controls/tooltip", tip);
+        p.Label("Spin to win coins!", tip.MidX, tip.Top + 82, 40, new SKColor(44, 92, 158), SKColors.White);
+        p.Draw(Ui + "Buttons/button_close", tip.Right - 70, tip.Top - 40);
+        y += 500;
 
         // Ribbons at two widths, bars at three, the tooltip stretched.
         string[] ribbons = ["red", "green", "purple", "orange", "pink", "blue"];
@@ -143,18 +152,15 @@ static class Demo
             p.Nine($"{Ui}Bars/fill_{fills[i]}",
                 new SKRect(bar.Left + 6, bar.Top + 6, bar.Left + 6 + (bar.Width - 12) * shares[i], bar.Bottom - 6));
         }
-        var tip = SKRect.Create(x + 900, y, 480, 170);
-        p.Nine(Ui + "Controls/tooltip", tip);
-        p.Label("Spin to win coins!", tip.MidX, tip.Top + 80, 40, new SKColor(60, 60, 100), SKColors.White);
-        return Math.Max(y + 260, y);
+        return y + 260;
     }
 
     static void Toggle(Painter p, float x, float y, string text, bool on)
     {
-        p.Label(text, x, y + 48, 48, new SKColor(16, 60, 140), SKColors.White, left: true);
-        p.Draw(Ui + (on ? "Controls/toggle_on" : "Controls/toggle_off"), x + 480, y);
+        p.Label(text, x, y + 52, 52, new SKColor(16, 60, 140), SKColors.White, SKTextAlign.Left);
+        p.Draw(Ui + (on ? "Controls/toggle_on" : "Controls/toggle_off"), x + 520, y);
         if (on)
-            p.Draw(Ui + "Controls/check", x + 340, y);
+            p.Draw(Ui + "Controls/check", x + 400, y - 4);
     }
 
     static void Tabs(Painter p, float x, float y)
@@ -162,7 +168,7 @@ static class Demo
         string[] names = ["Shop", "Cards", "Pets"];
         for (var i = 0; i < names.Length; i++)
         {
-            var r = SKRect.Create(x + i * 200, y + 60, 210, 110);
+            var r = SKRect.Create(x + i * 200, y, 210, 110);
             p.Nine(Ui + (i == 0 ? "Controls/tab_on" : "Controls/tab_off"), r);
             p.Label(names[i], r.MidX, r.MidY + 14, 42, SKColors.White, i == 0 ? new SKColor(140, 58, 0) : new SKColor(40, 60, 110));
         }

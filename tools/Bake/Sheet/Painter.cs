@@ -7,7 +7,8 @@ public sealed class Painter(SKCanvas canvas, string outputDir, SKTypeface? displ
 {
     readonly Dictionary<string, SKImage?> images = new(StringComparer.Ordinal);
     readonly Dictionary<string, Slice> slices = Slice.Load(outputDir);
-    static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+    // No mipmaps: a slice squeezed one way would be blurred the other way too, which the game will not do.
+    static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.None);
 
     public SKCanvas Canvas => canvas;
 
@@ -59,9 +60,9 @@ public sealed class Painter(SKCanvas canvas, string outputDir, SKTypeface? displ
     }
 
     /// <summary>Display type as the game sets it: a fill, a thick outline and a soft drop below.</summary>
-    public void Label(string text, float x, float baseline, float size, SKColor fill, SKColor outline, bool left = false)
+    public void Label(string text, float x, float baseline, float size, SKColor fill, SKColor outline,
+        SKTextAlign align = SKTextAlign.Center)
     {
-        var align = left ? SKTextAlign.Left : SKTextAlign.Center;
         using var font = new SKFont(display ?? SKTypeface.Default, size);
         using var paint = new SKPaint { IsAntialias = true };
         paint.Style = SKPaintStyle.StrokeAndFill;
