@@ -7,14 +7,14 @@ namespace Bake;
 /// <summary>
 /// Turns the editable sources in resources/ into the build's runtime resources, rebuilding only what changed.
 /// </summary>
-static class Program
+public static class Program
 {
     const string Usage = """
         usage: Bake <resources dir> <output dir> [--packages <dir with package.json>] [--quiet]
                Bake sheet <output dir> <sheet.png>
         """;
 
-    static int Main(string[] args)
+    public static int Main(string[] args)
     {
         try
         {

@@ -1,6 +1,7 @@
 namespace Bake.Audio;
 
-/// <summary>Renders a music loop of exactly its bars: the tracks' notes on the step grid, wrapping at the end.</summary>
+/// <summary>Renders a music loop of exactly its bars: the tracks' notes on the step grid, wrapping at the end.
+/// </summary>
 public static class MusicSynth
 {
     public static (Mix Mix, int Length) Render(MusicRecipe recipe)

@@ -74,7 +74,9 @@ public sealed class EffectRecipe
     public Echo? Echo { get; set; }
     /// <summary>Peak level in dBFS after normalising.</summary>
     public double Peak { get; set; } = -1;
-    /// <summary>Ceiling for the loudest 50 ms, as RMS in dBFS, so that dense sounds are not louder than thin ones.</summary>
+    /// <summary>
+    /// Ceiling for the loudest 50 ms, as RMS in dBFS, so that dense sounds are not louder than thin ones.
+    /// </summary>
     public double Loudness { get; set; } = -12;
 }
 

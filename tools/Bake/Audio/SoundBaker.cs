@@ -3,7 +3,9 @@ using Bake.Core;
 
 namespace Bake.Audio;
 
-/// <summary>Sound recipes into WAV files: "name.sound.json" for effects (mono), "name.music.json" for loops (stereo).</summary>
+/// <summary>
+/// Sound recipes into WAV files: "name.sound.json" for effects (mono), "name.music.json" for loops (stereo).
+/// </summary>
 public static class SoundBaker
 {
     public const string EffectSuffix = ".sound.json";
@@ -43,5 +45,6 @@ public static class SoundBaker
 
     static string Describe(Mix mix, int length) => string.Create(CultureInfo.InvariantCulture,
         $"{length / (double)Mix.Rate:0.000} s, {mix.Channels} ch, peak {Levels.Db(Levels.Peak(mix)):0.0} dBFS, " +
-        $"RMS {Levels.Db(Levels.Rms(mix, length)):0.0} dBFS, loudest 50 ms {Levels.Db(Levels.LoudestWindow(mix, 0.05)):0.0} dBFS");
+        $"RMS {Levels.Db(Levels.Rms(mix, length)):0.0} dBFS, " +
+        $"loudest 50 ms {Levels.Db(Levels.LoudestWindow(mix, 0.05)):0.0} dBFS");
 }

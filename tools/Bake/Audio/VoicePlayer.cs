@@ -9,7 +9,8 @@ public static class VoicePlayer
     /// <param name="start">First sample of the note in the mix.</param>
     /// <param name="hold">Seconds the note is held before its release.</param>
     /// <param name="seed">Makes each noise note its own, yet the same on every bake.</param>
-    public static void Play(Mix mix, Voice voice, Pitch pitch, int start, double hold, double level, double pan, uint seed)
+    public static void Play(
+        Mix mix, Voice voice, Pitch pitch, int start, double hold, double level, double pan, uint seed)
     {
         var env = voice.Env;
         // A note must rise from and fall to silence within a millisecond or so at least, or it clicks.
@@ -55,7 +56,7 @@ public static class VoicePlayer
         }
     }
 
-    /// <summary>The level while the note is held: a straight attack, then a curved decay to the sustain level.</summary>
+    /// <summary>The level while held: a straight attack, then a curved decay to the sustain level.</summary>
     static double Sustained(Envelope env, double attack, double t)
     {
         if (t < attack)

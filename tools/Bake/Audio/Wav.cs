@@ -10,7 +10,7 @@ public static class Wav
         public int Frames => Samples.Length / Channels;
     }
 
-    /// <summary>The first <paramref name="length"/> frames of the mix, interleaved, rounded and held within range.</summary>
+    /// <summary>The first <paramref name="length"/> frames of the mix, interleaved, rounded, held in range.</summary>
     public static byte[] Encode(Mix mix, int length)
     {
         var channels = mix.Channels;

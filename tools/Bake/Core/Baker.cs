@@ -24,9 +24,13 @@ public static class Baker
         var errors = new ConcurrentBag<string>();
         var packages = Packages.Locate(options.Packages, resources);
         var jobs = Sources.Plan(resources, options.Resources, packages, e => errors.Add(e.Message));
-        var duplicate = jobs.GroupBy(j => j.Output, StringComparer.OrdinalIgnoreCase).FirstOrDefault(g => g.Count() > 1);
-        if (duplicate != null)
-            errors.Add($"{duplicate.First().Source}: output {duplicate.Key} is also made from {duplicate.Last().Source}");
+        // Two sources of one output would overwrite each other by chance; the first found keeps it.
+        var clashes = jobs.GroupBy(j => j.Output, StringComparer.OrdinalIgnoreCase).Where(g => g.Count() > 1).ToList();
+        foreach (var same in clashes)
+        {
+            errors.Add($"{same.Last().Source}: output {same.Key} is also made from {same.First().Source}");
+            jobs.RemoveAll(j => same.Skip(1).Contains(j));
+        }
 
         var stamps = Stamps.Load(output);
         var stale = new List<(Job Job, string Key)>();
@@ -94,7 +98,7 @@ public static class Baker
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())), 0, 16);
     }
 
-    /// <summary>Deletes what an earlier bake wrote and no source makes any more; only files named in the stamp.</summary>
+    /// <summary>Deletes what an earlier bake wrote and no source makes now; only files named in the stamp.</summary>
     static List<string> RemoveGone(string output, Stamps stamps, List<Job> jobs, bool planComplete, Action<string> log)
     {
         var removed = new List<string>();
@@ -103,7 +107,12 @@ public static class Baker
         var live = new HashSet<string>(jobs.Select(j => j.Output), StringComparer.Ordinal);
         foreach (var gone in stamps.Outputs.Keys.Where(o => !live.Contains(o)).ToList())
         {
-            File.Delete(Path.Combine(output, gone));
+            var file = Path.Combine(output, gone);
+            File.Delete(file);
+            // Folders left empty go too, so that a renamed folder of sources leaves no husk behind.
+            for (var dir = Path.GetDirectoryName(file); dir != null && dir.Length > output.Length
+                     && !Directory.EnumerateFileSystemEntries(dir).Any(); dir = Path.GetDirectoryName(dir))
+                Directory.Delete(dir);
             stamps.Outputs.Remove(gone);
             removed.Add(gone);
             log("bake: removed " + gone);

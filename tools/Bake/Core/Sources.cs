@@ -40,7 +40,10 @@ public static class Sources
     static IEnumerable<Job> PlanOne(string full, string relative, string shown, Packages? packages)
     {
         if (relative.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
-            return [new Job(ChangeSuffix(relative, ".svg", ".png"), shown, [full], "svg", t => SvgRaster.BakeFile(full, shown, t))];
+        {
+            return [new Job(ChangeSuffix(relative, ".svg", ".png"), shown, [full], "svg",
+                t => SvgRaster.BakeFile(full, shown, t))];
+        }
         if (relative.EndsWith(SoundBaker.EffectSuffix, StringComparison.OrdinalIgnoreCase))
         {
             return [new Job(ChangeSuffix(relative, SoundBaker.EffectSuffix, ".wav"), shown, [full], "effect",

@@ -46,7 +46,8 @@ public sealed class Stamps
         var text = new StringBuilder(Header).Append('\n');
         foreach (var (output, key) in Outputs.OrderBy(o => o.Key, StringComparer.Ordinal))
             text.Append("O\t").Append(output).Append('\t').Append(key).Append('\n');
-        foreach (var (file, e) in Hashes.Entries.Where(e => live.Contains(e.Key)).OrderBy(e => e.Key, StringComparer.Ordinal))
+        var inputs = Hashes.Entries.Where(e => live.Contains(e.Key)).OrderBy(e => e.Key, StringComparer.Ordinal);
+        foreach (var (file, e) in inputs)
         {
             text.Append(CultureInfo.InvariantCulture, $"F\t{file}\t{e.Size}\t{e.Ticks}\t{e.Hash}\n");
         }

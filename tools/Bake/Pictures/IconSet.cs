@@ -28,7 +28,9 @@ public sealed class IconSet
     public sealed record Icon(string Body, double Left, double Top, double Width, double Height);
 
     public static IconSet Shared(string file) =>
-        Loaded.GetOrAdd(file, f => new Lazy<IconSet>(() => new IconSet(JsonDocument.Parse(File.ReadAllBytes(f)).RootElement))).Value;
+        Loaded.GetOrAdd(file, f => new Lazy<IconSet>(() => Read(f))).Value;
+
+    static IconSet Read(string file) => new(JsonDocument.Parse(File.ReadAllBytes(file)).RootElement);
 
     public Icon? Find(string name) => Find(name, depth: 0);
 
@@ -56,7 +58,8 @@ public sealed class IconSet
         var cx = parent.Left + parent.Width / 2;
         var cy = parent.Top + parent.Height / 2;
         var transform = string.Create(CultureInfo.InvariantCulture,
-            $"translate({cx} {cy}) rotate({turns * 90}) scale({(hFlip ? -1 : 1)} {(vFlip ? -1 : 1)}) translate({-cx} {-cy})");
+            $"translate({cx} {cy}) rotate({turns * 90}) scale({(hFlip ? -1 : 1)} {(vFlip ? -1 : 1)}) " +
+            $"translate({-cx} {-cy})");
         return parent with { Body = $"<g transform=\"{transform}\">{parent.Body}</g>" };
     }
 

@@ -41,7 +41,8 @@ public static class Illustrations
             if (!output.EndsWith(".png", StringComparison.Ordinal) || output.StartsWith('/')
                 || output.Split('/').Any(p => p is "" or "." or ".."))
                 throw new BakeError(shown, $"'{fields[0]}' is not a relative path to a .png", line);
-            if (!int.TryParse(fields[2], NumberStyles.None, CultureInfo.InvariantCulture, out var size) || size is < 1 or > 2048)
+            if (!int.TryParse(fields[2], NumberStyles.None, CultureInfo.InvariantCulture, out var size)
+                || size is < 1 or > 2048)
                 throw new BakeError(shown, $"size '{fields[2]}' is not a whole number of pixels from 1 to 2048", line);
             entries.Add(new Entry(output, fields[1], size, line));
         }
@@ -51,10 +52,13 @@ public static class Illustrations
     static string? Bake(string iconsFile, Entry entry, string shown, string target)
     {
         var icon = IconSet.Shared(iconsFile).Find(entry.Icon)
-                   ?? throw new BakeError(shown, $"the icon package has no illustration named '{entry.Icon}'", entry.Line);
+                   ?? throw new BakeError(shown, $"the icon package has no illustration named '{entry.Icon}'",
+                       entry.Line);
         var high = (int)Math.Round(entry.Size * icon.Height / icon.Width);
         var svg = string.Create(CultureInfo.InvariantCulture,
-            $"""<svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" width="{entry.Size}" height="{high}" viewBox="{icon.Left} {icon.Top} {icon.Width} {icon.Height}">{icon.Body}</svg>""");
+            $"""<svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" """ +
+            $"""width="{entry.Size}" height="{high}" viewBox="{icon.Left} {icon.Top} {icon.Width} {icon.Height}">""" +
+            $"""{icon.Body}</svg>""");
         return Outputs.Write(target, SvgRaster.Render(svg, $"{shown}:{entry.Line} ({entry.Icon})", entry.Size, high));
     }
 }

@@ -23,7 +23,7 @@ public static class SvgRaster
         return Outputs.Write(target, Render(text, shown, width, height, scale));
     }
 
-    /// <summary>PNG bytes of an SVG whose own coordinates run over width x height, drawn at that size times scale.</summary>
+    /// <summary>PNG bytes of an SVG whose coordinates run over width x height, drawn at that size x scale.</summary>
     public static byte[] Render(string svgText, string shown, float width, float height, float scale = 1f)
     {
         var pixelsWide = (int)MathF.Round(width * scale);
@@ -37,14 +37,16 @@ public static class SvgRaster
         {
             picture = svg.FromSvg(svgText);
         }
-        catch (Exception e) when (e is XmlException or InvalidOperationException or FormatException or ArgumentException)
+        catch (Exception e)
+            when (e is XmlException or InvalidOperationException or FormatException or ArgumentException)
         {
             throw new BakeError(shown, "not a drawable SVG: " + e.Message, (e as XmlException)?.LineNumber, e);
         }
         if (picture == null)
             throw new BakeError(shown, "not a drawable SVG: the renderer made nothing of it");
 
-        using var surface = SKSurface.Create(new SKImageInfo(pixelsWide, pixelsHigh, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var info = new SKImageInfo(pixelsWide, pixelsHigh, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         canvas.Scale(pixelsWide / width, pixelsHigh / height);
@@ -100,7 +102,8 @@ public static class SvgRaster
 
     static float Number(XAttribute attribute, string shown)
     {
-        if (!float.TryParse(attribute.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || value <= 0)
+        if (!float.TryParse(attribute.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            || value <= 0)
         {
             throw new BakeError(shown, $"{attribute.Name}=\"{attribute.Value}\" is not a positive number",
                 LineOf(attribute.Parent!));
@@ -108,5 +111,6 @@ public static class SvgRaster
         return value;
     }
 
-    static int? LineOf(XElement element) => ((IXmlLineInfo)element).HasLineInfo() ? ((IXmlLineInfo)element).LineNumber : null;
+    static int? LineOf(XElement element) =>
+        ((IXmlLineInfo)element).HasLineInfo() ? ((IXmlLineInfo)element).LineNumber : null;
 }
