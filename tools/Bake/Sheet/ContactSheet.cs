@@ -79,7 +79,10 @@ public static class ContactSheet
                 var caption = $"{path[(path.LastIndexOf('/') + 1)..]}  {image.Width}x{image.Height}";
                 painter.Caption(caption, x, y + image.Height + 20);
                 if (slice != null)
-                    painter.Caption($"slice {slice.Left},{slice.Top},{slice.Right},{slice.Bottom}", x, y + image.Height + 38);
+                {
+                    painter.Caption($"slice {slice.Left},{slice.Top},{slice.Right},{slice.Bottom}", x,
+                        y + image.Height + 38);
+                }
                 x += Math.Max(image.Width, 150) + Gap;
                 rowHeight = Math.Max(rowHeight, image.Height + 44);
             }

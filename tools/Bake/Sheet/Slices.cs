@@ -7,7 +7,7 @@ public sealed record Slice(int Left, int Top, int Right, int Bottom)
 {
     public const string File = "Images/UI/slices.json";
 
-    /// <summary>Borders by resource path without extension, e.g. "Images/UI/Buttons/button_green".</summary>
+    /// <summary>Borders by resource path without extension, e.g. "Images/UI/btn_green".</summary>
     public static Dictionary<string, Slice> Load(string outputDir)
     {
         var path = Path.Combine(outputDir, File);
