@@ -1,0 +1,62 @@
+namespace VORN.Private;
+
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+/// <summary>How a settings file is written and read so that no crash and no damaged file loses it.</summary>
+internal static class SettingsFile
+{
+    public static string BackupOf(string path) => path + ".bak";
+
+    static string TempOf(string path) => path + ".tmp";
+
+    /// <summary>
+    /// Writes the text whole beside the file, flushes it, keeps the current file as the backup and renames the new
+    /// one into place. A crash at any step leaves the old file or the new one in place, never a torn one.
+    /// </summary>
+    public static void Write(IFileOps files, string path, string text, bool keepBackup = true)
+    {
+        var temp = TempOf(path);
+        files.Write(temp, text);
+        files.Flush(temp);
+        if (keepBackup && files.Exists(path))
+            files.Copy(path, BackupOf(path));
+        files.Move(temp, path);
+    }
+
+    /// <summary>The text as a JSON object, or null when it is empty or not one.</summary>
+    public static JsonObject? Parse(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return null;
+        try
+        {
+            return JsonNode.Parse(text) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Renames an unreadable file out of the way, to the first free "name.bad", "name.bad2", ..., so that what it
+    /// held can still be looked at. Returns the new name.
+    /// </summary>
+    public static string SetAside(IFileOps files, string path)
+    {
+        var aside = path + ".bad";
+        for (var n = 2; files.Exists(aside); n++)
+            aside = path + ".bad" + n;
+        files.Move(path, aside);
+        return aside;
+    }
+
+    /// <summary>A member's text: strings as they are, other JSON values (from a hand-made file) as JSON.</summary>
+    public static string TextOf(JsonNode? node) => node switch
+    {
+        null => "",
+        JsonValue value when value.TryGetValue(out string? text) => text,
+        _ => node.ToJsonString(),
+    };
+}
