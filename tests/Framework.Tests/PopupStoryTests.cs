@@ -126,7 +126,6 @@ public class PopupStoryTests
     {
         World.Begin("Host");
         var roots = Stage.roots.Count;
-        World.logLines.Clear();
         MgrPopup.Show(name, fade, 0.2f);
         World.Settle();
         Assert.False(MgrPopup.isPopupChanging);

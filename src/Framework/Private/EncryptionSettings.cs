@@ -1,6 +1,6 @@
-namespace VORN.Private;
-
 using System.Text.Json.Nodes;
+
+namespace VORN.Private;
 
 /// <summary>
 /// The built-in pass phrase, vector and unscrambler key, kept in the resource "Settings/encryption" rather than

@@ -1,6 +1,6 @@
-namespace VORN.Private;
-
 using System.Text;
+
+namespace VORN.Private;
 
 /// <summary>
 /// The file steps a settings save is made of, one per member, so that a test can fail any one of them and see

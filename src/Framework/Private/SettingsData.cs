@@ -1,7 +1,7 @@
-namespace VORN.Private;
-
 using System.Text.Json.Nodes;
 using VORN.Public;
+
+namespace VORN.Private;
 
 /// <summary>One registered settings: the user file's values, as loaded and changed since, and its defaults.</summary>
 internal sealed class SettingsData
@@ -35,6 +35,9 @@ internal sealed class SettingsData
 
     JsonObject LoadUserFile()
     {
+        // Without a data folder the settings live in memory only, and each save says so.
+        if (filePathName.Length == 0)
+            return [];
         var exists = files.Exists(filePathName);
         if (exists)
         {
@@ -43,7 +46,8 @@ internal sealed class SettingsData
                 return loaded;
             TrySetAside();
         }
-        // Only a damaged file, or one set aside in an earlier run whose save then failed, sends us here.
+        // A missing or damaged file falls back to the last good copy. After a damaged file was set aside and the
+        // save that followed failed, that copy is all that is left.
         var backup = SettingsFile.Parse(ReadOrNull(SettingsFile.BackupOf(filePathName)));
         if (backup == null)
             return [];
@@ -86,6 +90,8 @@ internal sealed class SettingsData
     {
         try
         {
+            if (filePathName.Length == 0)
+                throw new IOException("the data folder is not set");
             if (unreadableInPlace)
             {
                 SettingsFile.SetAside(files, filePathName);

@@ -1,7 +1,7 @@
-namespace VORN.Private;
-
 using System.Text.Json;
 using System.Text.Json.Nodes;
+
+namespace VORN.Private;
 
 /// <summary>How a settings file is written and read so that no crash and no damaged file loses it.</summary>
 internal static class SettingsFile

@@ -1,7 +1,7 @@
-namespace VORN.Private;
-
 using System.Runtime.CompilerServices;
 using VORN.Public;
+
+namespace VORN.Private;
 
 /// <summary>
 /// The framework's own log: a gate in front of <see cref="Log"/> that the game keeps shut, so that the

@@ -1,7 +1,7 @@
-namespace VORN.Public;
-
 using System.Text.Json.Nodes;
 using VORN.Private;
+
+namespace VORN.Public;
 
 /// <summary>
 /// The optional map "assetbundle.config" in the data folder, from a screen's name to a downloaded bundle that

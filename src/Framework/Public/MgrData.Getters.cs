@@ -1,9 +1,9 @@
-namespace VORN.Public;
-
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using VORN.Private;
+
+namespace VORN.Public;
 
 // Typed reads: the user value, else the default file's, else the caller's default. An empty text is missing,
 // and a text that does not convert gives the caller's default.

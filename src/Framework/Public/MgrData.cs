@@ -1,9 +1,9 @@
-namespace VORN.Public;
-
 using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
 using VORN.Private;
+
+namespace VORN.Public;
 
 /// <summary>
 /// Named JSON settings files of small text values. <see cref="Set"/> saves at once; a text equal to the last one

@@ -1,9 +1,9 @@
-namespace VORN.Public;
-
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using VORN.Private;
+
+namespace VORN.Public;
 
 /// <summary>The current language, kept in the "application" settings, and its text table ("Lang/{code}").</summary>
 public static class MgrMultiLanguage

@@ -1,6 +1,6 @@
-namespace VORN.Public;
-
 using ICSharpCode.SharpZipLib.Zip;
+
+namespace VORN.Public;
 
 public static partial class ModCompress
 {

@@ -1,6 +1,6 @@
-namespace VORN.Public;
-
 using ICSharpCode.SharpZipLib.Zip;
+
+namespace VORN.Public;
 
 /// <summary>Zip files and folders, optionally under a password, and unzip them into a folder.</summary>
 public static partial class ModCompress

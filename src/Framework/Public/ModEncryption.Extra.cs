@@ -1,10 +1,10 @@
-namespace VORN.Public;
-
 using System.Security.Cryptography;
 using System.Text;
 using VORN.Private;
 
-// Digest, Base64 and unscrambler helpers that the framework offers beside the text encryption.
+namespace VORN.Public;
+
+// Digest, Base64 and unscrambling routines that the framework offers beside the text encryption.
 public static partial class ModEncryption
 {
     /// <summary>Each MD5 byte in upper-case hex without a leading zero, joined: 16 to 32 characters.</summary>

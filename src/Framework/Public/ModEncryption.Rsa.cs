@@ -1,8 +1,8 @@
-namespace VORN.Public;
-
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
+
+namespace VORN.Public;
 
 // RSA with PKCS#1 v1.5 padding. No key ships with the game: the default pair is made at its first use and kept
 // in the "system" settings of the data folder, so each installation has its own.

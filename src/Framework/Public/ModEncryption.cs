@@ -1,8 +1,8 @@
-namespace VORN.Public;
-
 using System.Security.Cryptography;
 using System.Text;
 using VORN.Private;
+
+namespace VORN.Public;
 
 /// <summary>
 /// AES-128-CBC text encryption with Base64 output. The key is derived from a pass phrase and, with the vector,

@@ -1,8 +1,8 @@
-namespace VORN.Public;
-
 using System.Text;
 using System.Text.Json.Nodes;
 using VORN.Private;
+
+namespace VORN.Public;
 
 // Members kept for the framework's callers on other platforms; the game itself does not use them.
 public static partial class ModUtils

@@ -1,8 +1,8 @@
-namespace VORN.Public;
-
 using System.Text;
 using System.Text.Json.Nodes;
 using VORN.Private;
+
+namespace VORN.Public;
 
 /// <summary>The framework's toolbox: the data folders and whole-file text and JSON routines.</summary>
 public static partial class ModUtils

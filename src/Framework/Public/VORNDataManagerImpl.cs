@@ -1,6 +1,6 @@
-namespace VORN.Public;
-
 using VORN.Private;
+
+namespace VORN.Public;
 
 /// <summary>
 /// Base of the save store: the framework's switches over the "system" settings, and the external file store,

@@ -1,30 +1,21 @@
 using System.Globalization;
-using VORN.Public;
-
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 namespace Framework.Tests;
 
 /// <summary>
-/// The one world of the test run: a temporary data folder, the fixture resources, a canvas with the scene and
-/// popup roots bound, and hands for the pointer and the back key. The managers live for the run, so each story
+/// The screens' world of the test run, on the run's temporary folders: a canvas with the scene and popup roots
+/// bound, and hands for the pointer and the back key. The managers live for the run, so each story
 /// starts from a fresh scene rather than from a reset of the managers.
 /// </summary>
 public static class World
 {
     public static readonly List<string> faults = [];
     public static readonly List<string> missing = [];
-    public static readonly List<string> logLines = [];
     public static readonly Node scenes;
     public static readonly Node popups;
 
     static World()
     {
-        var data = Path.Combine(Path.GetTempPath(), "framework-tests-" + Environment.ProcessId);
-        Directory.CreateDirectory(data);
-        Platform.DataDirectory = data;
-        Platform.StreamingDirectory = Path.Combine(AppContext.BaseDirectory, "res") + Path.DirectorySeparatorChar;
-        Platform.NativeLog = (_, line) => logLines.Add(line);
         Report.Sink = faults.Add;
         // As the game does at every start: all four levels of the game's log on.
         Log.SetDebugLevel(15);
@@ -59,6 +50,7 @@ public static class World
         Journal.Clear();
         ProbeScreen.clicks.Clear();
         faults.Clear();
+        NativeLines.Clear();
     }
 
     public static void Step(int steps = 1)
@@ -97,6 +89,9 @@ public static class World
         var c = node.rect!.worldBounds.center;
         return new Vector2(c.X * Screen.scale + Screen.width / 2f, Screen.height / 2f - c.Y * Screen.scale);
     }
+
+    /// <summary>The lines of the game's log since the story began.</summary>
+    public static IEnumerable<string> logLines => NativeLines.All.Select(l => l.Line);
 
     public static void Back()
     {

@@ -1,0 +1,42 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+using System.Runtime.Loader;
+
+namespace Framework.Tests;
+
+/// <summary>
+/// Runs a story of <see cref="Stories"/> in a fresh load context, with its own copies of the engine and the
+/// framework: what a new start of the game would see, without a reset hook in the product code.
+/// </summary>
+static class FreshRun
+{
+    static readonly string[] Fresh = ["Engine", "Framework", "Framework.Tests"];
+
+    public static T Call<T>(string story, params object[] args)
+    {
+        var context = new Context();
+        try
+        {
+            var tests = context.LoadFromAssemblyName(typeof(FreshRun).Assembly.GetName());
+            var method = tests.GetType(typeof(Stories).FullName!)!.GetMethod(story)!;
+            return (T)method.Invoke(null, args)!;
+        }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            throw;
+        }
+        finally
+        {
+            context.Unload();
+        }
+    }
+
+    sealed class Context() : AssemblyLoadContext("fresh run", isCollectible: true)
+    {
+        protected override Assembly? Load(AssemblyName name) =>
+            Fresh.Contains(name.Name)
+                ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll"))
+                : null;
+    }
+}
