@@ -1,6 +1,6 @@
-namespace VORN.Private;
-
 using VORN.Public;
+
+namespace VORN.Private;
 
 /// <summary>What both screen managers do alike: build a screen by name, and call into screens safely.</summary>
 internal static class Screens

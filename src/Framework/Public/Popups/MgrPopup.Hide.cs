@@ -1,7 +1,7 @@
-namespace VORN.Public;
-
 using VORN.Private;
 using static VORN.Public.SceneAnimation;
+
+namespace VORN.Public;
 
 // Hiding a popup: WillExitScene, the animation, ExitScene, DestroyScene (which sends the closing event), the scene's
 // OverlayEnded, and only then its removal from the stack, so listeners still see it counted.

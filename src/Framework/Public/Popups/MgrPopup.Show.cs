@@ -1,7 +1,7 @@
-namespace VORN.Public;
-
 using VORN.Private;
 using static VORN.Public.SceneAnimation;
+
+namespace VORN.Public;
 
 // Showing a popup: [CreateScene, UpdateLanguage when built now] scene OverlayBegan, WillEnterScene, the animation,
 // the callback, EnterScene.

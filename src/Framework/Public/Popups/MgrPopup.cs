@@ -1,6 +1,6 @@
-namespace VORN.Public;
-
 using VORN.Private;
+
+namespace VORN.Public;
 
 /// <summary>
 /// The popup manager: popups stacked over the current scene in the order first shown. Its component's per-frame

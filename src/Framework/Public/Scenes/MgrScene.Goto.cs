@@ -1,6 +1,6 @@
-namespace VORN.Public;
-
 using VORN.Private;
+
+namespace VORN.Public;
 
 // The scene change and its shared steps.
 public sealed partial class MgrScene

@@ -1,7 +1,7 @@
-namespace VORN.Public;
-
 using VORN.Private;
 using static VORN.Public.SceneAnimation;
+
+namespace VORN.Public;
 
 // The thirteen transition kinds. In none and the moves, slides and zooms the new scene is built and entering
 // before the old one leaves; in fade and diy the old one has left completely before the new one is built.

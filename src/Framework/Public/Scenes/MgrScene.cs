@@ -1,6 +1,6 @@
-namespace VORN.Public;
-
 using VORN.Private;
+
+namespace VORN.Public;
 
 /// <summary>
 /// The scene manager: one current full-screen scene under the scene root, changed by name with one of the

@@ -1,6 +1,6 @@
-namespace VORN.Public;
-
 using VORN.Private;
+
+namespace VORN.Public;
 
 /// <summary>
 /// One loaded scene or popup: the root of its instantiated layout, its screen component, its group alpha and the

@@ -1,6 +1,6 @@
-namespace VORN.Public;
-
 using System.Globalization;
+
+namespace VORN.Public;
 
 /// <summary>The parameters of one transition. Every overload of the managers fills a fresh one.</summary>
 public class SceneParams

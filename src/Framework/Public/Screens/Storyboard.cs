@@ -1,6 +1,6 @@
-namespace VORN.Public;
-
 using VORN.Private;
+
+namespace VORN.Public;
 
 /// <summary>
 /// Base of every scene and popup: the component on the root of the screen's layout. The managers call its

@@ -1,7 +1,7 @@
-namespace VORN.Public;
-
 using System.Globalization;
 using VORN.Private;
+
+namespace VORN.Public;
 
 // The click and touch binding that every screen's buttons go through.
 public static partial class ModUIUtils

@@ -1,6 +1,6 @@
-namespace VORN.Public;
-
 using VORN.Private;
+
+namespace VORN.Public;
 
 /// <summary>Child look-up by slash path, and small changes of place, size and alpha of UI objects.</summary>
 public static partial class ModUIUtils
