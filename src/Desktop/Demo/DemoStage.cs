@@ -11,26 +11,29 @@ public static class DemoStage
         RenderSettings.skyTop = new Color(0.25f, 0.55f, 0.98f);
         RenderSettings.skyHorizon = new Color(0.74f, 0.9f, 1f);
         RenderSettings.skyBottom = new Color(0.6f, 0.8f, 0.65f);
-        RenderSettings.ambientSky = new Color(0.62f, 0.7f, 0.86f);
-        RenderSettings.ambientGround = new Color(0.45f, 0.42f, 0.36f);
+        RenderSettings.ambientSky = new Color(0.42f, 0.47f, 0.6f);
+        RenderSettings.ambientGround = new Color(0.3f, 0.28f, 0.25f);
         RenderSettings.fog = true;
         RenderSettings.fogColor = new Color(0.75f, 0.88f, 1f);
-        RenderSettings.fogStart = 25f;
-        RenderSettings.fogEnd = 140f;
+        RenderSettings.fogStart = 20f;
+        RenderSettings.fogEnd = 420f;
 
         var sun = new Node("Sun");
-        sun.AddComponent<Light>().intensity = 1.0f;
-        sun.localEulerAngles = new Vector3(-50, 35, 0);
+        var light = sun.AddComponent<Light>();
+        light.intensity = 0.75f;
+        light.shadowStrength = 0.6f;
+        sun.localEulerAngles = new Vector3(-52, -38, 0);
 
         var rig = new Node("CameraRig");
         rig.AddComponent<Orbit>();
         var cam = new Node("Camera");
         cam.SetParent(rig);
-        cam.localPosition = new Vector3(0, 7.5f, 17f);
-        cam.AddComponent<Camera>().fieldOfView = 40f;
+        cam.localPosition = new Vector3(0, 5.6f, 12f);
+        cam.AddComponent<Camera>().fieldOfView = 55f;
         cam.LookAt(new Vector3(0, 2.2f, 0));
 
         Models.Load("Models/Demo/Island");
+        Models.Load("Models/Demo/Backdrop");
         Scatter.Meadow(new RandomSource(7));
     }
 

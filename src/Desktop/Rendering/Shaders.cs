@@ -102,6 +102,9 @@ static class Shaders
                 rgb = rgb * (ambient + uSunColor * direct) + rim * (uAmbientSky + uSunColor) * 0.5 * (0.4 + 0.6 * wrap);
             }
             rgb += uEmission;
+            // A touch more colour than the light alone leaves: the toy world is saturated.
+            float luma = dot(rgb, vec3(0.299, 0.587, 0.114));
+            rgb = max(mix(vec3(luma), rgb, 1.15), 0.0);
             if (uFog) {
                 float f = smoothstep(uFogRange.x, uFogRange.y, distance(uEye, vWorld));
                 rgb = mix(rgb, uFogColor, f);

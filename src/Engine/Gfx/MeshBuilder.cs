@@ -6,6 +6,9 @@ public sealed class MeshBuilder
     public readonly List<Vector3> positions = [];
     public readonly List<Vector3> normals = [];
     public readonly List<Vector2> uvs = [];
+
+    /// <summary>Per-vertex colours, white unless set; merged scenery carries each piece's colour here.</summary>
+    public readonly List<Color> colors = [];
     public readonly List<int> indices = [];
 
     public int vertexCount => positions.Count;
@@ -15,6 +18,7 @@ public sealed class MeshBuilder
         positions.Add(position);
         normals.Add(normal);
         uvs.Add(uv);
+        colors.Add(Color.white);
         return positions.Count - 1;
     }
 
@@ -71,34 +75,43 @@ public sealed class MeshBuilder
         Triangle(a, c, d);
     }
 
-    /// <summary>Adds another builder's triangles, moved by <paramref name="transform"/>.</summary>
-    public void Append(MeshBuilder other, Matrix4x4 transform)
+    /// <summary>
+    /// Adds another builder's triangles, moved by <paramref name="transform"/> and coloured by <paramref name="tint"/>:
+    /// many small pieces of scenery drawn as one mesh.
+    /// </summary>
+    public void Append(MeshBuilder other, Matrix4x4 transform, Color? tint = null)
     {
         var offset = positions.Count;
+        Matrix4x4.Invert(transform, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var t = tint ?? Color.white;
         for (var i = 0; i < other.positions.Count; i++)
         {
             positions.Add(Vector3.Transform(other.positions[i], transform));
-            normals.Add(Vector3.Normalize(Vector3.TransformNormal(other.normals[i], transform)));
+            normals.Add(Vector3.Normalize(Vector3.TransformNormal(other.normals[i], normalMatrix)));
             uvs.Add(other.uvs[i]);
+            colors.Add(other.colors[i] * t);
         }
         foreach (var i in other.indices)
             indices.Add(i + offset);
     }
 
-    /// <summary>The mesh, white unless <paramref name="paint"/> colours each vertex from its position and normal.</summary>
+    /// <summary>
+    /// The mesh, in the builder's vertex colours, each multiplied by what <paramref name="paint"/> gives for the
+    /// vertex's position and normal when given.
+    /// </summary>
     public Mesh ToMesh(string name = "", Func<Vector3, Vector3, Color>? paint = null)
     {
         var mesh = new Mesh(name);
         var pos = positions.ToArray();
         var norms = normals.ToArray();
-        Color[]? colors = null;
+        var cols = colors.ToArray();
         if (paint != null)
         {
-            colors = new Color[pos.Length];
             for (var i = 0; i < pos.Length; i++)
-                colors[i] = paint(pos[i], norms[i]);
+                cols[i] *= paint(pos[i], norms[i]);
         }
-        mesh.Set(pos, indices.ToArray(), norms, colors, uvs.ToArray());
+        mesh.Set(pos, indices.ToArray(), norms, cols, uvs.ToArray());
         return mesh;
     }
 
@@ -118,6 +131,8 @@ public sealed class MeshBuilder
             var first = flat.Vertex(a, n, uvs[indices[i]]);
             flat.Vertex(b, n, uvs[indices[i + 1]]);
             flat.Vertex(c, n, uvs[indices[i + 2]]);
+            for (var k = 0; k < 3; k++)
+                flat.colors[first + k] = colors[indices[i + k]];
             flat.Triangle(first, first + 1, first + 2);
         }
         return flat;

@@ -104,6 +104,7 @@ public sealed class ModelPart(string name, string file, int line)
         "disc" => ["radius", "segments"],
         "blob" or "rock" => ["size", "noise", "seed", "detail"],
         "lathe" => ["points", "segments"],
+        "terrain" => ["size", "divisions", "height", "seed", "flat"],
         _ => null,
     };
 
@@ -126,6 +127,8 @@ public sealed class ModelPart(string name, string file, int line)
         "rock" => Shapes.Rock(a.Vector("size", Vector3.One), a.Number("noise", 0.35f), a.Integer("seed", 1),
             a.Integer("detail", 1)),
         "lathe" => Shapes.Lathe(a.Points("points"), a.Integer("segments", 24)),
+        "terrain" => Shapes.Terrain(a.Vector2("size", new Vector2(100)), a.Integer("divisions", 48),
+            a.Number("height", 2), a.Integer("seed", 1), a.Number("flat", 0)),
         _ => throw a.Fault($"unknown shape \"{shape}\""),
     };
 

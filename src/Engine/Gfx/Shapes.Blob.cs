@@ -35,6 +35,32 @@ public static partial class Shapes
         return b.Faceted();
     }
 
+    /// <summary>
+    /// Rolling ground: a grid of <paramref name="size"/> raised into hills up to <paramref name="height"/>, left level
+    /// within <paramref name="flat"/> of the centre, where the scene stands.
+    /// </summary>
+    public static MeshBuilder Terrain(Vector2 size, int divisions, float height, int seed = 1, float flat = 0)
+    {
+        var b = Plane(size, divisions);
+        for (var i = 0; i < b.vertexCount; i++)
+        {
+            var p = b.positions[i];
+            b.positions[i] = p with { Y = TerrainHeight(p.X, p.Z, size, height, seed, flat) };
+        }
+        b.SmoothNormals();
+        return b;
+    }
+
+    /// <summary>The height of <see cref="Terrain"/> at a point, so that scenery can stand on it.</summary>
+    public static float TerrainHeight(float x, float z, Vector2 size, float height, int seed = 1, float flat = 0)
+    {
+        var r = new Vector2(x, z).Length();
+        var rise = flat <= 0 ? 1 : Math.Clamp((r - flat) / (flat * 1.5f), 0, 1);
+        var q = new Vector3(x, 0, z) / (MathF.Max(size.X, size.Y) / 2) * 4 + new Vector3(seed * 7.31f, 0, seed * 3.17f);
+        var hill = Noise(q) * 0.7f + Noise(q * 2.3f) * 0.3f;
+        return height * hill * rise * rise * (3 - 2 * rise);
+    }
+
     static MeshBuilder Icosphere(int detail)
     {
         var t = (1 + MathF.Sqrt(5)) / 2;
