@@ -65,7 +65,7 @@ public class SceneObject
         startX = root.position.X;
         startY = root.position.Y;
         startAlpha = 1;
-        AddPopupBackground(script.dim);
+        AddBackdrop(script.backdrop);
     }
 
     public void EnableUIListener()
@@ -99,6 +99,17 @@ public class SceneObject
             return;
         var backdrop = scene.AddComponent<Image>();
         backdrop.color = new Color(0, 0, 0, bgAlphaValue);
+    }
+
+    void AddBackdrop(string picture)
+    {
+        if (picture.Length == 0)
+            return;
+        var image = scene.AddComponent<Image>();
+        image.sprite = Resources.LoadSprite(picture);
+        // Without its picture (a build that lacks it) the backdrop is a plain shade, and still takes the touches.
+        if (image.sprite == null)
+            image.color = new Color(0, 0, 0, 0.6f);
     }
 
     /// <summary>The input blocker: while it sits on a screen's root, no pointer hit lands inside the screen.</summary>

@@ -27,10 +27,10 @@ public class Storyboard : Component
     }
 
     /// <summary>
-    /// Alpha of a black backdrop under the whole screen, set by the shared "dimmed" style. It takes the touches
-    /// that would otherwise reach the screen beneath.
+    /// A picture stretched under the whole screen, beneath its content, as the shared "dimmed" style sets it. Like
+    /// any image it takes the touches that would otherwise reach the screen beneath.
     /// </summary>
-    public float dim { get; set; }
+    public string backdrop { get; set; } = "";
 
     public void SetSceneName(string name)
     {
