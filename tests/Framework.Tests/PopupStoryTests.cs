@@ -147,4 +147,14 @@ public class PopupStoryTests
         Assert.False(MgrPopup.isPopupChanging);
         Assert.Contains(World.faults, f => f.Contains("broken on purpose"));
     }
+
+    [Fact]
+    public void ALanguageSwitchRetextsTheScenesAndThenThePopups()
+    {
+        World.Begin("Host");
+        MgrPopup.Show("PopA", none);
+        Journal.Clear();
+        MgrMultiLanguage.SwitchLanguage(MgrMultiLanguage.GetCurrentLanguage());
+        Assert.Equal("Host.UpdateLanguage PopA.UpdateLanguage", Journal.Render());
+    }
 }
