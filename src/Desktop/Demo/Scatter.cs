@@ -28,8 +28,8 @@ static class Scatter
 
     static void Ground(Node root)
     {
-        var low = new Color(0.2f, 0.52f, 0.14f);
-        var high = new Color(0.44f, 0.72f, 0.22f);
+        var low = new Color(0.16f, 0.46f, 0.13f);
+        var high = new Color(0.42f, 0.68f, 0.2f);
         var mesh = Shapes.Terrain(s_size, 56, HillHeight, Seed, Flat).ToMesh("Ground", (p, _) =>
         {
             // Lighter on the hilltops, with broad patches so the grass is never one flat green.
