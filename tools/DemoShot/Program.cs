@@ -58,3 +58,8 @@ if (frames > 0)
         + $"median {P(times, 0.5):F1} ms, 95th percentile {P(times, 0.95):F1} ms, max {times.Max():F1} ms "
         + $"(step and frame building: median {P(steps, 0.5):F1} ms); {perFrame} bytes allocated a frame");
 }
+if (options.ContainsKey("breakdown"))
+{
+    foreach (var g in frame.passes[0].opaque.GroupBy(d => d.mesh.name).OrderByDescending(g => g.Sum(d => d.mesh.triangleCount)).Take(12))
+        Console.WriteLine($"  {g.Key}: {g.Count()} draws, {g.Sum(d => d.mesh.triangleCount)} triangles");
+}

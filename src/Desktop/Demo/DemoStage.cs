@@ -28,11 +28,14 @@ public static class DemoStage
         rig.AddComponent<Orbit>();
         var cam = new Node("Camera");
         cam.SetParent(rig);
-        cam.localPosition = new Vector3(0, 5.6f, 12f);
-        cam.AddComponent<Camera>().fieldOfView = 55f;
-        cam.LookAt(new Vector3(0, 2.2f, 0));
+        cam.localPosition = new Vector3(0, 5.6f, 14f);
+        cam.AddComponent<Camera>().fieldOfView = 50f;
+        cam.LookAt(new Vector3(0, 3.1f, 0));
 
-        Models.Load("Models/Demo/Island");
+        var island = Models.Load("Models/Demo/Island");
+        island.Find("SlotMachine/SlotMachine")?.AddComponent<SlotSpin>();
+        foreach (var sheep in island.children.Where(c => c.name.StartsWith("Sheep", StringComparison.Ordinal)))
+            sheep.Find("Sheep/Body")?.AddComponent<Breathe>();
         Models.Load("Models/Demo/Backdrop");
         Scatter.Meadow(new RandomSource(7));
     }

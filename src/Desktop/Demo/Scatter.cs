@@ -28,9 +28,9 @@ static class Scatter
 
     static void Ground(Node root)
     {
-        var low = new Color(0.2f, 0.52f, 0.14f);
-        var high = new Color(0.44f, 0.72f, 0.22f);
-        var mesh = Shapes.Terrain(s_size, 90, HillHeight, Seed, Flat).ToMesh("Ground", (p, _) =>
+        var low = new Color(0.16f, 0.46f, 0.13f);
+        var high = new Color(0.42f, 0.68f, 0.2f);
+        var mesh = Shapes.Terrain(s_size, 56, HillHeight, Seed, Flat).ToMesh("Ground", (p, _) =>
         {
             // Lighter on the hilltops, with broad patches so the grass is never one flat green.
             var patch = Shapes.Noise(p * 0.11f + new Vector3(3, 0, 9));
@@ -47,14 +47,15 @@ static class Scatter
     /// <summary>Tufts and flowers, in four quarters so that what is behind the camera is skipped whole.</summary>
     static void Grass(Node root, RandomSource rng)
     {
-        var blade = Shapes.Cone(0.045f, 0.34f, 4);
-        var stem = Shapes.Cylinder(0.02f, 0.3f, 0.015f, 0, 5);
-        var head = Shapes.Sphere(new Vector3(0.16f, 0.11f, 0.16f), 8);
+        // Few sides each: there are thousands of them, and each is only a few pixels tall.
+        var blade = Blade(0.045f, 0.34f);
+        var stem = Blade(0.02f, 0.3f);
+        var head = Shapes.Sphere(new Vector3(0.16f, 0.11f, 0.16f), 6);
         var centre = Shapes.Sphere(new Vector3(0.07f), 6);
         for (var quarter = 0; quarter < 4; quarter++)
         {
             var b = new MeshBuilder();
-            for (var i = 0; i < 260; i++)
+            for (var i = 0; i < 170; i++)
             {
                 var p = Spot(rng, quarter, 4.2f, 34f);
                 var green = Color.Lerp(new Color(0.2f, 0.55f, 0.15f), new Color(0.45f, 0.78f, 0.25f), rng.NextFloat());
@@ -68,7 +69,7 @@ static class Scatter
                         green);
                 }
             }
-            for (var i = 0; i < 90; i++)
+            for (var i = 0; i < 60; i++)
             {
                 var p = Spot(rng, quarter, 4.2f, 26f);
                 var petals = s_petals[rng.Range(0, s_petals.Length)];
@@ -85,6 +86,23 @@ static class Scatter
             r.material.rim = 0.15f;
             r.castShadows = false;
         }
+    }
+
+    /// <summary>A three-sided spike with no base, standing on its origin: the base would lie in the ground unseen.</summary>
+    static MeshBuilder Blade(float radius, float height)
+    {
+        var b = new MeshBuilder();
+        var tip = new Vector3(0, height / 2, 0);
+        for (var i = 0; i < 3; i++)
+        {
+            var a0 = i * MathF.PI * 2 / 3;
+            var a1 = (i + 1) * MathF.PI * 2 / 3;
+            var p0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0)) * radius - tip;
+            var p1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1)) * radius - tip;
+            var n = Vector3.Normalize(new Vector3(MathF.Cos((a0 + a1) / 2), radius / height, MathF.Sin((a0 + a1) / 2)));
+            b.FacingTriangle(b.Vertex(p0, n), b.Vertex(p1, n), b.Vertex(tip, n));
+        }
+        return b;
     }
 
     static void Trees(Node root, RandomSource rng)

@@ -77,6 +77,11 @@ sealed class SceneRenderer : IDisposable
         var n = Sort(pass.opaque, pass.eye, frustum, nearFirst: true);
         for (var i = 0; i < n; i++)
             DrawMesh(pass.opaque[_order[i].index]);
+        if (pass.clear == CameraClear.Sky)
+        {
+            DrawSky(pass, viewProj);
+            _lit.Use();
+        }
 
         _gl.Enable(EnableCap.Blend);
         _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
@@ -109,7 +114,17 @@ sealed class SceneRenderer : IDisposable
                 return;
         }
         _gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
-        _gl.Disable(EnableCap.DepthTest);
+    }
+
+    /// <summary>
+    /// The gradient sky, drawn after the opaque meshes at the far plane, so that only the pixels left uncovered
+    /// pay for it.
+    /// </summary>
+    void DrawSky(CameraPass pass, in Matrix4x4 viewProj)
+    {
+        _gl.Enable(EnableCap.DepthTest);
+        _gl.DepthFunc(DepthFunction.Lequal);
+        _gl.DepthMask(false);
         _gl.Disable(EnableCap.Blend);
         _gl.Disable(EnableCap.CullFace);
         _sky.Use();
@@ -122,6 +137,8 @@ sealed class SceneRenderer : IDisposable
         _sky.Set("uSunColor", pass.sunDirection == null ? Color.black : pass.sunColor);
         _gl.BindVertexArray(_emptyVao);
         _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+        _gl.DepthMask(true);
+        _gl.Enable(EnableCap.CullFace);
     }
 
     void SetLight(CameraPass pass, in Matrix4x4 viewProj, bool shadows)
@@ -137,8 +154,8 @@ sealed class SceneRenderer : IDisposable
         _lit.Set("uFogRange", new Vector2(pass.fogStart, MathF.Max(pass.fogStart + 0.01f, pass.fogEnd)));
         _lit.Set("uShadows", shadows);
         _lit.Set("uShadowStrength", pass.shadowStrength);
-        _lit.Set("uShadowTaps", Quality.shadowSoftness + 1);
-        _lit.Set("uShadowSpread", 1.25f);
+        _lit.Set("uShadowTaps", Quality.shadowSoftness);
+        _lit.Set("uShadowSpread", 2f);
         _lit.Set("uLightViewProj", shadows ? _shadow.viewProjection : Matrix4x4.Identity);
         _lit.Set("uShadowNormalOffset", shadows ? _shadow.texelWorld * 1.5f : 0f);
         _gl.ActiveTexture(TextureUnit.Texture1);

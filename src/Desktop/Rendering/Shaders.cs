@@ -67,8 +67,9 @@ static class Shaders
         uniform vec2 uFogRange;
         out vec4 fragColor;
 
-        float sunlight() {
-            if (!uShadows || !uReceiveShadows)
+        float sunlight(float ndl) {
+            // Facing away, the bands have already turned the sun off: no need to look it up.
+            if (!uShadows || !uReceiveShadows || ndl < -0.1)
                 return 1.0;
             if (any(lessThan(vShadow, vec3(0.0))) || any(greaterThan(vShadow, vec3(1.0))))
                 return 1.0;
@@ -96,7 +97,7 @@ static class Shaders
                 float bands = smoothstep(-0.1, 0.12, ndl) * 0.6 + smoothstep(0.4, 0.62, ndl) * 0.4;
                 float wrap = clamp(ndl * 0.5 + 0.5, 0.0, 1.0);
                 float direct = mix(wrap * wrap, bands, 0.7);
-                direct *= mix(1.0 - uShadowStrength, 1.0, sunlight());
+                direct *= mix(1.0 - uShadowStrength, 1.0, sunlight(ndl));
                 vec3 ambient = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5);
                 float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * uRim;
                 rgb = rgb * (ambient + uSunColor * direct) + rim * (uAmbientSky + uSunColor) * 0.5 * (0.4 + 0.6 * wrap);
@@ -136,7 +137,7 @@ static class Shaders
             // One triangle over the whole view, from the vertex number alone.
             vec2 p = vec2(float((gl_VertexID << 1) & 2), float(gl_VertexID & 2)) * 2.0 - 1.0;
             vNdc = p;
-            gl_Position = vec4(p, 0.0, 1.0);
+            gl_Position = vec4(p, 1.0, 1.0);
         }
         """;
 

@@ -138,7 +138,8 @@ public static partial class Shapes
         }
         else
         {
-            const int steps = 4;
+            // Small rounded rims need few steps; a handful of segments round the axis asks for fewer still.
+            var steps = Math.Clamp(segments / 8, 2, 4);
             for (var i = 0; i <= steps; i++)
                 profile.Add(Arc(new Vector2(rb - bevel, -h + bevel), bevel,
                     Maths.Lerp(-MathF.PI / 2, sideAngle, i / (float)steps)));
