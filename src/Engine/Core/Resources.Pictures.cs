@@ -85,6 +85,11 @@ public static partial class Resources
         return result;
     }
 
+    /// <summary>
+    /// The borders in a folder's "slices.json", by picture name. An entry is keyed by the picture's name or its whole
+    /// resource path, and holds [left, top, right, bottom] or { "left": .., "top": .., "right": .., "bottom": .. }, as
+    /// the kit's pictures come with it. A broken file is reported and gives no borders.
+    /// </summary>
     static Dictionary<string, Vector4> SlicesOf(string folder)
     {
         if (s_slices.TryGetValue(folder, out var table))
@@ -93,15 +98,31 @@ public static partial class Resources
         var file = Find(folder + "/slices", ".json");
         if (file != null)
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file));
-            foreach (var p in doc.RootElement.EnumerateObject())
+            try
             {
-                var v = p.Value.EnumerateArray().Select(e => e.GetSingle()).ToArray();
-                if (v.Length == 4)
-                    table[p.Name] = new Vector4(v[0], v[3], v[2], v[1]);
+                using var doc = JsonDocument.Parse(File.ReadAllText(file));
+                foreach (var p in doc.RootElement.EnumerateObject())
+                {
+                    var leaf = p.Name.StartsWith(folder + "/", StringComparison.Ordinal)
+                        ? p.Name[(folder.Length + 1)..]
+                        : p.Name;
+                    var v = p.Value.ValueKind == JsonValueKind.Object
+                        ? [Side(p.Value, "left"), Side(p.Value, "top"), Side(p.Value, "right"), Side(p.Value, "bottom")]
+                        : p.Value.EnumerateArray().Select(e => e.GetSingle()).ToArray();
+                    if (v.Length == 4)
+                        table[leaf] = new Vector4(v[0], v[3], v[2], v[1]);
+                }
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+            {
+                Report.Fault($"{folder}/slices.json: {e.Message}");
+                table.Clear();
             }
         }
         s_slices[folder] = table;
         return table;
     }
+
+    static float Side(JsonElement entry, string side) =>
+        entry.TryGetProperty(side, out var v) ? v.GetSingle() : 0;
 }

@@ -15,17 +15,26 @@ public static partial class Layouts
             return BuildUse(e, parent);
         var attrs = Attributes(e);
         var node = new Node(attrs.TryGetValue("name", out var n) ? n.Value : e.Name.LocalName, ui: true);
-        node.SetActive(false);
-        node.SetParent(parent);
-        AddComponents(e, node, attrs);
-        Place(node, attrs);
-        ApplyProperties(node, attrs);
-        foreach (var child in e.Elements())
+        try
         {
-            if (child.Name.LocalName == "Component")
-                AddExtraComponent(child, node);
-            else
-                Build(child, node);
+            node.SetActive(false);
+            node.SetParent(parent);
+            AddComponents(e, node, attrs);
+            Place(node, attrs);
+            ApplyProperties(node, attrs);
+            foreach (var child in e.Elements())
+            {
+                if (child.Name.LocalName == "Component")
+                    AddExtraComponent(child, node);
+                else
+                    Build(child, node);
+            }
+        }
+        catch (Exception)
+        {
+            // A broken file must not leave half a tree behind among the stage's roots.
+            Node.DestroyImmediate(node);
+            throw;
         }
         node.SetActive(!attrs.TryGetValue("active", out var a) || a.Value != "false");
         return node;

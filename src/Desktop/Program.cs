@@ -1,0 +1,61 @@
+using Desktop.Demo;
+using Desktop.Rendering;
+using Desktop.Sound;
+
+namespace Desktop;
+
+/// <summary>
+/// The desktop host: finds the folders, makes sure only one copy runs on them, opens the window, the renderer and
+/// the sound, and runs the steps. Until the game's start-up exists it shows the demo stage.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        NativeHeap.Tune();
+        Options options;
+        try
+        {
+            options = Options.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            StdErr.Line($"Brackwyn: {e.Message}");
+            return 2;
+        }
+        Platform.NativeLog = StdErr.Log;
+        Report.Sink = message => StdErr.Log("E", message);
+        var folders = Folders.Resolve(options.dataDir, AppContext.BaseDirectory);
+        using var instance = SingleInstance.TryAcquire(folders.data);
+        if (instance == null)
+        {
+            StdErr.Line($"Brackwyn is already running on {folders.data}");
+            return 1;
+        }
+        folders.Apply();
+
+        GlWindow window;
+        Renderer renderer;
+        try
+        {
+            window = GlWindow.Open("Brackwyn", null, null, hidden: false);
+            renderer = new Renderer(window.GetProc);
+        }
+        catch (StartupException e)
+        {
+            StdErr.Line(e.Message);
+            return 1;
+        }
+        var icon = Icon.Load();
+        window.SetIcon(icon.width, icon.height, icon.rgba);
+        Platform.NativeLog("I", $"OpenGL {renderer.description}");
+        using var sound = SdlAudioOutput.Open(Audio.mixer);
+
+        DemoStage.Build();
+        new GameLoop(window, renderer, DemoStage.Compose).Run();
+
+        renderer.Dispose();
+        window.Dispose();
+        return 0;
+    }
+}

@@ -1,0 +1,95 @@
+using Silk.NET.OpenGL;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Draws a <see cref="Frame"/> with OpenGL 3.3: render-texture cameras first, then the window's cameras into a
+/// multisampled picture of the window's size, then the UI over it. The caller owns the context and presents.
+/// </summary>
+public sealed class Renderer : IDisposable
+{
+    const int SweepEveryFrames = 120;
+
+    readonly GL _gl;
+    readonly GpuMeshes _meshes;
+    readonly Textures _textures;
+    readonly SceneRenderer _scene;
+    readonly UiRenderer _ui;
+    readonly RenderTarget _screen;
+    int _frames;
+
+    /// <summary>Makes a renderer on the current OpenGL context, loading its functions through <paramref name="getProc"/>.</summary>
+    public Renderer(Func<string, nint> getProc)
+    {
+        _gl = GL.GetApi(getProc);
+        _meshes = new GpuMeshes(_gl);
+        _textures = new Textures(_gl);
+        _scene = new SceneRenderer(_gl, _meshes, _textures);
+        _ui = new UiRenderer(_gl, _textures);
+        _screen = new RenderTarget(_gl);
+    }
+
+    /// <summary>The driver's own words for itself, as "4.5 (Core Profile) Mesa 22.3.6 / llvmpipe".</summary>
+    public string description => $"{_gl.GetStringS(StringName.Version)} / {_gl.GetStringS(StringName.Renderer)}";
+
+    /// <summary>Meshes and textures held on the card; a leak check watches these.</summary>
+    public (int meshes, int textures) resident => (_meshes.count, _textures.count);
+
+    public float shadowDistance
+    {
+        get => _scene.shadowDistance;
+        set => _scene.shadowDistance = value;
+    }
+
+    /// <summary>
+    /// Draws the frame at <paramref name="width"/> x <paramref name="height"/> pixels, and copies it into
+    /// <paramref name="framebuffer"/> (0: the window's back buffer) unless that is null.
+    /// </summary>
+    public void Render(Frame frame, int width, int height, uint? framebuffer = 0)
+    {
+        if (++_frames % SweepEveryFrames == 0)
+        {
+            _meshes.Sweep();
+            _textures.Sweep();
+        }
+        var samples = Quality.multisamples;
+        foreach (var pass in frame.passes)
+        {
+            if (pass.target is not { } rt)
+                continue;
+            var target = _textures.Target(rt, samples);
+            _scene.Draw(pass, target.width, target.height, flipY: true, target.Bind);
+            target.Resolve();
+        }
+        _screen.Ensure(width, height, samples);
+        _screen.Bind();
+        _gl.DepthMask(true);
+        var bg = frame.clearColor;
+        _gl.ClearColor(bg.r, bg.g, bg.b, 1);
+        _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+        foreach (var pass in frame.passes)
+        {
+            if (pass.target == null)
+                _scene.Draw(pass, width, height, flipY: false, _screen.Bind);
+        }
+        _screen.Bind();
+        _ui.Draw(frame.ui, width, height);
+        if (framebuffer is { } fb)
+            _screen.BlitTo(fb);
+    }
+
+    /// <summary>The last frame's picture as RGBA rows from the top.</summary>
+    public byte[] ReadPixels() => _screen.ReadPixels();
+
+    /// <summary>Waits until the card has drawn everything asked of it, for honest frame times.</summary>
+    public void Finish() => _gl.Finish();
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _ui.Dispose();
+        _screen.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+    }
+}

@@ -1,0 +1,190 @@
+namespace Desktop.Rendering;
+
+/// <summary>
+/// The GLSL of the renderer. Matrices arrive as System.Numerics lays them out (row vectors), which GLSL reads as
+/// their transposes, so "M * v" here is "v * M" there. Projections map depth to 0..1; the vertex shaders widen it
+/// to OpenGL's -1..1, so stored depth is the 0..1 value.
+/// </summary>
+static class Shaders
+{
+    public const string LitVertex = """
+        #version 330 core
+        layout(location = 0) in vec3 aPos;
+        layout(location = 1) in vec3 aNormal;
+        layout(location = 2) in vec4 aColor;
+        layout(location = 3) in vec2 aUv;
+        uniform mat4 uModel;
+        uniform mat3 uNormalMatrix;
+        uniform mat4 uViewProj;
+        uniform mat4 uLightViewProj;
+        uniform float uShadowNormalOffset;
+        out vec3 vWorld;
+        out vec3 vNormal;
+        out vec4 vColor;
+        out vec2 vUv;
+        out vec3 vShadow;
+        void main() {
+            vec4 world = uModel * vec4(aPos, 1.0);
+            vec3 n = normalize(uNormalMatrix * aNormal);
+            vWorld = world.xyz;
+            vNormal = n;
+            vColor = aColor;
+            vUv = aUv;
+            // Looked up a little off the surface, along its normal, so that it does not shadow itself.
+            vec4 ls = uLightViewProj * vec4(world.xyz + n * uShadowNormalOffset, 1.0);
+            vShadow = vec3(ls.xy * 0.5 + 0.5, ls.z);
+            gl_Position = uViewProj * world;
+            gl_Position.z = gl_Position.z * 2.0 - gl_Position.w;
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330 core
+        in vec3 vWorld;
+        in vec3 vNormal;
+        in vec4 vColor;
+        in vec2 vUv;
+        in vec3 vShadow;
+        uniform vec4 uColor;
+        uniform vec3 uEmission;
+        uniform float uRim;
+        uniform bool uUnlit;
+        uniform bool uTextured;
+        uniform bool uReceiveShadows;
+        uniform sampler2D uTexture;
+        uniform sampler2DShadow uShadowMap;
+        uniform bool uShadows;
+        uniform int uShadowTaps;
+        uniform float uShadowSpread;
+        uniform float uShadowStrength;
+        uniform vec3 uSunDir;
+        uniform vec3 uSunColor;
+        uniform vec3 uAmbientSky;
+        uniform vec3 uAmbientGround;
+        uniform vec3 uEye;
+        uniform bool uFog;
+        uniform vec3 uFogColor;
+        uniform vec2 uFogRange;
+        out vec4 fragColor;
+
+        float sunlight(float ndl) {
+            // Facing away, the bands have already turned the sun off: no need to look it up.
+            if (!uShadows || !uReceiveShadows || ndl < -0.1)
+                return 1.0;
+            if (any(lessThan(vShadow, vec3(0.0))) || any(greaterThan(vShadow, vec3(1.0))))
+                return 1.0;
+            vec2 texel = 1.0 / vec2(textureSize(uShadowMap, 0));
+            float sum = 0.0;
+            float half_ = float(uShadowTaps - 1) * 0.5;
+            for (int y = 0; y < uShadowTaps; y++)
+                for (int x = 0; x < uShadowTaps; x++) {
+                    vec2 o = (vec2(x, y) - half_) * uShadowSpread * texel;
+                    sum += texture(uShadowMap, vec3(vShadow.xy + o, vShadow.z));
+                }
+            return sum / float(uShadowTaps * uShadowTaps);
+        }
+
+        void main() {
+            vec4 base = uColor * vColor;
+            if (uTextured)
+                base *= texture(uTexture, vUv);
+            vec3 rgb = base.rgb;
+            if (!uUnlit) {
+                vec3 n = normalize(gl_FrontFacing ? vNormal : -vNormal);
+                vec3 toEye = normalize(uEye - vWorld);
+                float ndl = dot(n, -uSunDir);
+                // Toy light: two soft bands over a gentle gradient, so forms read clearly without going flat.
+                float bands = smoothstep(-0.1, 0.12, ndl) * 0.6 + smoothstep(0.4, 0.62, ndl) * 0.4;
+                float wrap = clamp(ndl * 0.5 + 0.5, 0.0, 1.0);
+                float direct = mix(wrap * wrap, bands, 0.7);
+                direct *= mix(1.0 - uShadowStrength, 1.0, sunlight(ndl));
+                vec3 ambient = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5);
+                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * uRim;
+                rgb = rgb * (ambient + uSunColor * direct) + rim * (uAmbientSky + uSunColor) * 0.5 * (0.4 + 0.6 * wrap);
+            }
+            rgb += uEmission;
+            // A touch more colour than the light alone leaves: the toy world is saturated.
+            float luma = dot(rgb, vec3(0.299, 0.587, 0.114));
+            rgb = max(mix(vec3(luma), rgb, 1.15), 0.0);
+            if (uFog) {
+                float f = smoothstep(uFogRange.x, uFogRange.y, distance(uEye, vWorld));
+                rgb = mix(rgb, uFogColor, f);
+            }
+            fragColor = vec4(rgb * base.a, base.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330 core
+        layout(location = 0) in vec3 aPos;
+        uniform mat4 uModel;
+        uniform mat4 uViewProj;
+        void main() {
+            gl_Position = uViewProj * (uModel * vec4(aPos, 1.0));
+            gl_Position.z = gl_Position.z * 2.0 - gl_Position.w;
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330 core
+        void main() { }
+        """;
+
+    public const string SkyVertex = """
+        #version 330 core
+        out vec2 vNdc;
+        void main() {
+            // One triangle over the whole view, from the vertex number alone.
+            vec2 p = vec2(float((gl_VertexID << 1) & 2), float(gl_VertexID & 2)) * 2.0 - 1.0;
+            vNdc = p;
+            gl_Position = vec4(p, 1.0, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330 core
+        in vec2 vNdc;
+        uniform mat4 uInverseViewProj;
+        uniform vec3 uTop;
+        uniform vec3 uHorizon;
+        uniform vec3 uBottom;
+        uniform vec3 uSunDir;
+        uniform vec3 uSunColor;
+        out vec4 fragColor;
+        void main() {
+            vec4 a = uInverseViewProj * vec4(vNdc, 0.0, 1.0);
+            vec4 b = uInverseViewProj * vec4(vNdc, 1.0, 1.0);
+            vec3 dir = normalize(b.xyz / b.w - a.xyz / a.w);
+            float y = dir.y;
+            vec3 c = y >= 0.0 ? mix(uHorizon, uTop, pow(clamp(y, 0.0, 1.0), 0.55))
+                              : mix(uHorizon, uBottom, pow(clamp(-y, 0.0, 1.0), 0.4));
+            float sun = max(dot(dir, -uSunDir), 0.0);
+            c += uSunColor * (pow(sun, 48.0) * 0.35 + pow(sun, 6.0) * 0.08);
+            fragColor = vec4(c, 1.0);
+        }
+        """;
+
+    public const string UiVertex = """
+        #version 330 core
+        layout(location = 0) in vec2 aPos;
+        layout(location = 1) in vec2 aUv;
+        layout(location = 2) in vec4 aColor;
+        uniform vec2 uHalfCanvas;
+        out vec2 vUv;
+        out vec4 vColor;
+        void main() {
+            vUv = aUv;
+            vColor = aColor;
+            gl_Position = vec4(aPos / uHalfCanvas, 0.0, 1.0);
+        }
+        """;
+
+    public const string UiFragment = """
+        #version 330 core
+        in vec2 vUv;
+        in vec4 vColor;
+        uniform sampler2D uTexture;
+        out vec4 fragColor;
+        void main() { fragColor = texture(uTexture, vUv) * vColor; }
+        """;
+}

@@ -1,0 +1,118 @@
+using Silk.NET.OpenGL;
+using Texture = Engine.Texture;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// The textures on the graphics card, by texture id, uploaded lazily and again on a version change, deleted once
+/// the texture is gone. A <see cref="RenderTexture"/> is a framebuffer whose picture is sampled like any other.
+/// </summary>
+sealed class Textures(GL gl) : IDisposable
+{
+    sealed class Entry
+    {
+        public required WeakReference<Texture> texture;
+        public uint handle;
+        public int version = -1;
+        public RenderTarget? target;
+    }
+
+    readonly Dictionary<int, Entry> _entries = [];
+    readonly List<int> _dead = [];
+
+    public int count => _entries.Count;
+
+    /// <summary>The OpenGL name to sample a texture by, uploading it first if needed.</summary>
+    public uint Handle(Texture t)
+    {
+        var e = Get(t);
+        if (e.target != null)
+            return e.target.texture;
+        if (e.version != t.version || e.handle == 0)
+            Upload(t, e);
+        return e.handle;
+    }
+
+    /// <summary>The framebuffer a camera draws a render texture into, sized to it.</summary>
+    public RenderTarget Target(RenderTexture t, int samples)
+    {
+        var e = Get(t);
+        e.target ??= new RenderTarget(gl);
+        e.target.Ensure(t.width, t.height, samples);
+        return e.target;
+    }
+
+    Entry Get(Texture t)
+    {
+        if (!_entries.TryGetValue(t.id, out var e))
+            _entries[t.id] = e = new Entry { texture = new WeakReference<Texture>(t) };
+        return e;
+    }
+
+    unsafe void Upload(Texture t, Entry e)
+    {
+        if (e.handle == 0)
+            e.handle = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, e.handle);
+        gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
+        var (w, h) = (Math.Max(1, t.width), Math.Max(1, t.height));
+        var pixels = t.pixels;
+        // Rows go up top first, so v = 0 is the picture's top, as the sprites count it.
+        if (pixels != null && pixels.Length >= w * h * 4)
+        {
+            fixed (byte* p = pixels)
+                gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)w, (uint)h, 0,
+                    PixelFormat.Rgba, PixelType.UnsignedByte, p);
+        }
+        else
+        {
+            gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)w, (uint)h, 0, PixelFormat.Rgba,
+                PixelType.UnsignedByte, null);
+        }
+        var mipmaps = t.smooth && w >= 32 && h >= 32;
+        SetSampling(gl, t.smooth, t.repeat, mipmaps);
+        if (mipmaps)
+            gl.GenerateMipmap(TextureTarget.Texture2D);
+        e.version = t.version;
+    }
+
+    public static void SetSampling(GL gl, bool smooth, bool repeat, bool mipmaps)
+    {
+        var min = !smooth ? GLEnum.Nearest : mipmaps ? GLEnum.LinearMipmapLinear : GLEnum.Linear;
+        var wrap = repeat ? GLEnum.Repeat : GLEnum.ClampToEdge;
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)min);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter,
+            (int)(smooth ? GLEnum.Linear : GLEnum.Nearest));
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)wrap);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)wrap);
+    }
+
+    public void Sweep()
+    {
+        _dead.Clear();
+        foreach (var (id, e) in _entries)
+        {
+            if (!e.texture.TryGetTarget(out _))
+                _dead.Add(id);
+        }
+        foreach (var id in _dead)
+        {
+            Delete(_entries[id]);
+            _entries.Remove(id);
+        }
+    }
+
+    void Delete(Entry e)
+    {
+        if (e.handle != 0)
+            gl.DeleteTexture(e.handle);
+        e.target?.Dispose();
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values)
+            Delete(e);
+        _entries.Clear();
+    }
+}

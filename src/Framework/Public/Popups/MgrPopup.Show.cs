@@ -1,0 +1,134 @@
+using VORN.Private;
+using static VORN.Public.SceneAnimation;
+
+namespace VORN.Public;
+
+// Showing a popup: [CreateScene, UpdateLanguage when built now] scene OverlayBegan, WillEnterScene, the animation,
+// the callback, EnterScene.
+public sealed partial class MgrPopup
+{
+    public static void Show(SceneParams par)
+    {
+        VORNInnerLog.Debug("Show (SceneParams par)", par);
+        _POPUPS.GetValueOrDefault(par.sceneName)?.DisableUIListener();
+        _animating = true;
+        var kind = par.anim switch
+        {
+            slideLeft => Replaced(slideLeft, fromRight, "Show"),
+            slideRight => Replaced(slideRight, fromLeft, "Show"),
+            slideDown => Replaced(slideDown, fromTop, "Show"),
+            slideUp => Replaced(slideUp, fromBottom, "Show"),
+            zoomOut => Replaced(zoomOut, zoomIn, "Show"),
+            var k => k,
+        };
+        var popup = _LoadNewScene(par);
+        if (popup == null)
+            return;
+        var root = popup.scene;
+        void Done() => _ShowFinish(par, popup);
+        switch (kind)
+        {
+            case fade:
+                popup.ChangeAlpha(0);
+                Tweens.Float(root, 0, 1, par.newSceneTime, popup.ChangeAlpha).OnComplete(Done);
+                break;
+            case fromRight or fromLeft or fromTop or fromBottom:
+                var at = root.localPosition with { Z = 0 };
+                var start = at + Offset(kind);
+                if (kind == fromLeft)
+                    VORNInnerLog.Debug("newSceneStartX", start.X);
+                root.localPosition = start;
+                Tweens.Move(root, at, par.newSceneTime).SetEase(Screens.Curve(par.ease, EaseType.easeOutExpo))
+                    .OnComplete(Done);
+                break;
+            case zoomIn:
+                root.localScale = root.localScale with { X = 1, Y = 1 };
+                Tweens.ScaleFrom(root, Vector3.Zero, par.newSceneTime)
+                    .SetEase(Screens.Curve(par.ease, EaseType.easeOutBack)).OnComplete(Done);
+                break;
+            case diy when par.diyNewSceneAnimAction != null:
+                par.diyNewSceneAnimAction(popup, Screens.Once(Done));
+                break;
+            default:
+                Done();
+                break;
+        }
+    }
+
+    static SceneAnimation Replaced(SceneAnimation asked, SceneAnimation shown, string operation)
+    {
+        VORNInnerLog.Warning($"SceneAnimation.{asked} should not use in MgrPopup.{operation}, use {shown} instead");
+        return shown;
+    }
+
+    /// <summary>The side a move comes from or leaves to, one screen away.</summary>
+    static Vector3 Offset(SceneAnimation kind) => kind switch
+    {
+        fromRight => new Vector3(_screenWidth, 0, 0),
+        fromLeft => new Vector3(-_screenWidth, 0, 0),
+        fromTop => new Vector3(0, _screenHeight, 0),
+        _ => new Vector3(0, -_screenHeight, 0),
+    };
+
+    /// <summary>
+    /// Builds the popup unless it is registered, in which case it is reused as it is (no second backdrop, no
+    /// CreateScene). A popup that cannot be built ends the show: the flag is cleared and nothing is pushed.
+    /// </summary>
+    static SceneObject? _LoadNewScene(SceneParams par)
+    {
+        var name = par.sceneName;
+        if (_POPUPS.TryGetValue(name, out var popup))
+        {
+            popup.EnableUIListener();
+            // A popup built ahead is registered but not stacked; it joins the stack when it is first shown.
+            if (!_POPUPS_STACK.Contains(popup))
+                _POPUPS_STACK.Add(popup);
+        }
+        else
+        {
+            popup = Screens.Build(name, _popupPathFormat, "MgrPopup");
+            if (popup == null)
+            {
+                _animating = false;
+                return null;
+            }
+            popup.AddPopupBackground(par.bgAlpha);
+            _POPUPS_STACK.Add(popup);
+            _POPUPS[name] = popup;
+            Screens.Call(popup, "CreateScene", s => s.CreateScene(par.data));
+            Screens.Call(popup, "UpdateLanguage", s => s.UpdateLanguage());
+        }
+        if (MgrScene.currentScene is { } scene)
+            Screens.Call(scene, "OverlayBegan", s => s.OverlayBegan(name));
+        popup.DisableUIListener();
+        Screens.BringToFront(popup, _popupViewRoot);
+        Screens.Call(popup, "WillEnterScene", s => s.WillEnterScene(par.data));
+        return popup;
+    }
+
+    static void _ShowFinish(SceneParams par, SceneObject popup)
+    {
+        Screens.Call(par.cb, "Show callback");
+        Screens.Call(popup, "EnterScene", s => s.EnterScene(par.data));
+        popup.EnableUIListener();
+        _animating = false;
+    }
+
+    /// <summary>Builds a popup ahead of use: registered, not stacked, inactive and behind the others.</summary>
+    public static void LoadPopup(string sceneName, object? data)
+    {
+        if (_POPUPS.ContainsKey(sceneName))
+            return;
+        var popup = Screens.Build(sceneName, _popupPathFormat, "MgrPopup");
+        if (popup == null)
+            return;
+        _POPUPS[sceneName] = popup;
+        Screens.Call(popup, "CreateScene", s => s.CreateScene(data));
+        Screens.Call(popup, "UpdateLanguage", s => s.UpdateLanguage());
+        popup.scene.SetParent(_popupViewRoot);
+        popup.scene.SetActive(false);
+        popup.scene.SetAsFirstSibling();
+    }
+
+    public static void LoadPopup(string sceneName) => LoadPopup(sceneName, "");
+}

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests;
+
+public class HostTests
+{
+    static string TempDir() => Path.Combine(Path.GetTempPath(), "brackwyn-host-" + Path.GetRandomFileName());
+
+    [Fact]
+    public void OneHolderOfTheDataFolderAtATime()
+    {
+        var dir = TempDir();
+        using (var first = SingleInstance.TryAcquire(dir))
+        {
+            Assert.NotNull(first);
+            Assert.Null(SingleInstance.TryAcquire(dir));
+            Assert.NotNull(SingleInstance.TryAcquire(TempDir()));
+        }
+        using var again = SingleInstance.TryAcquire(dir);
+        Assert.NotNull(again);
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameFolderSaysSoAndStops()
+    {
+        var dir = TempDir();
+        using var held = SingleInstance.TryAcquire(dir);
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(typeof(Program).Assembly.Location);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(dir);
+        using var game = Process.Start(start)!;
+        var error = game.StandardError.ReadToEnd();
+        Assert.True(game.WaitForExit(30_000));
+        Assert.Equal(1, game.ExitCode);
+        Assert.Equal($"Brackwyn is already running on {Path.GetFullPath(dir)}", error.Trim());
+    }
+
+    [Fact]
+    public void TheExternalStoreLiesOutsideTheDataFolder()
+    {
+        var given = Folders.Resolve("/tmp/some/data/", "/opt/game");
+        Assert.Equal("/tmp/some/data", given.data);
+        Assert.Equal("/tmp/some/data.external", given.external);
+
+        var standard = Folders.Resolve(null, "/opt/game");
+        Assert.EndsWith("Brackwyn", standard.data);
+        Assert.False(standard.external.StartsWith(standard.data + "/", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--data-dir", "x" }, "x", null)]
+    [InlineData(new string[0], null, null)]
+    [InlineData(new[] { "--data-dir" }, null, "needs a folder")]
+    [InlineData(new[] { "--fast" }, null, "unknown option")]
+    public void TheCommandLineTakesADataFolder(string[] args, string? dataDir, string? problem)
+    {
+        if (problem == null)
+            Assert.Equal(dataDir, Options.Parse(args).dataDir);
+        else
+            Assert.Contains(problem, Assert.Throws<ArgumentException>(() => Options.Parse(args)).Message);
+    }
+}

@@ -1,0 +1,119 @@
+using Desktop.Rendering;
+
+namespace Desktop.Tests;
+
+/// <summary>Runs only where there is a display (DISPLAY set, for instance by Xvfb).</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Skip = "no display";
+    }
+}
+
+public class RendererTests
+{
+    const int W = 60, H = 100;
+
+    static CameraPass Pass(Camera camera, Vector3 eye, RenderTexture? target = null)
+    {
+        var aspect = target == null ? W / (float)H : target.width / (float)target.height;
+        return new CameraPass
+        {
+            camera = camera,
+            view = Matrix4x4.CreateLookAt(eye, Vector3.Zero, Vector3.UnitY),
+            projection = Matrix4x4.CreatePerspectiveFieldOfView(0.8f, aspect, 0.3f, 100f),
+            eye = eye,
+            near = 0.3f,
+            far = 100f,
+            target = target,
+            clear = CameraClear.Sky,
+            sunDirection = Vector3.Normalize(new Vector3(0.3f, -1f, -0.4f)),
+            sunColor = Color.white,
+            shadows = true,
+            shadowStrength = 0.6f,
+            skyTop = new Color(0, 0, 1),
+            skyHorizon = new Color(0, 0, 1),
+            skyBottom = new Color(0, 0, 1),
+            ambientSky = new Color(0.4f, 0.4f, 0.4f),
+            ambientGround = new Color(0.4f, 0.4f, 0.4f),
+        };
+    }
+
+    static (byte r, byte g, byte b) At(byte[] rgba, int x, int y)
+    {
+        var i = (y * W + x) * 4;
+        return (rgba[i], rgba[i + 1], rgba[i + 2]);
+    }
+
+    [DisplayFact]
+    public void DrawsLitMeshesOverTheSkyThenTheClippedUi()
+    {
+        using var shots = new OffscreenRenderer(W, H);
+        var camera = new Node("TestCamera").AddComponent<Camera>();
+        var frame = new Frame();
+        var pass = Pass(camera, new Vector3(0, 0, 6));
+        var cube = Shapes.RoundedBox(new Vector3(2), 0.3f).ToMesh();
+        pass.opaque.Add(new MeshDraw(cube, new Material { color = Color.red }, Matrix4x4.Identity, Color.white, true, true));
+        frame.passes.Add(pass);
+        // A white square over the lower-left quarter of the canvas, clipped to its left half.
+        var canvas = Screen.canvasSize;
+        var (x0, y0) = (-canvas.X / 2, -canvas.Y / 2);
+        frame.ui.canvasSize = canvas;
+        frame.ui.Quad(Texture.White, new Rect(x0, y0, canvas.X / 4, canvas.Y / 2),
+            new(x0, y0), new(x0, 0), new(0, 0), new(0, y0), default, default, default, default, 0xFFFFFFFF);
+
+        var pixels = shots.Render(frame);
+        Assert.Equal(W * H * 4, pixels.Length);
+        var middle = At(pixels, W / 2, H / 2 - 10);
+        Assert.True(middle.r > 120 && middle.g < 60 && middle.b < 60, $"the cube is red, got {middle}");
+        var sky = At(pixels, W / 2, 2);
+        Assert.True(sky.b > 200 && sky.r < 40, $"the sky is blue, got {sky}");
+        Assert.Equal((255, 255, 255), At(pixels, 2, H - 3));
+        Assert.NotEqual((255, 255, 255), At(pixels, W / 2 - 3, H - 3));
+    }
+
+    [DisplayFact]
+    public void ARenderTextureIsSampledTheRightWayUpAndDroppedTexturesAreFreed()
+    {
+        using var shots = new OffscreenRenderer(W, H);
+        var camera = new Node("TestCamera").AddComponent<Camera>();
+        var target = new RenderTexture(32, 32);
+        var frame = new Frame();
+        var pass = Pass(camera, new Vector3(0, 0, 6), target);
+        // Green above, red below: the picture of the texture must keep green on top.
+        var bar = Shapes.Box(new Vector3(8, 2, 1)).ToMesh();
+        var unlit = (Color c) => new Material { color = c, unlit = true };
+        pass.opaque.Add(new MeshDraw(bar, unlit(Color.green), Matrix4x4.CreateTranslation(0, 1.5f, 0), Color.white,
+            false, false));
+        pass.opaque.Add(new MeshDraw(bar, unlit(Color.red), Matrix4x4.CreateTranslation(0, -1.5f, 0), Color.white,
+            false, false));
+        frame.passes.Add(pass);
+        var c = Screen.canvasSize / 2;
+        frame.ui.Quad(target, null, new(-c.X, -c.Y), new(-c.X, c.Y), new(c.X, c.Y), new(c.X, -c.Y),
+            new(0, 1), new(0, 0), new(1, 0), new(1, 1), 0xFFFFFFFF);
+        var pixels = shots.Render(frame);
+        var top = At(pixels, W / 2, H / 2 - 20);
+        var bottom = At(pixels, W / 2, H / 2 + 20);
+        Assert.True(top.g > 200 && top.r < 50, $"green on top, got {top}");
+        Assert.True(bottom.r > 200 && bottom.g < 50, $"red below, got {bottom}");
+
+        // Five hundred popups' worth of pictures, each drawn once and dropped.
+        var empty = new Frame();
+        for (var i = 0; i < 500; i++)
+        {
+            empty.ui.Clear();
+            empty.ui.Quad(new Texture(4, 4, new byte[64]), null, default, new(0, 10), new(10, 10), new(10, 0),
+                default, default, default, default, 0xFFFFFFFF);
+            shots.Draw(empty);
+        }
+        Assert.True(shots.renderer.resident.textures > 400);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        empty.ui.Clear();
+        for (var i = 0; i < 130; i++)
+            shots.Draw(empty);
+        Assert.True(shots.renderer.resident.textures < 10, $"{shots.renderer.resident.textures} textures stay");
+    }
+}

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using System.Globalization;
+using Desktop;
+using Desktop.Demo;
+using Desktop.Rendering;
+
+// Renders the demo stage off screen: a PNG of one moment, and the frame times over many frames.
+//   DemoShot [--out shot.png] [--size 540x960] [--quality 2] [--steps 30] [--frames 300]
+var options = new Dictionary<string, string>();
+for (var i = 0; i + 1 < args.Length; i += 2)
+    options[args[i].TrimStart('-')] = args[i + 1];
+string Opt(string name, string fallback) => options.TryGetValue(name, out var v) ? v : fallback;
+
+var size = Opt("size", "540x960").Split('x').Select(int.Parse).ToArray();
+Quality.level = int.Parse(Opt("quality", "2"), CultureInfo.InvariantCulture);
+Platform.StreamingDirectory = Folders.FindResources(AppContext.BaseDirectory);
+Report.Sink = m => Console.Error.WriteLine("fault: " + m);
+
+using var shots = new OffscreenRenderer(size[0], size[1]);
+Console.WriteLine($"OpenGL {shots.renderer.description}, quality {Quality.level}");
+DemoStage.Build();
+var frame = new Frame();
+for (var i = 0; i < int.Parse(Opt("steps", "30"), CultureInfo.InvariantCulture); i++)
+    Stage.Step();
+void Compose()
+{
+    frame.ui.Clear();
+    frame.ui.canvasSize = Screen.canvasSize;
+    DemoStage.Compose(frame);
+}
+Compose();
+var pixels = shots.Render(frame);
+var output = Opt("out", "demo.png");
+Png.Write(output, pixels, shots.width, shots.height);
+Console.WriteLine($"wrote {output}: {frame.passes.Sum(p => p.opaque.Count + p.transparent.Count)} draws, "
+    + $"{frame.passes.Sum(p => p.opaque.Sum(d => d.mesh.triangleCount))} triangles");
+
+var frames = int.Parse(Opt("frames", "0"), CultureInfo.InvariantCulture);
+if (frames > 0)
+{
+    var times = new List<double>();
+    var steps = new List<double>();
+    var allocated = GC.GetAllocatedBytesForCurrentThread();
+    for (var i = 0; i < frames; i++)
+    {
+        var t0 = Stopwatch.GetTimestamp();
+        Stage.Step();
+        Compose();
+        var t1 = Stopwatch.GetTimestamp();
+        shots.Draw(frame);
+        var t2 = Stopwatch.GetTimestamp();
+        steps.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
+        times.Add(Stopwatch.GetElapsedTime(t0, t2).TotalMilliseconds);
+    }
+    var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / frames;
+    static double P(List<double> v, double q) => v.Order().ElementAt((int)Math.Min(v.Count - 1, q * v.Count));
+    Console.WriteLine($"{frames} frames at {size[0]}x{size[1]}, quality {Quality.level}: "
+        + $"median {P(times, 0.5):F1} ms, 95th percentile {P(times, 0.95):F1} ms, max {times.Max():F1} ms "
+        + $"(step and frame building: median {P(steps, 0.5):F1} ms); {perFrame} bytes allocated a frame");
+}
+if (options.ContainsKey("breakdown"))
+{
+    foreach (var g in frame.passes[0].opaque.GroupBy(d => d.mesh.name).OrderByDescending(g => g.Sum(d => d.mesh.triangleCount)).Take(12))
+        Console.WriteLine($"  {g.Key}: {g.Count()} draws, {g.Sum(d => d.mesh.triangleCount)} triangles");
+}
