@@ -1,4 +1,3 @@
-using Desktop.Demo;
 using Desktop.Rendering;
 using Desktop.Sound;
 
@@ -32,7 +31,7 @@ public static class Program
             StdErr.Line($"Brackwyn is already running on {folders.data}");
             return 1;
         }
-        folders.Apply();
+        GameHost.Configure(folders);
 
         GlWindow window;
         Renderer renderer;
@@ -51,8 +50,8 @@ public static class Program
         Platform.NativeLog("I", $"OpenGL {renderer.description}");
         using var sound = SdlAudioOutput.Open(Audio.mixer);
 
-        DemoStage.Build();
-        new GameLoop(window, renderer, DemoStage.Compose).Run();
+        GameHost.Boot();
+        new GameLoop(window, renderer, GameHost.Compose).Run();
 
         renderer.Dispose();
         window.Dispose();

@@ -37,6 +37,9 @@ public sealed partial class MgrPopup : Component
 
     public static int popupCount => _POPUPS_STACK.Count;
 
+    /// <summary>The open popups in the order they were first shown; the last is the top.</summary>
+    public static IReadOnlyList<SceneObject> stack => _POPUPS_STACK;
+
     /// <summary>True while a show runs (a hide's end clears it too).</summary>
     public static bool isPopupChanging => _animating;
 

@@ -1,0 +1,82 @@
+using VORN.Public;
+
+namespace Playtest;
+
+/// <summary>
+/// Writes a picture of every screen, page and model in each of its telling states, one fresh run each, so that
+/// what one shows never leaks into the next.
+/// </summary>
+public static class Gallery
+{
+    /// <summary>A picture: its file name, and what to do on a fresh run before it is taken.</summary>
+    sealed record Entry(string name, Action<Session> setUp);
+
+    static readonly Entry[] s_entries =
+    [
+        new("stage-3d", s => s.Run(1f)),
+        new("popup-confirm", s =>
+        {
+            MgrPopup.Show("Confirm", new ConfirmConfig("Leave the game?", "Your progress is saved. Come back soon!")
+            {
+                btn1Txt = "Stay", btn2Txt = "Leave",
+            });
+            s.Run(1f);
+        }),
+        new("popup-confirm-one-button", s =>
+        {
+            MgrPopup.Show("Confirm", new ConfirmConfig("Connection lost", "We could not reach the server. Please try again in a moment.")
+            {
+                btn1Txt = "OK",
+            });
+            s.Run(1f);
+        }),
+        new("popup-console", s =>
+        {
+            MgrPopup.Show("VORNBackdoor");
+            s.Run(1f);
+        }),
+    ];
+
+    /// <summary>Takes every picture, each in a process of its own, since the game's managers live for the run.</summary>
+    public static int Write(string dir)
+    {
+        Directory.CreateDirectory(dir);
+        var failed = 0;
+        foreach (var entry in s_entries)
+        {
+            var start = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!);
+            var self = Environment.GetCommandLineArgs()[0];
+            if (self.EndsWith(".dll", StringComparison.OrdinalIgnoreCase))
+                start.ArgumentList.Add(self);
+            foreach (var a in new[] { "gallery-entry", entry.name, dir })
+                start.ArgumentList.Add(a);
+            using var child = System.Diagnostics.Process.Start(start)!;
+            child.WaitForExit();
+            if (child.ExitCode != 0)
+            {
+                failed++;
+                Console.Error.WriteLine($"gallery: {entry.name} failed");
+            }
+        }
+        return failed == 0 ? 0 : 1;
+    }
+
+    /// <summary>Takes one picture on a fresh run.</summary>
+    public static int WriteOne(string name, string dir)
+    {
+        var entry = s_entries.FirstOrDefault(e => e.name == name) ?? throw new ArgumentException($"no picture \"{name}\"");
+        var data = Directory.CreateTempSubdirectory("brackwyn-gallery").FullName;
+        try
+        {
+            using var session = new Session(data, 1, null);
+            entry.setUp(session);
+            session.ThrowIfFaulted(0);
+            session.Shot(Path.Combine(dir, entry.name + ".png"));
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+        return 0;
+    }
+}

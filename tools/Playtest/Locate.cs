@@ -1,0 +1,46 @@
+using VORN.Public;
+
+namespace Playtest;
+
+/// <summary>
+/// Finds the node a step names: a screen's name (the current scene or an open popup) or "Root3D", then a slash
+/// path below it, or the name of an active descendant.
+/// </summary>
+public static class Locate
+{
+    public static Node Node(string spec, int line)
+    {
+        var slash = spec.IndexOf('/');
+        var head = slash < 0 ? spec : spec[..slash];
+        var rest = slash < 0 ? "" : spec[(slash + 1)..];
+        var root = Screen(head) ?? throw new ScriptException(line, $"no screen \"{head}\" is open");
+        if (rest.Length == 0)
+            return root;
+        return root.Find(rest)
+            ?? root.FindDescendant(rest)
+            ?? throw new ScriptException(line, $"{head} has no \"{rest}\"");
+    }
+
+    static Node? Screen(string name)
+    {
+        if (name == "Root3D")
+            return Stage.roots.FirstOrDefault(r => r.name == "Root3D" && r.activeInHierarchy);
+        var popup = MgrPopup.GetPopup(name);
+        if (popup != null)
+            return popup.scene;
+        var scene = MgrScene.GetScene(name);
+        return scene?.scene;
+    }
+
+    /// <summary>The names of the current scene and the open popups, bottom first.</summary>
+    public static IEnumerable<string> ScreenNames()
+    {
+        if (MgrScene.currentScene is { } s)
+            yield return s.sceneName;
+        foreach (var p in MgrPopup.stack)
+            yield return p.sceneName;
+    }
+
+    /// <summary>The topmost screen, once no transition is running.</summary>
+    public static string? Topmost() => ScreenNames().LastOrDefault();
+}

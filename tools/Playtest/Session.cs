@@ -1,0 +1,70 @@
+using Desktop;
+using Desktop.Rendering;
+
+namespace Playtest;
+
+/// <summary>
+/// One run of the real game without a window: its folders, its seed, a calendar turned by hand, and the host's own
+/// start-up. Pictures are drawn only when a step asks for one.
+/// </summary>
+public sealed class Session : IDisposable
+{
+    readonly List<string> _faults = [];
+    readonly Frame _frame = new();
+    OffscreenRenderer? _shots;
+
+    public Session(string? dataDir, ulong seed, long? nowSeconds, int width = 540, int height = 960)
+    {
+        var start = nowSeconds is { } s ? DateTimeOffset.FromUnixTimeSeconds(s) : DateTimeOffset.FromUnixTimeSeconds(1_798_761_600);
+        clock = new ManualClock(start);
+        Host.Clock = clock;
+        Rng.Seed(seed);
+        var data = dataDir ?? Directory.CreateTempSubdirectory("brackwyn-playtest").FullName;
+        Platform.NativeLog = (level, line) =>
+        {
+            if (level == "E")
+                Console.Error.WriteLine(line);
+        };
+        Report.Sink = _faults.Add;
+        GameHost.Configure(Folders.Resolve(data, AppContext.BaseDirectory));
+        Screen.SetSize(width, height);
+        GameHost.Boot();
+        Step();
+    }
+
+    public ManualClock clock { get; }
+
+    /// <summary>One fixed step of game time; the calendar moves by the same amount.</summary>
+    public void Step()
+    {
+        Stage.Step();
+        clock.Advance(TimeSpan.FromSeconds(Time.StepSeconds));
+    }
+
+    public void Run(float seconds)
+    {
+        var steps = (int)MathF.Round(seconds * Time.StepsPerSecond);
+        for (var i = 0; i < steps; i++)
+            Step();
+    }
+
+    /// <summary>Stops the run at the first fault the game reported, naming the script line.</summary>
+    public void ThrowIfFaulted(int line)
+    {
+        if (_faults.Count > 0)
+            throw new ScriptException(line, "the game failed: " + _faults[0]);
+    }
+
+    public void Shot(string file)
+    {
+        _shots ??= new OffscreenRenderer(Screen.width, Screen.height);
+        GameHost.Compose(_frame);
+        var rgba = _shots.Render(_frame);
+        var dir = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (dir != null)
+            Directory.CreateDirectory(dir);
+        Png.Write(file, rgba, _shots.width, _shots.height);
+    }
+
+    public void Dispose() => _shots?.Dispose();
+}
