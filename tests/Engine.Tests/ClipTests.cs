@@ -105,6 +105,29 @@ public sealed class ClipTests : AnimTest
     }
 
     [Theory]
+    [InlineData(true, 0.5f, 3.2f, 3)]
+    [InlineData(false, 0.5f, 3.2f, 1)]
+    [InlineData(true, 0f, 2.5f, 3)]
+    [InlineData(true, 1f, 2.5f, 2)]
+    [InlineData(false, 1f, 2.5f, 1)]
+    public void AnEventFiresOncePerPass(bool loop, float at, float seconds, int times)
+    {
+        Write("Animations/Cue", $"""
+            <Clip length="1" loop="{(loop ? "true" : "false")}">
+              <Event t="{at.ToString(System.Globalization.CultureInfo.InvariantCulture)}" name="Cue" arg="s_coin" />
+            </Clip>
+            """);
+        Write("Animators/Cue", """
+            <Animator> <State name="Run" clip="Animations/Cue" /> </Animator>
+            """);
+        var root = new Node("Root");
+        var gauge = root.AddComponent<Gauge>();
+        root.AddComponent<Animator>().controller = "Animators/Cue";
+        Seconds(seconds);
+        Assert.Equal(Enumerable.Repeat("s_coin", times), gauge.cues);
+    }
+
+    [Theory]
     [InlineData("<Clip>\n  <Track property=\"size\"><Key t=\"0\" v=\"1\" /></Track>\n</Clip>", 2, "no animated property \"size\"")]
     [InlineData("<Clip>\n<Track property=\"scale\">\n<Key t=\"0\" v=\"1\" ease=\"Wobble\" />\n</Track></Clip>", 3, "no easing named \"Wobble\"")]
     [InlineData("<Clip><Track property=\"alpha\">\n\n<Key t=\"0\" v=\"half\" /></Track></Clip>", 3, "not a number")]

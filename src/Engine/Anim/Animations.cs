@@ -6,5 +6,6 @@ public static class Animations
     public static void Reload()
     {
         AnimationClip.ForgetAll();
+        AnimatorController.ForgetAll();
     }
 }
