@@ -127,6 +127,23 @@ public sealed class ClipTests : AnimTest
         Assert.Equal(Enumerable.Repeat("s_coin", times), gauge.cues);
     }
 
+    [Fact]
+    public void AnEventOnTheEdgeOfAStepFiresOnce()
+    {
+        var player = new Node("Rig").AddComponent<SkeletonPlayer>();
+        player.data = SkeletonData.Parse("""
+            <Skeleton> <Animation name="spin" length="1"> <Event t="0.5" name="Cue" /> </Animation> </Skeleton>
+            """, "Rig.xml");
+        var fired = new List<string>();
+        player.Event += fired.Add;
+        player.SetAnimation(0, "spin", loop: true);
+        foreach (var (step, count) in new[] { (0.25f, 0), (0.25f, 0), (0.5f, 1), (0.5f, 1), (0.5f, 2) })
+        {
+            player.Advance(step);
+            Assert.Equal(count, fired.Count);
+        }
+    }
+
     [Theory]
     [InlineData("<Clip>\n  <Track property=\"size\"><Key t=\"0\" v=\"1\" /></Track>\n</Clip>", 2, "no animated property \"size\"")]
     [InlineData("<Clip>\n<Track property=\"scale\">\n<Key t=\"0\" v=\"1\" ease=\"Wobble\" />\n</Track></Clip>", 3, "no easing named \"Wobble\"")]

@@ -7,5 +7,6 @@ public static class Animations
     {
         AnimationClip.ForgetAll();
         AnimatorController.ForgetAll();
+        SkeletonData.ForgetAll();
     }
 }
