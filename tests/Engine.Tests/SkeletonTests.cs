@@ -18,6 +18,9 @@ public sealed class SkeletonTests : AnimTest
                 <Track path="Lid" property="position.y"> <Key t="0" v="0" /> <Key t="0.5" v="50" /> </Track>
                 <Event t="0.25" name="Cue" arg="s_chest" />
               </Animation>
+              <Animation name="tilt">
+                <Track path="Lid" property="rotation"> <Key t="0" v="0" /> <Key t="0.2" v="90" /> </Track>
+              </Animation>
               <Skin name="default">
                 <Part path="Gem" active="false" />
               </Skin>
@@ -65,6 +68,22 @@ public sealed class SkeletonTests : AnimTest
         Assert.False(player.HasAnimation("close"));
         player.ClearTracks();
         Assert.Null(player.GetCurrent(0));
+    }
+
+    [Fact]
+    public void AHigherTrackPosesOverALowerOneAndHoldsItsEnd()
+    {
+        var player = Chest();
+        var lid = player.node.Find("Lid")!;
+        player.SetAnimation(0, "idle", true);
+        player.SetAnimation(1, "tilt", false);
+        Steps(3);
+        Assert.Equal(45f, lid.localEulerAngles.Z, 2);
+        Steps(12);
+        Assert.Equal(90f, lid.localEulerAngles.Z, 2);
+        player.ClearTrack(1);
+        Steps(1);
+        Assert.InRange(lid.localEulerAngles.Z, 0f, 5f);
     }
 
     [Fact]

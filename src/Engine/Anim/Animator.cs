@@ -104,7 +104,7 @@ public sealed partial class Animator : Component, IClipEventSink
         // The state's pose at its new time goes on before it is left, so that leaving at the end of a clip shows
         // the clip's last pose. A clip that ended (and faded in) before this step has nothing new to pose: leaving
         // its nodes alone lets other code move them, and keeps the cached world matrices valid.
-        var settled = state.clip is { loop: false } clip && before >= clip.length
+        var settled = state.clip is { loop: false } clip && before >= clip.length && _time >= clip.length
             && (_fade <= 0 || _fadeElapsed - seconds >= _fade);
         if (!settled)
             Sample();

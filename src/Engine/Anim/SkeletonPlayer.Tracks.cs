@@ -5,6 +5,7 @@ public sealed partial class SkeletonPlayer
     /// <summary>Moves every track on by game seconds (times <see cref="timeScale"/>) and poses the parts.</summary>
     public void Advance(float seconds)
     {
+        var posedBelow = false;
         for (var i = 0; i < _slots.Count; i++)
         {
             var slot = _slots[i];
@@ -13,10 +14,15 @@ public sealed partial class SkeletonPlayer
                 continue;
             var before = entry.trackTime;
             AdvanceEntry(slot, entry, seconds * timeScale * entry.timeScale, 0);
-            // An entry played to its end before this step has nothing new to pose, and leaves its parts alone.
-            var settled = !entry.loop && before >= entry.clip.length;
-            if (i < _slots.Count && _slots[i].current is { } now && (now != entry || !settled))
+            // An entry played to its end before this step has nothing new to pose, and leaves its parts alone,
+            // unless a lower track has just posed parts that it holds.
+            var len = entry.clip.length;
+            var settled = !entry.loop && before >= len && entry.trackTime >= len;
+            if (i < _slots.Count && _slots[i].current is { } now && (now != entry || !settled || posedBelow))
+            {
                 Pose(now);
+                posedBelow = true;
+            }
         }
     }
 
