@@ -108,6 +108,23 @@ public sealed class SkeletonTests : AnimTest
     }
 
     [Fact]
+    public void ARigCanBuildItsPartsFromALayoutOnce()
+    {
+        Write("Views/Rigs/Die", """<Node name="Die" anchor="fill"> <Image name="Face" /> </Node>""");
+        Write("Skeletons/Die", """
+            <Skeleton layout="Views/Rigs/Die">
+              <Skin name="default"> <Part path="Die/Face" color="#ff0000" /> </Skin>
+            </Skeleton>
+            """);
+        var root = UiRoot("Throw");
+        var player = root.AddComponent<SkeletonPlayer>();
+        player.skeleton = "Skeletons/Die";
+        player.skeleton = "Skeletons/Die";
+        var die = Assert.Single(root.children);
+        Assert.Equal(Color.red, die.Find("Face")!.GetComponent<Image>()!.color);
+    }
+
+    [Fact]
     public void AThreeDimensionalSkinTintsItsOwnCopyOfTheMaterial()
     {
         var shared = new Material { color = Color.gray };
