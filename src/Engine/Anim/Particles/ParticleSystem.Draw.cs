@@ -13,6 +13,8 @@ public sealed partial class ParticleSystem
         ? MathF.Atan2(p.velocity.Y, p.velocity.X) / Deg - 90f
         : p.rotation;
 
+    static ReadOnlySpan<int> QuadTriangles => [0, 1, 2, 0, 2, 3];
+
     internal override void Draw(UiDrawContext ctx, float alpha)
     {
         if (_count == 0)
@@ -20,6 +22,8 @@ public sealed partial class ParticleSystem
         var s = sprite ?? s_white;
         var (uv0, uv1, uv2, uv3) = (s.Uv(0, 0), s.Uv(0, 1), s.Uv(1, 1), s.Uv(1, 0));
         var m = node.worldMatrix;
+        // Corners go in through a span, so that drawing many particles allocates nothing.
+        Span<Vertex2D> corners = stackalloc Vertex2D[4];
         for (var i = 0; i < _count; i++)
         {
             ref readonly var p = ref _particles[i];
@@ -39,7 +43,11 @@ public sealed partial class ParticleSystem
                 ay = Vector3.TransformNormal(ay, m);
             }
             var (o, x, y) = (new Vector2(centre.X, centre.Y), new Vector2(ax.X, ax.Y), new Vector2(ay.X, ay.Y));
-            ctx.list.Quad(s.texture, ctx.clip, o - x - y, o - x + y, o + x + y, o + x - y, uv0, uv1, uv2, uv3, packed);
+            corners[0] = new Vertex2D(o - x - y, uv0, packed);
+            corners[1] = new Vertex2D(o - x + y, uv1, packed);
+            corners[2] = new Vertex2D(o + x + y, uv2, packed);
+            corners[3] = new Vertex2D(o + x - y, uv3, packed);
+            ctx.list.Triangles(s.texture, ctx.clip, corners, QuadTriangles);
         }
     }
 }
