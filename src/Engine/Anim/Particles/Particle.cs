@@ -1,0 +1,24 @@
+namespace Engine;
+
+/// <summary>One live particle, in the system's space: its node's, or the world's (the canvas, on a UI node).</summary>
+public struct Particle
+{
+    public Vector3 position;
+    public Vector3 velocity;
+    public float age;
+    public float lifetime;
+    public float startSize;
+    public float endSize;
+
+    /// <summary>Degrees, and degrees a second.</summary>
+    public float rotation;
+    public float rotationSpeed;
+
+    /// <summary>The colour drawn from the palette (white without one), times the colour over life.</summary>
+    public Color tint;
+
+    /// <summary>0 when born, 1 when it dies.</summary>
+    public readonly float life => lifetime > 0 ? Math.Min(1f, age / lifetime) : 1f;
+
+    public readonly float size => startSize + (endSize - startSize) * life;
+}
