@@ -89,7 +89,7 @@ public sealed partial class Animator : Component, IClipEventSink
     /// <summary>Finds the animated nodes again, after the tree under the node has changed.</summary>
     public void Rebind() => _bindings.Clear();
 
-    protected internal override void Update() => Advance(Time.deltaTime * speed);
+    protected override void Update() => Advance(Time.deltaTime * speed);
 
     void Advance(float seconds)
     {

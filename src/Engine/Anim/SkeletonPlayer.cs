@@ -54,7 +54,7 @@ public sealed partial class SkeletonPlayer : Component, IClipEventSink
         }
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _awake = true;
         PutOn();
@@ -132,13 +132,13 @@ public sealed partial class SkeletonPlayer : Component, IClipEventSink
             _slots[trackIndex] = new Slot();
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (animation != null && GetCurrent(0) == null)
             SetAnimation(0, animation, loop);
     }
 
-    protected internal override void Update() => Advance(Time.deltaTime);
+    protected override void Update() => Advance(Time.deltaTime);
 
     void IClipEventSink.OnClipEvent(AnimationClip clip, in ClipEvent e)
     {

@@ -46,7 +46,12 @@ public sealed class DrawList2D
         vertices.Add(new Vertex2D(p1, uv1, color));
         vertices.Add(new Vertex2D(p2, uv2, color));
         vertices.Add(new Vertex2D(p3, uv3, color));
-        indices.AddRange([b, b + 1, b + 2, b, b + 2, b + 3]);
+        indices.Add(b);
+        indices.Add(b + 1);
+        indices.Add(b + 2);
+        indices.Add(b);
+        indices.Add(b + 2);
+        indices.Add(b + 3);
     }
 
     /// <summary>Adds any triangles of one texture; <paramref name="tris"/> index into <paramref name="verts"/>.</summary>

@@ -13,11 +13,11 @@ public sealed partial class ParticleSystem
     int _drawn;
     Camera? _seenBy;
 
-    protected internal override void OnEnable() => _meshNode?.SetActive(true);
+    protected override void OnEnable() => _meshNode?.SetActive(true);
 
-    protected internal override void OnDisable() => _meshNode?.SetActive(false);
+    protected override void OnDisable() => _meshNode?.SetActive(false);
 
-    protected internal override void OnDestroy() => Node.Destroy(_meshNode);
+    protected override void OnDestroy() => Node.Destroy(_meshNode);
 
     /// <summary>
     /// Rebuilds the 3D quads, facing the camera, into one mesh on a child node. The arrays grow with the live count

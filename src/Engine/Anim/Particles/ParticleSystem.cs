@@ -134,20 +134,20 @@ public sealed partial class ParticleSystem : Graphic
     /// <summary>Removes every live particle at once.</summary>
     public void Clear() => _count = 0;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (playOnAwake && !_played)
             Play();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Advance(Time.deltaTime);
         if (destroyOnFinish && _played && !looping && !isPlaying)
             Node.Destroy(node);
     }
 
-    protected internal override void LateUpdate() => RebuildMesh();
+    protected override void LateUpdate() => RebuildMesh();
 
     /// <summary>Moves the system on by seconds at once, as a step does, and refreshes its 3D quads.</summary>
     public void Simulate(float seconds)
