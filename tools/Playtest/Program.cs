@@ -26,6 +26,11 @@ public static class Program
             Console.Error.WriteLine($"playtest: {e.Message}");
             return 1;
         }
+        catch (Desktop.StartupException e)
+        {
+            Console.Error.WriteLine($"playtest: {e.Message}");
+            return 1;
+        }
         catch (ArgumentException e)
         {
             Console.Error.WriteLine($"playtest: {e.Message}");

@@ -7,7 +7,7 @@ public static partial class Layouts
     /// <summary>Attributes that place a node or name what it is; every other attribute sets a property.</summary>
     static readonly HashSet<string> s_reserved =
         ["name", "style", "class", "size", "at", "anchor", "pivot", "margin", "active", "scale", "rot", "layer", "tag",
-         "part", "type", "z"];
+         "part"];
 
     static Node Build(XElement e, Node? parent)
     {
@@ -46,17 +46,34 @@ public static partial class Layouts
         var partName = use.Attribute("part")?.Value ?? throw Fail(use, "Use needs a part");
         if (!s_parts.TryGetValue(partName, out var part))
             throw Fail(use, $"no part named \"{partName}\"");
-        // The part's root with the Use's attributes laid over it, and the Use's children after the part's.
+        // The part's root with the Use's attributes laid over it. A child of the Use that names a child of the
+        // part changes that child; any other child is added after the part's own.
         var merged = new XElement(PartRoot(part));
         foreach (var a in use.Attributes())
         {
             if (a.Name.LocalName != "part")
                 merged.SetAttributeValue(a.Name, a.Value);
         }
-        foreach (var c in use.Elements())
-            merged.Add(c);
+        MergeChildren(merged, use);
         CopyLines(PartRoot(part), merged);
         return Build(merged, parent);
+    }
+
+    static void MergeChildren(XElement into, XElement from)
+    {
+        foreach (var c in from.Elements())
+        {
+            var name = c.Attribute("name")?.Value;
+            var same = name == null ? null : into.Elements().FirstOrDefault(e => e.Attribute("name")?.Value == name);
+            if (same == null)
+            {
+                into.Add(c);
+                continue;
+            }
+            foreach (var a in c.Attributes())
+                same.SetAttributeValue(a.Name, a.Value);
+            MergeChildren(same, c);
+        }
     }
 
     static void CopyLines(XElement from, XElement to)
@@ -112,7 +129,11 @@ public static partial class Layouts
                     node.AddComponent<Button>();
                 break;
             default:
-                node.AddComponent(Create(kind, e));
+                var component = Create(kind, e);
+                // Every kind of button is pressed through a picture of its own.
+                if (component is Button)
+                    node.AddComponent<Image>();
+                node.AddComponent(component);
                 break;
         }
         if (attrs.TryGetValue("class", out var cls))

@@ -14,6 +14,12 @@ public static class Gallery
     static readonly Entry[] s_entries =
     [
         new("stage-3d", s => s.Run(1f)),
+        new("ui-kit", s =>
+        {
+            Layouts.InstantiateFile(Path.Combine(AppContext.BaseDirectory, "Gallery", "KitSheet.xml"),
+                MgrScene.GetViewRoot());
+            s.Run(0.5f);
+        }),
         new("popup-confirm", s =>
         {
             MgrPopup.Show("Confirm", new ConfirmConfig("Leave the game?", "Your progress is saved. Come back soon!")
