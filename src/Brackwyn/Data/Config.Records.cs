@@ -1,0 +1,6 @@
+namespace DataVC;
+
+public static partial class Config
+{
+    public static ShopData? shopData;
+}
