@@ -2,5 +2,9 @@ namespace DataVC;
 
 public static partial class Config
 {
+    /// <summary>Every world level by number.</summary>
+    public static Dictionary<int, LevelData>? allLevelsData;
+    /// <summary>The current level's record, set by the world each time it builds the level.</summary>
+    public static LevelData? levelData;
     public static ShopData? shopData;
 }
