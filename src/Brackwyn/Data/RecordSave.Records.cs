@@ -5,4 +5,11 @@ public static partial class RecordSave
     // The names under which the save store keeps these records, each after "APP.".
 
     public static void Shop(ShopData record) => RecordHost.Current.Save("shopData", record);
+
+    public static void Dragon(DragonData record) => RecordHost.Current.Save("dragonData", record);
+
+    public static void ExchangeChestsRewards(ExchangeChestsRewardsData record) =>
+        RecordHost.Current.Save("exchangeChestsRewardsData", record);
+
+    public static void PlayerExt(PlayerExtData record) => RecordHost.Current.Save("playerExtData", record);
 }
