@@ -7,5 +7,7 @@ public static partial class Config
     /// <summary>The current level's record, set by the world each time it builds the level.</summary>
     public static LevelData? levelData;
     public static ShopData? shopData;
+    public static RemoteCouponData? remoteCouponData;
+    public static MyCouponData? myCouponData;
     public static DragonData? dragonData;
 }

@@ -6,6 +6,10 @@ public static partial class RecordSave
 
     public static void Shop(ShopData record) => RecordHost.Current.Save("shopData", record);
 
+    public static void RemoteCoupon(RemoteCouponData record) => RecordHost.Current.Save("remoteCouponData", record);
+
+    public static void MyCoupon(MyCouponData record) => RecordHost.Current.Save("myCouponData", record);
+
     public static void Dragon(DragonData record) => RecordHost.Current.Save("dragonData", record);
 
     public static void ExchangeChestsRewards(ExchangeChestsRewardsData record) =>
