@@ -9,5 +9,7 @@ public static partial class Config
     public static ShopData? shopData;
     public static RemoteCouponData? remoteCouponData;
     public static MyCouponData? myCouponData;
+    public static RemoteActivityData? remoteActivityData;
+    public static MyActivityData? myActivityData;
     public static DragonData? dragonData;
 }

@@ -10,6 +10,10 @@ public static partial class RecordSave
 
     public static void MyCoupon(MyCouponData record) => RecordHost.Current.Save("myCouponData", record);
 
+    public static void RemoteActivity(RemoteActivityData record) => RecordHost.Current.Save("remoteActivityData", record);
+
+    public static void MyActivity(MyActivityData record) => RecordHost.Current.Save("myActivityData", record);
+
     public static void Dragon(DragonData record) => RecordHost.Current.Save("dragonData", record);
 
     public static void ExchangeChestsRewards(ExchangeChestsRewardsData record) =>
