@@ -12,4 +12,5 @@ public static partial class Config
     public static RemoteActivityData? remoteActivityData;
     public static MyActivityData? myActivityData;
     public static DragonData? dragonData;
+    public static Activity2RankData? act2RankData;
 }

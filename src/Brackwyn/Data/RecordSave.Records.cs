@@ -16,6 +16,8 @@ public static partial class RecordSave
 
     public static void Dragon(DragonData record) => RecordHost.Current.Save("dragonData", record);
 
+    public static void Activity2Rank(Activity2RankData record) => RecordHost.Current.Save("playerActivity2RankData", record);
+
     public static void ExchangeChestsRewards(ExchangeChestsRewardsData record) =>
         RecordHost.Current.Save("exchangeChestsRewardsData", record);
 
