@@ -50,6 +50,8 @@ public static class Program
         window.SetIcon(icon.width, icon.height, icon.rgba);
         Platform.NativeLog("I", $"OpenGL {renderer.description}");
         using var sound = SdlAudioOutput.Open(Audio.mixer);
+        if (sound != null)
+            Platform.NativeLog("I", $"sound through {SdlAudioOutput.driver}");
 
         DemoStage.Build();
         new GameLoop(window, renderer, DemoStage.Compose).Run();
