@@ -58,7 +58,7 @@ public sealed class Renderer : IDisposable
             if (pass.target is not { } rt)
                 continue;
             var target = _textures.Target(rt, samples);
-            _scene.Draw(pass, target.width, target.height, flipY: true, target.Bind);
+            _scene.Draw(pass, target, flipY: true);
             target.Resolve();
         }
         _screen.Ensure(width, height, samples);
@@ -70,7 +70,7 @@ public sealed class Renderer : IDisposable
         foreach (var pass in frame.passes)
         {
             if (pass.target == null)
-                _scene.Draw(pass, width, height, flipY: false, _screen.Bind);
+                _scene.Draw(pass, _screen, flipY: false);
         }
         _screen.Bind();
         _ui.Draw(frame.ui, width, height);

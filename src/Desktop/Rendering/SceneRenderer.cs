@@ -1,3 +1,4 @@
+using System.Numerics;
 using Silk.NET.OpenGL;
 
 namespace Desktop.Rendering;
@@ -15,10 +16,11 @@ sealed class SceneRenderer : IDisposable
     readonly GpuMeshes _meshes;
     readonly Textures _textures;
     readonly ShaderProgram _lit, _depth, _sky;
-    readonly ShadowMap _shadow;
+    readonly ShadowMap _screenShadow, _textureShadow;
+    ShadowMap _shadow;
     readonly uint _emptyVao;
     Order[] _order = new Order[256];
-    readonly OrderComparer _comparer = new();
+    static readonly Comparison<Order> s_byKey = (a, b) => a.key.CompareTo(b.key);
 
     /// <summary>Draws this frame: meshes drawn and culled, for the frame-time figures.</summary>
     public int drawn { get; private set; }
@@ -31,26 +33,33 @@ sealed class SceneRenderer : IDisposable
         _lit = new ShaderProgram(gl, Shaders.LitVertex, Shaders.LitFragment, "lit");
         _depth = new ShaderProgram(gl, Shaders.DepthVertex, Shaders.DepthFragment, "depth");
         _sky = new ShaderProgram(gl, Shaders.SkyVertex, Shaders.SkyFragment, "sky");
-        _shadow = new ShadowMap(gl);
+        // Two maps, so that a small render texture's map does not make the window's one be made anew each frame.
+        _screenShadow = new ShadowMap(gl);
+        _textureShadow = new ShadowMap(gl);
+        _shadow = _screenShadow;
         _emptyVao = gl.GenVertexArray();
         _lit.Use();
         _lit.Set("uTexture", 0);
         _lit.Set("uShadowMap", 1);
+        _perDraw = new PerDraw(_lit["uModel"], _lit["uNormalMatrix"], _lit["uColor"], _lit["uEmission"],
+            _lit["uRim"], _lit["uUnlit"], _lit["uReceiveShadows"], _lit["uTextured"]);
     }
 
     record struct Order(float key, int index);
 
-    sealed class OrderComparer : IComparer<Order>
-    {
-        public int Compare(Order a, Order b) => a.key.CompareTo(b.key);
-    }
+    /// <summary>The lit shader's uniforms that change with every mesh, looked up once.</summary>
+    readonly record struct PerDraw(int model, int normalMatrix, int color, int emission, int rim, int unlit,
+        int receiveShadows, int textured);
+
+    readonly PerDraw _perDraw;
 
     /// <summary>
-    /// Draws the pass into the bound framebuffer of <paramref name="width"/> x <paramref name="height"/>, upside
-    /// down when <paramref name="flipY"/> (render textures, so their rows come out top first like any texture).
+    /// Draws the pass into <paramref name="target"/>, upside down when <paramref name="flipY"/> (render textures, so
+    /// that their rows come out top first like any other texture's).
     /// </summary>
-    public void Draw(CameraPass pass, int width, int height, bool flipY, Action bindTarget)
+    public void Draw(CameraPass pass, RenderTarget target, bool flipY)
     {
+        var (width, height) = (target.width, target.height);
         drawn = 0;
         var projection = pass.projection;
         if (flipY)
@@ -58,9 +67,13 @@ sealed class SceneRenderer : IDisposable
         var viewProj = pass.view * projection;
         var shadows = pass.shadows && pass.sunDirection != null && Quality.shadowMapSize > 0;
         if (shadows)
-            DrawShadowMap(pass);
-        bindTarget();
-        _gl.Viewport(0, 0, (uint)width, (uint)height);
+        {
+            _shadow = pass.target == null ? _screenShadow : _textureShadow;
+            // A map much finer than the picture it shadows is wasted: twice the picture's size is plenty.
+            var size = Math.Min(Quality.shadowMapSize, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(width, height)) * 2);
+            DrawShadowMap(pass, Math.Max(256, size));
+        }
+        target.Bind();
         _gl.FrontFace(flipY ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
         Clear(pass, viewProj);
 
@@ -166,15 +179,17 @@ sealed class SceneRenderer : IDisposable
     unsafe void DrawMesh(in MeshDraw d)
     {
         var m = d.material;
-        _lit.Set("uModel", d.world);
+        var u = _perDraw;
+        _lit.Set(u.model, d.world);
         Matrix4x4.Invert(d.world, out var inverse);
-        _lit.Set3x3("uNormalMatrix", Matrix4x4.Transpose(inverse));
-        _lit.SetRgba("uColor", m.color * d.tint);
-        _lit.Set("uEmission", m.emission);
-        _lit.Set("uRim", m.rim);
-        _lit.Set("uUnlit", m.unlit);
-        _lit.Set("uReceiveShadows", d.receiveShadows);
-        _lit.Set("uTextured", m.texture != null);
+        _lit.Set3x3(u.normalMatrix, Matrix4x4.Transpose(inverse));
+        var c = m.color * d.tint;
+        _gl.Uniform4(u.color, c.r, c.g, c.b, c.a);
+        _gl.Uniform3(u.emission, m.emission.r, m.emission.g, m.emission.b);
+        _gl.Uniform1(u.rim, m.rim);
+        _gl.Uniform1(u.unlit, m.unlit ? 1 : 0);
+        _gl.Uniform1(u.receiveShadows, d.receiveShadows ? 1 : 0);
+        _gl.Uniform1(u.textured, m.texture != null ? 1 : 0);
         if (m.texture != null)
             _gl.BindTexture(TextureTarget.Texture2D, _textures.Handle(m.texture));
         if (m.doubleSided)
@@ -186,9 +201,9 @@ sealed class SceneRenderer : IDisposable
         drawn++;
     }
 
-    void DrawShadowMap(CameraPass pass)
+    void DrawShadowMap(CameraPass pass, int size)
     {
-        _shadow.Ensure(Quality.shadowMapSize);
+        _shadow.Ensure(size);
         var (mn, mx) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         foreach (var d in pass.opaque)
         {
@@ -252,7 +267,8 @@ sealed class SceneRenderer : IDisposable
             var dist = Vector3.DistanceSquared(c, eye);
             _order[n++] = new Order(nearFirst ? dist : -dist, i);
         }
-        Array.Sort(_order, 0, n, _comparer);
+        // Sorting a span with a cached comparison allocates nothing; Array.Sort with a comparer would, each time.
+        _order.AsSpan(0, n).Sort(s_byKey);
         return n;
     }
 
@@ -261,7 +277,8 @@ sealed class SceneRenderer : IDisposable
         _lit.Dispose();
         _depth.Dispose();
         _sky.Dispose();
-        _shadow.Dispose();
+        _screenShadow.Dispose();
+        _textureShadow.Dispose();
         _gl.DeleteVertexArray(_emptyVao);
     }
 }
