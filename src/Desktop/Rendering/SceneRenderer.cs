@@ -42,14 +42,14 @@ sealed class SceneRenderer : IDisposable
         _lit.Set("uTexture", 0);
         _lit.Set("uShadowMap", 1);
         _perDraw = new PerDraw(_lit["uModel"], _lit["uNormalMatrix"], _lit["uColor"], _lit["uEmission"],
-            _lit["uRim"], _lit["uUnlit"], _lit["uReceiveShadows"], _lit["uTextured"]);
+            _lit["uRim"], _lit["uGloss"], _lit["uUnlit"], _lit["uReceiveShadows"], _lit["uTextured"]);
     }
 
     record struct Order(float key, int index);
 
     /// <summary>The lit shader's uniforms that change with every mesh, looked up once.</summary>
-    readonly record struct PerDraw(int model, int normalMatrix, int color, int emission, int rim, int unlit,
-        int receiveShadows, int textured);
+    readonly record struct PerDraw(int model, int normalMatrix, int color, int emission, int rim, int gloss,
+        int unlit, int receiveShadows, int textured);
 
     readonly PerDraw _perDraw;
 
@@ -187,6 +187,7 @@ sealed class SceneRenderer : IDisposable
         _gl.Uniform4(u.color, c.r, c.g, c.b, c.a);
         _gl.Uniform3(u.emission, m.emission.r, m.emission.g, m.emission.b);
         _gl.Uniform1(u.rim, m.rim);
+        _gl.Uniform1(u.gloss, m.gloss);
         _gl.Uniform1(u.unlit, m.unlit ? 1 : 0);
         _gl.Uniform1(u.receiveShadows, d.receiveShadows ? 1 : 0);
         _gl.Uniform1(u.textured, m.texture != null ? 1 : 0);

@@ -48,6 +48,7 @@ static class Shaders
         uniform vec4 uColor;
         uniform vec3 uEmission;
         uniform float uRim;
+        uniform float uGloss;
         uniform bool uUnlit;
         uniform bool uTextured;
         uniform bool uReceiveShadows;
@@ -97,10 +98,17 @@ static class Shaders
                 float bands = smoothstep(-0.1, 0.12, ndl) * 0.6 + smoothstep(0.4, 0.62, ndl) * 0.4;
                 float wrap = clamp(ndl * 0.5 + 0.5, 0.0, 1.0);
                 float direct = mix(wrap * wrap, bands, 0.7);
-                direct *= mix(1.0 - uShadowStrength, 1.0, sunlight(ndl));
+                float sun = mix(1.0 - uShadowStrength, 1.0, sunlight(ndl));
+                direct *= sun;
                 vec3 ambient = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5);
                 float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * uRim;
                 rgb = rgb * (ambient + uSunColor * direct) + rim * (uAmbientSky + uSunColor) * 0.5 * (0.4 + 0.6 * wrap);
+                if (uGloss > 0.0) {
+                    // A crisp, soft-edged highlight, as on polished plastic; gone in shadow.
+                    float h = max(dot(n, normalize(toEye - uSunDir)), 0.0);
+                    float spot = smoothstep(0.5, 0.62, pow(h, 12.0 + 60.0 * uGloss));
+                    rgb += uSunColor * spot * uGloss * 0.55 * sun * step(0.0, ndl);
+                }
             }
             rgb += uEmission;
             // A touch more colour than the light alone leaves: the toy world is saturated.
