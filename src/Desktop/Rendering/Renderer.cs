@@ -57,7 +57,8 @@ public sealed class Renderer : IDisposable
         {
             if (pass.target is not { } rt)
                 continue;
-            var target = _textures.Target(rt, samples);
+            // A render texture is shown small and filtered: smoothing its edges with samples costs more than it shows.
+            var target = _textures.Target(rt, 0);
             _scene.Draw(pass, target, flipY: true);
             target.Resolve();
         }

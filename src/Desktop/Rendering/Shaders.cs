@@ -74,15 +74,23 @@ static class Shaders
                 return 1.0;
             if (any(lessThan(vShadow, vec3(0.0))) || any(greaterThan(vShadow, vec3(1.0))))
                 return 1.0;
-            vec2 texel = 1.0 / vec2(textureSize(uShadowMap, 0));
-            float sum = 0.0;
-            float half_ = float(uShadowTaps - 1) * 0.5;
-            for (int y = 0; y < uShadowTaps; y++)
-                for (int x = 0; x < uShadowTaps; x++) {
-                    vec2 o = (vec2(x, y) - half_) * uShadowSpread * texel;
-                    sum += texture(uShadowMap, vec3(vShadow.xy + o, vShadow.z));
-                }
-            return sum / float(uShadowTaps * uShadowTaps);
+            // Each tap is itself a 2x2 filtered comparison. Written out rather than looped: a software
+            // rasterizer runs a loop with a uniform bound far slower than straight code.
+            if (uShadowTaps <= 1)
+                return texture(uShadowMap, vShadow);
+            vec2 o = 0.5 * uShadowSpread / vec2(textureSize(uShadowMap, 0));
+            float sum = texture(uShadowMap, vec3(vShadow.xy + vec2(-o.x, -o.y), vShadow.z))
+                      + texture(uShadowMap, vec3(vShadow.xy + vec2(o.x, -o.y), vShadow.z))
+                      + texture(uShadowMap, vec3(vShadow.xy + vec2(-o.x, o.y), vShadow.z))
+                      + texture(uShadowMap, vec3(vShadow.xy + vec2(o.x, o.y), vShadow.z));
+            if (uShadowTaps == 2)
+                return sum * 0.25;
+            // Softer still: a ring of four more, twice as far out.
+            sum += texture(uShadowMap, vec3(vShadow.xy + vec2(-2.0 * o.x, 0.0), vShadow.z))
+                 + texture(uShadowMap, vec3(vShadow.xy + vec2(2.0 * o.x, 0.0), vShadow.z))
+                 + texture(uShadowMap, vec3(vShadow.xy + vec2(0.0, -2.0 * o.y), vShadow.z))
+                 + texture(uShadowMap, vec3(vShadow.xy + vec2(0.0, 2.0 * o.y), vShadow.z));
+            return sum * 0.125;
         }
 
         void main() {
