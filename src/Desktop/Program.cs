@@ -46,6 +46,12 @@ public static class Program
             StdErr.Line(e.Message);
             return 1;
         }
+        catch (InvalidOperationException e)
+        {
+            // The context is there but cannot run our shaders: as good as no OpenGL 3.3.
+            StdErr.Line($"Brackwyn cannot start: the graphics driver refuses the renderer ({e.Message})");
+            return 1;
+        }
         var icon = Icon.Load();
         window.SetIcon(icon.width, icon.height, icon.rgba);
         Platform.NativeLog("I", $"OpenGL {renderer.description}");

@@ -16,6 +16,7 @@ public sealed class Renderer : IDisposable
     readonly SceneRenderer _scene;
     readonly UiRenderer _ui;
     readonly RenderTarget _screen;
+    readonly int _maxSamples;
     int _frames;
 
     /// <summary>Makes a renderer on the current OpenGL context, loading its functions through <paramref name="getProc"/>.</summary>
@@ -27,6 +28,7 @@ public sealed class Renderer : IDisposable
         _scene = new SceneRenderer(_gl, _meshes, _textures);
         _ui = new UiRenderer(_gl, _textures);
         _screen = new RenderTarget(_gl);
+        _maxSamples = _gl.GetInteger((GetPName)GLEnum.MaxSamples);
     }
 
     /// <summary>The driver's own words for itself, as "4.5 (Core Profile) Mesa 22.3.6 / llvmpipe".</summary>
@@ -52,7 +54,7 @@ public sealed class Renderer : IDisposable
             _meshes.Sweep();
             _textures.Sweep();
         }
-        var samples = Quality.multisamples;
+        var samples = Math.Min(Quality.multisamples, _maxSamples);
         foreach (var pass in frame.passes)
         {
             if (pass.target is not { } rt)
