@@ -15,7 +15,9 @@ sealed class SceneRenderer : IDisposable
     readonly GL _gl;
     readonly GpuMeshes _meshes;
     readonly Textures _textures;
-    readonly ShaderProgram _lit, _depth, _sky;
+    readonly LitShader _plain, _textured;
+    readonly ShaderProgram _depth, _sky;
+    LitShader? _current;
     readonly ShadowMap _screenShadow, _textureShadow;
     ShadowMap _shadow;
     readonly uint _emptyVao;
@@ -30,7 +32,8 @@ sealed class SceneRenderer : IDisposable
         _gl = gl;
         _meshes = meshes;
         _textures = textures;
-        _lit = new ShaderProgram(gl, Shaders.LitVertex, Shaders.LitFragment, "lit");
+        _plain = new LitShader(gl, textured: false);
+        _textured = new LitShader(gl, textured: true);
         _depth = new ShaderProgram(gl, Shaders.DepthVertex, Shaders.DepthFragment, "depth");
         _sky = new ShaderProgram(gl, Shaders.SkyVertex, Shaders.SkyFragment, "sky");
         // Two maps, so that a small render texture's map does not make the window's one be made anew each frame.
@@ -38,20 +41,9 @@ sealed class SceneRenderer : IDisposable
         _textureShadow = new ShadowMap(gl);
         _shadow = _screenShadow;
         _emptyVao = gl.GenVertexArray();
-        _lit.Use();
-        _lit.Set("uTexture", 0);
-        _lit.Set("uShadowMap", 1);
-        _perDraw = new PerDraw(_lit["uModel"], _lit["uNormalMatrix"], _lit["uColor"], _lit["uEmission"],
-            _lit["uRim"], _lit["uGloss"], _lit["uUnlit"], _lit["uReceiveShadows"], _lit["uTextured"]);
     }
 
     record struct Order(float key, int index);
-
-    /// <summary>The lit shader's uniforms that change with every mesh, looked up once.</summary>
-    readonly record struct PerDraw(int model, int normalMatrix, int color, int emission, int rim, int gloss,
-        int unlit, int receiveShadows, int textured);
-
-    readonly PerDraw _perDraw;
 
     /// <summary>
     /// Draws the pass into <paramref name="target"/>, upside down when <paramref name="flipY"/> (render textures, so
@@ -81,7 +73,6 @@ sealed class SceneRenderer : IDisposable
         _gl.DepthFunc(DepthFunction.Lequal);
         _gl.Enable(EnableCap.CullFace);
         _gl.CullFace(TriangleFace.Back);
-        _lit.Use();
         SetLight(pass, viewProj, shadows);
         var frustum = Frustum.From(viewProj);
 
@@ -93,7 +84,7 @@ sealed class SceneRenderer : IDisposable
         if (pass.clear == CameraClear.Sky)
         {
             DrawSky(pass, viewProj);
-            _lit.Use();
+            _current = null;
         }
 
         _gl.Enable(EnableCap.Blend);
@@ -156,41 +147,25 @@ sealed class SceneRenderer : IDisposable
 
     void SetLight(CameraPass pass, in Matrix4x4 viewProj, bool shadows)
     {
-        _lit.Set("uViewProj", viewProj);
-        _lit.Set("uEye", pass.eye);
-        _lit.Set("uSunDir", pass.sunDirection ?? -Vector3.UnitY);
-        _lit.Set("uSunColor", pass.sunDirection == null ? Color.black : pass.sunColor);
-        _lit.Set("uAmbientSky", pass.ambientSky);
-        _lit.Set("uAmbientGround", pass.ambientGround);
-        _lit.Set("uFog", pass.fog);
-        _lit.Set("uFogColor", pass.fogColor);
-        _lit.Set("uFogRange", new Vector2(pass.fogStart, MathF.Max(pass.fogStart + 0.01f, pass.fogEnd)));
-        _lit.Set("uShadows", shadows);
-        _lit.Set("uShadowStrength", pass.shadowStrength);
-        _lit.Set("uShadowTaps", Quality.shadowSoftness);
-        _lit.Set("uShadowSpread", 2f);
-        _lit.Set("uLightViewProj", shadows ? _shadow.viewProjection : Matrix4x4.Identity);
-        _lit.Set("uShadowNormalOffset", shadows ? _shadow.texelWorld * 1.5f : 0f);
+        var map = shadows ? _shadow : null;
+        _textured.SetPass(pass, viewProj, map);
+        _plain.SetPass(pass, viewProj, map);
+        _current = _plain;
         _gl.ActiveTexture(TextureUnit.Texture1);
-        _gl.BindTexture(TextureTarget.Texture2D, shadows ? _shadow.texture : 0);
+        _gl.BindTexture(TextureTarget.Texture2D, map?.texture ?? 0);
         _gl.ActiveTexture(TextureUnit.Texture0);
     }
 
     unsafe void DrawMesh(in MeshDraw d)
     {
         var m = d.material;
-        var u = _perDraw;
-        _lit.Set(u.model, d.world);
-        Matrix4x4.Invert(d.world, out var inverse);
-        _lit.Set3x3(u.normalMatrix, Matrix4x4.Transpose(inverse));
-        var c = m.color * d.tint;
-        _gl.Uniform4(u.color, c.r, c.g, c.b, c.a);
-        _gl.Uniform3(u.emission, m.emission.r, m.emission.g, m.emission.b);
-        _gl.Uniform1(u.rim, m.rim);
-        _gl.Uniform1(u.gloss, m.gloss);
-        _gl.Uniform1(u.unlit, m.unlit ? 1 : 0);
-        _gl.Uniform1(u.receiveShadows, d.receiveShadows ? 1 : 0);
-        _gl.Uniform1(u.textured, m.texture != null ? 1 : 0);
+        var shader = m.texture != null ? _textured : _plain;
+        if (shader != _current)
+        {
+            shader.Use();
+            _current = shader;
+        }
+        shader.SetDraw(d);
         if (m.texture != null)
             _gl.BindTexture(TextureTarget.Texture2D, _textures.Handle(m.texture));
         if (m.doubleSided)
@@ -275,7 +250,8 @@ sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        _lit.Dispose();
+        _plain.Dispose();
+        _textured.Dispose();
         _depth.Dispose();
         _sky.Dispose();
         _screenShadow.Dispose();

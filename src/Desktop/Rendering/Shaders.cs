@@ -38,7 +38,14 @@ static class Shaders
         }
         """;
 
-    public const string LitFragment = """
+    /// <summary>
+    /// The lit surface, in two builds: with TEXTURED defined it samples the material's texture. A branch on a
+    /// uniform would do the same, but a software rasterizer pays for the sampling either way.
+    /// </summary>
+    public static string LitFragment(bool textured) =>
+        textured ? LitFragmentSource.Replace("#version 330 core", "#version 330 core\n#define TEXTURED") : LitFragmentSource;
+
+    const string LitFragmentSource = """
         #version 330 core
         in vec3 vWorld;
         in vec3 vNormal;
@@ -50,13 +57,13 @@ static class Shaders
         uniform float uRim;
         uniform float uGloss;
         uniform bool uUnlit;
-        uniform bool uTextured;
         uniform bool uReceiveShadows;
         uniform sampler2D uTexture;
         uniform sampler2DShadow uShadowMap;
         uniform bool uShadows;
         uniform int uShadowTaps;
         uniform float uShadowSpread;
+        uniform vec2 uShadowTexel;
         uniform float uShadowStrength;
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
@@ -68,35 +75,27 @@ static class Shaders
         uniform vec2 uFogRange;
         out vec4 fragColor;
 
-        float sunlight(float ndl) {
-            // Facing away, the bands have already turned the sun off: no need to look it up.
-            if (!uShadows || !uReceiveShadows || ndl < -0.1)
+        float sunlight() {
+            if (!uShadows || !uReceiveShadows)
                 return 1.0;
-            if (any(lessThan(vShadow, vec3(0.0))) || any(greaterThan(vShadow, vec3(1.0))))
-                return 1.0;
-            // Each tap is itself a 2x2 filtered comparison. Written out rather than looped: a software
-            // rasterizer runs a loop with a uniform bound far slower than straight code.
+            // Off the map the border reads as far away, so the sun shines. Explicit level 0: the map has no
+            // mipmaps, and a software rasterizer would otherwise work out the level for every pixel.
+            vec3 p = vec3(vShadow.xy, min(vShadow.z, 1.0));
             if (uShadowTaps <= 1)
-                return texture(uShadowMap, vShadow);
-            vec2 o = 0.5 * uShadowSpread / vec2(textureSize(uShadowMap, 0));
-            float sum = texture(uShadowMap, vec3(vShadow.xy + vec2(-o.x, -o.y), vShadow.z))
-                      + texture(uShadowMap, vec3(vShadow.xy + vec2(o.x, -o.y), vShadow.z))
-                      + texture(uShadowMap, vec3(vShadow.xy + vec2(-o.x, o.y), vShadow.z))
-                      + texture(uShadowMap, vec3(vShadow.xy + vec2(o.x, o.y), vShadow.z));
-            if (uShadowTaps == 2)
-                return sum * 0.25;
-            // Softer still: a ring of four more, twice as far out.
-            sum += texture(uShadowMap, vec3(vShadow.xy + vec2(-2.0 * o.x, 0.0), vShadow.z))
-                 + texture(uShadowMap, vec3(vShadow.xy + vec2(2.0 * o.x, 0.0), vShadow.z))
-                 + texture(uShadowMap, vec3(vShadow.xy + vec2(0.0, -2.0 * o.y), vShadow.z))
-                 + texture(uShadowMap, vec3(vShadow.xy + vec2(0.0, 2.0 * o.y), vShadow.z));
-            return sum * 0.125;
+                return textureLod(uShadowMap, p, 0.0);
+            vec2 o = 0.5 * uShadowSpread * uShadowTexel;
+            float sum = textureLod(uShadowMap, vec3(p.xy + vec2(-o.x, -o.y), p.z), 0.0)
+                      + textureLod(uShadowMap, vec3(p.xy + vec2(o.x, -o.y), p.z), 0.0)
+                      + textureLod(uShadowMap, vec3(p.xy + vec2(-o.x, o.y), p.z), 0.0)
+                      + textureLod(uShadowMap, vec3(p.xy + vec2(o.x, o.y), p.z), 0.0);
+            return sum * 0.25;
         }
 
         void main() {
             vec4 base = uColor * vColor;
-            if (uTextured)
-                base *= texture(uTexture, vUv);
+        #ifdef TEXTURED
+            base *= texture(uTexture, vUv);
+        #endif
             vec3 rgb = base.rgb;
             if (!uUnlit) {
                 vec3 n = normalize(gl_FrontFacing ? vNormal : -vNormal);
@@ -106,7 +105,7 @@ static class Shaders
                 float bands = smoothstep(-0.1, 0.12, ndl) * 0.6 + smoothstep(0.4, 0.62, ndl) * 0.4;
                 float wrap = clamp(ndl * 0.5 + 0.5, 0.0, 1.0);
                 float direct = mix(wrap * wrap, bands, 0.7);
-                float sun = mix(1.0 - uShadowStrength, 1.0, sunlight(ndl));
+                float sun = mix(1.0 - uShadowStrength, 1.0, sunlight());
                 direct *= sun;
                 vec3 ambient = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5);
                 float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * uRim;
