@@ -16,7 +16,8 @@ sealed class SceneRenderer : IDisposable
     readonly GpuMeshes _meshes;
     readonly Textures _textures;
     readonly LitShader _plain, _textured;
-    readonly ShaderProgram _depth, _sky;
+    readonly ShaderProgram _sky;
+    readonly ShadowPass _shadowPass;
     LitShader? _current;
     readonly ShadowMap _screenShadow, _textureShadow;
     ShadowMap _shadow;
@@ -34,7 +35,7 @@ sealed class SceneRenderer : IDisposable
         _textures = textures;
         _plain = new LitShader(gl, textured: false);
         _textured = new LitShader(gl, textured: true);
-        _depth = new ShaderProgram(gl, Shaders.DepthVertex, Shaders.DepthFragment, "depth");
+        _shadowPass = new ShadowPass(gl, meshes);
         _sky = new ShaderProgram(gl, Shaders.SkyVertex, Shaders.SkyFragment, "sky");
         // Two maps, so that a small render texture's map does not make the window's one be made anew each frame.
         _screenShadow = new ShadowMap(gl);
@@ -63,7 +64,8 @@ sealed class SceneRenderer : IDisposable
             _shadow = pass.target == null ? _screenShadow : _textureShadow;
             // A map much finer than the picture it shadows is wasted: twice the picture's size is plenty.
             var size = Math.Min(Quality.shadowMapSize, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(width, height)) * 2);
-            DrawShadowMap(pass, Math.Max(256, size));
+            _shadow.Ensure(Math.Max(256, size));
+            _shadowPass.Draw(pass, _shadow, shadowDistance);
         }
         target.Bind();
         _gl.FrontFace(flipY ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
@@ -177,58 +179,6 @@ sealed class SceneRenderer : IDisposable
         drawn++;
     }
 
-    void DrawShadowMap(CameraPass pass, int size)
-    {
-        _shadow.Ensure(size);
-        var (mn, mx) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
-        foreach (var d in pass.opaque)
-        {
-            var (c, r) = Frustum.Sphere(d.mesh, d.world);
-            if (Vector3.Distance(c, pass.eye) - r > shadowDistance * 2)
-                continue; // far scenery neither casts nor catches a visible shadow
-            mn = Vector3.Min(mn, c - new Vector3(r));
-            mx = Vector3.Max(mx, c + new Vector3(r));
-        }
-        if (mn.X > mx.X)
-            (mn, mx) = (Vector3.Zero, Vector3.One);
-        _shadow.Fit(pass, Vector3.Normalize(pass.sunDirection!.Value), shadowDistance, mn, mx);
-        _shadow.Bind();
-        _gl.DepthMask(true);
-        _gl.Clear(ClearBufferMask.DepthBufferBit);
-        _gl.Enable(EnableCap.DepthTest);
-        _gl.DepthFunc(DepthFunction.Lequal);
-        _gl.Disable(EnableCap.Blend);
-        // Back faces only: the lit side's own depth never shadows it; thin parts are helped by the offset.
-        _gl.Enable(EnableCap.CullFace);
-        _gl.CullFace(TriangleFace.Front);
-        _gl.Enable(EnableCap.PolygonOffsetFill);
-        _gl.PolygonOffset(1.1f, 2f);
-        _depth.Use();
-        var vp = _shadow.viewProjection;
-        _depth.Set("uViewProj", vp);
-        var frustum = Frustum.From(vp);
-        foreach (var d in pass.opaque)
-        {
-            if (!d.castShadows)
-                continue;
-            var (c, r) = Frustum.Sphere(d.mesh, d.world);
-            if (!frustum.Sees(c, r))
-                continue;
-            _depth.Set("uModel", d.world);
-            if (d.material.doubleSided)
-                _gl.Disable(EnableCap.CullFace);
-            var count = _meshes.Bind(d.mesh);
-            unsafe
-            {
-                _gl.DrawElements(PrimitiveType.Triangles, count, DrawElementsType.UnsignedInt, null);
-            }
-            if (d.material.doubleSided)
-                _gl.Enable(EnableCap.CullFace);
-        }
-        _gl.Disable(EnableCap.PolygonOffsetFill);
-        _gl.CullFace(TriangleFace.Back);
-    }
-
     /// <summary>Orders the visible draws of a list by distance, into <see cref="_order"/>; returns how many.</summary>
     int Sort(List<MeshDraw> draws, Vector3 eye, in Frustum frustum, bool nearFirst)
     {
@@ -252,7 +202,7 @@ sealed class SceneRenderer : IDisposable
     {
         _plain.Dispose();
         _textured.Dispose();
-        _depth.Dispose();
+        _shadowPass.Dispose();
         _sky.Dispose();
         _screenShadow.Dispose();
         _textureShadow.Dispose();
