@@ -54,10 +54,14 @@ public static class Program
         }
         var icon = Icon.Load();
         window.SetIcon(icon.width, icon.height, icon.rgba);
+        window.AcceptText();
         Platform.NativeLog("I", $"OpenGL {renderer.description}");
         using var sound = SdlAudioOutput.Open(Audio.mixer);
         if (sound != null)
+        {
             Platform.NativeLog("I", $"sound through {SdlAudioOutput.driver}");
+            Application.Paused += sound.SetPaused;
+        }
 
         DemoStage.Build();
         new GameLoop(window, renderer, DemoStage.Compose).Run();

@@ -50,6 +50,17 @@ public sealed unsafe class SdlAudioOutput : IDisposable
         return output;
     }
 
+    /// <summary>Stops asking for sound while the app is in the background, and starts again after.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (_stream == null)
+            return;
+        if (paused)
+            SDL_PauseAudioStreamDevice(_stream);
+        else
+            SDL_ResumeAudioStreamDevice(_stream);
+    }
+
     /// <summary>The name of the driver in use, as "pulseaudio" or "dummy".</summary>
     public static string? driver => SDL_GetCurrentAudioDriver();
 
