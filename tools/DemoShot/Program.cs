@@ -22,11 +22,21 @@ DemoStage.Build();
 var frame = new Frame();
 for (var i = 0; i < int.Parse(Opt("steps", "30"), CultureInfo.InvariantCulture); i++)
     Stage.Step();
+var quads = int.Parse(Opt("quads", "0"), CultureInfo.InvariantCulture);
+var tile = new Texture(64, 64, Enumerable.Repeat((byte)200, 64 * 64 * 4).ToArray());
 void Compose()
 {
     frame.ui.Clear();
     frame.ui.canvasSize = Screen.canvasSize;
     DemoStage.Compose(frame);
+    // Extra UI load: a grid of 120-unit tiles over the canvas, each its own quad.
+    for (var i = 0; i < quads; i++)
+    {
+        var p = new Vector2(i % 8 * 130 - 520, i / 8 % 14 * 130 - 900);
+        frame.ui.Quad(tile, null, p, p + new Vector2(0, 120), p + new Vector2(120), p + new Vector2(120, 0),
+            new(0, 1), new(0, 0), new(1, 0), new(1, 1), 0x80808080);
+    }
+    frame.ui.Close();
 }
 Compose();
 var pixels = shots.Render(frame);
