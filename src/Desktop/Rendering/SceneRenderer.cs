@@ -15,10 +15,14 @@ sealed class SceneRenderer : IDisposable
     readonly GL _gl;
     readonly GpuMeshes _meshes;
     readonly Textures _textures;
-    readonly LitShader _plain, _textured;
+    readonly Dictionary<LitVariant, LitShader> _lit = [];
     readonly ShaderProgram _sky;
     readonly ShadowPass _shadowPass;
     LitShader? _current;
+    int _passNumber;
+    CameraPass? _passLight;
+    Matrix4x4 _passViewProj;
+    ShadowMap? _passShadow;
     readonly ShadowMap _screenShadow, _textureShadow;
     ShadowMap _shadow;
     readonly uint _emptyVao;
@@ -33,8 +37,6 @@ sealed class SceneRenderer : IDisposable
         _gl = gl;
         _meshes = meshes;
         _textures = textures;
-        _plain = new LitShader(gl, textured: false);
-        _textured = new LitShader(gl, textured: true);
         _shadowPass = new ShadowPass(gl, meshes);
         _sky = new ShaderProgram(gl, Shaders.SkyVertex, Shaders.SkyFragment, "sky");
         // Two maps, so that a small render texture's map does not make the window's one be made anew each frame.
@@ -149,19 +151,33 @@ sealed class SceneRenderer : IDisposable
 
     void SetLight(CameraPass pass, in Matrix4x4 viewProj, bool shadows)
     {
-        var map = shadows ? _shadow : null;
-        _textured.SetPass(pass, viewProj, map);
-        _plain.SetPass(pass, viewProj, map);
-        _current = _plain;
+        // The builds are given this pass's light when first used in it.
+        _passNumber++;
+        _passLight = pass;
+        _passViewProj = viewProj;
+        _passShadow = shadows ? _shadow : null;
+        _current = null;
         _gl.ActiveTexture(TextureUnit.Texture1);
-        _gl.BindTexture(TextureTarget.Texture2D, map?.texture ?? 0);
+        _gl.BindTexture(TextureTarget.Texture2D, _passShadow?.texture ?? 0);
         _gl.ActiveTexture(TextureUnit.Texture0);
+    }
+
+    LitShader ShaderFor(in MeshDraw d)
+    {
+        var m = d.material;
+        var taps = _passShadow == null || !d.receiveShadows || m.unlit ? 0 : Quality.shadowSoftness >= 2 ? 4 : 1;
+        var variant = new LitVariant(m.texture != null, m.unlit, m.gloss > 0 && !m.unlit, taps);
+        if (!_lit.TryGetValue(variant, out var shader))
+            _lit[variant] = shader = new LitShader(_gl, variant);
+        if (shader.passNumber != _passNumber)
+            shader.SetPass(_passNumber, _passLight!, _passViewProj, _passShadow);
+        return shader;
     }
 
     unsafe void DrawMesh(in MeshDraw d)
     {
         var m = d.material;
-        var shader = m.texture != null ? _textured : _plain;
+        var shader = ShaderFor(d);
         if (shader != _current)
         {
             shader.Use();
@@ -200,8 +216,8 @@ sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        _plain.Dispose();
-        _textured.Dispose();
+        foreach (var shader in _lit.Values)
+            shader.Dispose();
         _shadowPass.Dispose();
         _sky.Dispose();
         _screenShadow.Dispose();

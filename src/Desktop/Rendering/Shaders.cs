@@ -39,11 +39,17 @@ static class Shaders
         """;
 
     /// <summary>
-    /// The lit surface, in two builds: with TEXTURED defined it samples the material's texture. A branch on a
-    /// uniform would do the same, but a software rasterizer pays for the sampling either way.
+    /// The lit surface, built for one <see cref="LitVariant"/>. Features are switched by definitions rather than by
+    /// branches on uniforms: a software rasterizer runs both sides of such a branch, so every feature would cost
+    /// every pixel even where it is off.
     /// </summary>
-    public static string LitFragment(bool textured) =>
-        textured ? LitFragmentSource.Replace("#version 330 core", "#version 330 core\n#define TEXTURED") : LitFragmentSource;
+    public static string LitFragment(LitVariant v)
+    {
+        var defines = $"#version 330 core\n#define SHADOW_TAPS {v.shadowTaps}\n"
+            + (v.textured ? "#define TEXTURED\n" : "") + (v.unlit ? "#define UNLIT\n" : "")
+            + (v.glossy ? "#define GLOSSY\n" : "");
+        return LitFragmentSource.Replace("#version 330 core\n", defines);
+    }
 
     const string LitFragmentSource = """
         #version 330 core
@@ -56,12 +62,8 @@ static class Shaders
         uniform vec3 uEmission;
         uniform float uRim;
         uniform float uGloss;
-        uniform bool uUnlit;
-        uniform bool uReceiveShadows;
         uniform sampler2D uTexture;
         uniform sampler2DShadow uShadowMap;
-        uniform bool uShadows;
-        uniform int uShadowTaps;
         uniform float uShadowSpread;
         uniform vec2 uShadowTexel;
         uniform float uShadowStrength;
@@ -70,25 +72,25 @@ static class Shaders
         uniform vec3 uAmbientSky;
         uniform vec3 uAmbientGround;
         uniform vec3 uEye;
-        uniform bool uFog;
         uniform vec3 uFogColor;
         uniform vec2 uFogRange;
         out vec4 fragColor;
 
         float sunlight() {
-            if (!uShadows || !uReceiveShadows)
-                return 1.0;
             // Off the map the border reads as far away, so the sun shines. Explicit level 0: the map has no
             // mipmaps, and a software rasterizer would otherwise work out the level for every pixel.
             vec3 p = vec3(vShadow.xy, min(vShadow.z, 1.0));
-            if (uShadowTaps <= 1)
-                return textureLod(uShadowMap, p, 0.0);
+        #if SHADOW_TAPS == 1
+            return textureLod(uShadowMap, p, 0.0);
+        #elif SHADOW_TAPS >= 4
             vec2 o = 0.5 * uShadowSpread * uShadowTexel;
-            float sum = textureLod(uShadowMap, vec3(p.xy + vec2(-o.x, -o.y), p.z), 0.0)
-                      + textureLod(uShadowMap, vec3(p.xy + vec2(o.x, -o.y), p.z), 0.0)
-                      + textureLod(uShadowMap, vec3(p.xy + vec2(-o.x, o.y), p.z), 0.0)
-                      + textureLod(uShadowMap, vec3(p.xy + vec2(o.x, o.y), p.z), 0.0);
-            return sum * 0.25;
+            return 0.25 * (textureLod(uShadowMap, vec3(p.xy + vec2(-o.x, -o.y), p.z), 0.0)
+                + textureLod(uShadowMap, vec3(p.xy + vec2(o.x, -o.y), p.z), 0.0)
+                + textureLod(uShadowMap, vec3(p.xy + vec2(-o.x, o.y), p.z), 0.0)
+                + textureLod(uShadowMap, vec3(p.xy + vec2(o.x, o.y), p.z), 0.0));
+        #else
+            return 1.0;
+        #endif
         }
 
         void main() {
@@ -97,34 +99,32 @@ static class Shaders
             base *= texture(uTexture, vUv);
         #endif
             vec3 rgb = base.rgb;
-            if (!uUnlit) {
-                vec3 n = normalize(gl_FrontFacing ? vNormal : -vNormal);
-                vec3 toEye = normalize(uEye - vWorld);
-                float ndl = dot(n, -uSunDir);
-                // Toy light: two soft bands over a gentle gradient, so forms read clearly without going flat.
-                float bands = smoothstep(-0.1, 0.12, ndl) * 0.6 + smoothstep(0.4, 0.62, ndl) * 0.4;
-                float wrap = clamp(ndl * 0.5 + 0.5, 0.0, 1.0);
-                float direct = mix(wrap * wrap, bands, 0.7);
-                float sun = mix(1.0 - uShadowStrength, 1.0, sunlight());
-                direct *= sun;
-                vec3 ambient = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5);
-                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * uRim;
-                rgb = rgb * (ambient + uSunColor * direct) + rim * (uAmbientSky + uSunColor) * 0.5 * (0.4 + 0.6 * wrap);
-                if (uGloss > 0.0) {
-                    // A crisp, soft-edged highlight, as on polished plastic; gone in shadow.
-                    float h = max(dot(n, normalize(toEye - uSunDir)), 0.0);
-                    float spot = smoothstep(0.5, 0.62, pow(h, 12.0 + 60.0 * uGloss));
-                    rgb += uSunColor * spot * uGloss * 0.55 * sun * step(0.0, ndl);
-                }
-            }
+        #ifndef UNLIT
+            vec3 n = normalize(gl_FrontFacing ? vNormal : -vNormal);
+            vec3 toEye = normalize(uEye - vWorld);
+            float ndl = dot(n, -uSunDir);
+            // Toy light: two soft bands over a gentle gradient, so forms read clearly without going flat.
+            float bands = smoothstep(-0.1, 0.12, ndl) * 0.6 + smoothstep(0.4, 0.62, ndl) * 0.4;
+            float wrap = clamp(ndl * 0.5 + 0.5, 0.0, 1.0);
+            float sun = mix(1.0 - uShadowStrength, 1.0, sunlight());
+            float direct = mix(wrap * wrap, bands, 0.7) * sun;
+            vec3 ambient = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5);
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * uRim;
+            rgb = rgb * (ambient + uSunColor * direct) + rim * (uAmbientSky + uSunColor) * 0.5 * (0.4 + 0.6 * wrap);
+        #ifdef GLOSSY
+            // A crisp, soft-edged highlight, as on polished plastic; gone in shadow.
+            float h = max(dot(n, normalize(toEye - uSunDir)), 0.0);
+            float spot = smoothstep(0.5, 0.62, pow(h, 12.0 + 60.0 * uGloss));
+            rgb += uSunColor * spot * uGloss * 0.55 * sun * step(0.0, ndl);
+        #endif
+        #endif
             rgb += uEmission;
             // A touch more colour than the light alone leaves: the toy world is saturated.
             float luma = dot(rgb, vec3(0.299, 0.587, 0.114));
             rgb = max(mix(vec3(luma), rgb, 1.15), 0.0);
-            if (uFog) {
-                float f = smoothstep(uFogRange.x, uFogRange.y, distance(uEye, vWorld));
-                rgb = mix(rgb, uFogColor, f);
-            }
+            // Haze; without fog the range lies beyond anything drawn.
+            float f = smoothstep(uFogRange.x, uFogRange.y, distance(uEye, vWorld));
+            rgb = mix(rgb, uFogColor, f);
             fragColor = vec4(rgb * base.a, base.a);
         }
         """;
