@@ -1,4 +1,5 @@
 using Desktop.Demo;
+using Desktop.StandIns;
 using VORN.Public;
 
 namespace Desktop;
@@ -13,6 +14,11 @@ public static class GameHost
     public static void Configure(Folders folders)
     {
         folders.Apply();
+        // The phone's services, as this machine stands in for them; the game knows only their interfaces.
+        StandInStore.Install(folders.data);
+        StandInVideo.Install();
+        StandInLogin.Install(folders.data);
+        StandInAnalytics.Install(folders.data);
         EventSystem.Init();
         WorldPointer.Install();
     }

@@ -55,7 +55,7 @@ static class Absent
     {
         public void Start(string devKey, string appId, Action<string> onConversionData, Action<string> onConversionDataFail) { }
 
-        public void SendEvent(string eventName, IReadOnlyDictionary<string, string>? values) { }
+        public void SendEvent(string eventName, IReadOnlyList<KeyValuePair<string, string>>? values) { }
 
         public void RequestConversionData() { }
 

@@ -11,7 +11,7 @@ public interface IAttribution
     /// </summary>
     void Start(string devKey, string appId, Action<string> onConversionData, Action<string> onConversionDataFail);
 
-    void SendEvent(string eventName, IReadOnlyDictionary<string, string>? values);
+    void SendEvent(string eventName, IReadOnlyList<KeyValuePair<string, string>>? values);
 
     /// <summary>Asks for the conversion data again after a failure.</summary>
     void RequestConversionData();
