@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Desktop.StandIns;
 
 /// <summary>
-/// The one local account of the stand-in login, kept in a small JSON file: an id made once, a name from it, and
+/// The one local account of the stand-in login, kept in a small JSON file: an id made once, and
 /// whether it is logged in. Logging out keeps the account, so logging in again is the same account.
 /// </summary>
 public sealed class LocalAccount(string file)
@@ -19,7 +19,8 @@ public sealed class LocalAccount(string file)
 
     public string userId => Load().userId;
 
-    public string name => "Player " + userId[^4..];
+    /// <summary>The id's last four digits, which name the account on the sheet.</summary>
+    public string shortNumber => userId[^4..];
 
     public bool loggedIn => Load().loggedIn;
 

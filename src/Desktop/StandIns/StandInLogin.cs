@@ -62,7 +62,8 @@ public sealed class StandInLogin(string accountFile) : ISocialLogin
         });
         Sheets.SetText(sheet, "Sheet/Title", MgrMultiLanguage.GetString("standin.login.title"));
         Sheets.SetText(sheet, "Sheet/Note", MgrMultiLanguage.GetString("standin.login.note"));
-        Sheets.SetText(sheet, "Sheet/Account/Name", MgrMultiLanguage.GetString("standin.login.account", account.name));
+        Sheets.SetText(sheet, "Sheet/Account/Name", MgrMultiLanguage.GetString("standin.login.account",
+            MgrMultiLanguage.GetString("standin.login.player", account.shortNumber)));
         Sheets.SetText(sheet, "Sheet/BtnLogin/Text", MgrMultiLanguage.GetString("standin.login.login"));
         Sheets.SetText(sheet, "Sheet/BtnCancel/Text", MgrMultiLanguage.GetString("standin.login.cancel"));
         // The network's own screen covers the game while it asks.

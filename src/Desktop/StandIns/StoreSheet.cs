@@ -9,7 +9,9 @@ static class StoreSheet
     public static Node Open(string name, StoreProduct product, Action<string> onButton)
     {
         var sheet = Sheets.Open(name, onButton);
-        var title = MgrIAP.description.androidProducts.FirstOrDefault(p => p.id == product.id)?.name ?? product.id;
+        // The catalogue names its products by language key, so the sheet speaks the player's language.
+        var key = MgrIAP.description.androidProducts.FirstOrDefault(p => p.id == product.id)?.name ?? product.id;
+        var title = MgrMultiLanguage.GetString(key) is { Length: > 0 } text ? text : key;
         Sheets.SetText(sheet, "Sheet/Title", MgrMultiLanguage.GetString("standin.store.title"));
         Sheets.SetText(sheet, "Sheet/Row/Product", title);
         Sheets.SetText(sheet, "Sheet/Row/Price", product.localizedPriceString);
@@ -26,7 +28,7 @@ static class StoreSheet
     static string Picture(string payType) => payType switch
     {
         "spin" or "nomalspin" => "Images/UI/icon_spin",
-        "coin" => "Images/Icons/coins_many",
+        "coin" => "Images/UI/icon_coin",
         "exp" => "Images/Icons/pet_food",
         "piggybank" => "Images/Icons/piggy",
         _ => "Images/Icons/shopping",
