@@ -15,7 +15,7 @@ namespace Playtest;
 ///   store late SECONDS      the store answers that long after the tap
 ///   store normal            a tap on BtnBuy sells, at once
 ///   video                   a rewarded video, once one is loaded; prints "video: rewarded" if it pays
-///   login / logout          the social login; login prints its outcome and the player's user id
+///   login / logout          the social login; login prints its outcome and how the player's id begins
 /// The services start on the first such step, as the game's start-up starts them.
 /// </summary>
 public sealed class ServiceSteps(Session session, TextWriter output)
@@ -40,7 +40,8 @@ public sealed class ServiceSteps(Session session, TextWriter output)
                 Video(s.line);
                 break;
             case "login":
-                MgrFaceBook.Login((ok, message, _) => output.WriteLine($"login: {(ok ? "ok" : "failed")} {message}"));
+                MgrFaceBook.Login((ok, message, _) =>
+                    output.WriteLine($"login: {(ok ? "ok" : "failed")} {message}; player {Config.playerData?.userid[..3]}"));
                 session.Step();
                 break;
             case "logout":
@@ -55,6 +56,8 @@ public sealed class ServiceSteps(Session session, TextWriter output)
         if (started)
             return;
         started = true;
+        // Until the game's start-up loads the save, the services meet a new player, as on a first run.
+        Config.playerData ??= PlayerData.GetDefaultData();
         MgrAnalysis.Init();
         MgrAds.Init();
         MgrIAP.Init();

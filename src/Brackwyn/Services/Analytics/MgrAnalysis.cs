@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using DataVC;
 using VORN.Public;
 
 namespace Brackwyn.Services;
@@ -31,6 +32,9 @@ public static partial class MgrAnalysis
     public static void Init()
     {
         trackerCallbacks = VORNMain.VORNRootObject.AddComponent<AppsFlyerTrackerCallbacks>();
+        // The records' gains and costs reach the analytics through their door.
+        if (RecordHost.Current is not AnalyticsRecordHost)
+            RecordHost.Current = new AnalyticsRecordHost(RecordHost.Current);
         attribution.Start(attributionDevKey, attributionAppId, trackerCallbacks.onConversionDataSuccess,
             trackerCallbacks.onConversionDataFail);
         ThinkingDataSendEvent(THINKING_DATA_START_GAME, null);
