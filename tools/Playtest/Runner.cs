@@ -74,7 +74,7 @@ public sealed class Runner(Session session, TextWriter output)
             case "shot":
                 session.Shot(s.Arg(0));
                 break;
-            case "buy" or "store" or "video" or "login" or "logout":
+            case "buy" or "store" or "video" or "login" or "logout" or "relogin":
                 services.Do(s);
                 break;
             default:

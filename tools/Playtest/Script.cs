@@ -32,7 +32,7 @@ public static class ScriptParser
     static readonly HashSet<string> s_verbs =
         [
             "wait", "until", "tap", "hold", "drag", "back", "skip", "open", "text", "screens", "shot", "get", "set",
-            "buy", "store", "video", "login", "logout",
+            "buy", "store", "video", "login", "logout", "relogin",
         ];
 
     /// <summary>Reads one step a line; blank lines and lines starting with # are skipped.</summary>

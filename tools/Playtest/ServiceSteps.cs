@@ -15,7 +15,8 @@ namespace Playtest;
 ///   store late SECONDS      the store answers that long after the tap
 ///   store normal            a tap on BtnBuy sells, at once
 ///   video                   a rewarded video, once one is loaded; prints "video: rewarded" if it pays
-///   login / logout          the social login; login prints its outcome and how the player's id begins
+///   login / logout          the social login; login prints its outcome and the player's user id
+///   relogin                 the silent pick-up of an earlier login, printed the same way
 /// The services start on the first such step, as the game's start-up starts them.
 /// </summary>
 public sealed class ServiceSteps(Session session, TextWriter output)
@@ -41,7 +42,12 @@ public sealed class ServiceSteps(Session session, TextWriter output)
                 break;
             case "login":
                 MgrFaceBook.Login((ok, message, _) =>
-                    output.WriteLine($"login: {(ok ? "ok" : "failed")} {message}; player {Config.playerData?.userid[..3]}"));
+                    output.WriteLine($"login: {(ok ? "ok" : "failed")} {message}; player {Config.playerData?.userid}"));
+                session.Step();
+                break;
+            case "relogin":
+                MgrFaceBook.RetrieveLogin((ok, text) =>
+                    output.WriteLine($"relogin: {(ok ? "ok" : "failed")} {text}; player {Config.playerData?.userid}"));
                 session.Step();
                 break;
             case "logout":
