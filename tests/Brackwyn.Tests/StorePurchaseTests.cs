@@ -173,12 +173,46 @@ public sealed class StorePurchaseTests : RecordTest
         Assert.Equal("3 ZZZ", IAPExt.GetSerializedLocalPrice(odd, "com.game.brackwyn.coin2"));
     }
 
+    /// <summary>Every text field named "productId" anywhere inside the record.</summary>
+    static IEnumerable<string> ProductIds(object? record)
+    {
+        if (record == null || record is string || record.GetType().IsPrimitive || record.GetType().IsEnum)
+            yield break;
+        if (record is IDictionary map)
+        {
+            foreach (var value in map.Values)
+                foreach (var id in ProductIds(value))
+                    yield return id;
+            yield break;
+        }
+        if (record is IEnumerable list)
+        {
+            foreach (var item in list)
+                foreach (var id in ProductIds(item))
+                    yield return id;
+            yield break;
+        }
+        foreach (var field in record.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            var value = field.GetValue(record);
+            if (field.Name == "productId" && value is string { Length: > 0 } id)
+                yield return id;
+            else
+                foreach (var inner in ProductIds(value))
+                    yield return inner;
+        }
+    }
+
     [Fact]
     public void EveryProductTheRecordsSellIsInTheCatalogue()
     {
         var catalogue = MgrIAP.description.androidProducts.Select(p => p.id).ToHashSet();
         Assert.Equal(catalogue.Count, MgrIAP.description.androidProducts.Count);
-        Assert.Contains(ConfigData.GetDefaultData().pigConfig.productId, catalogue);
+        object[] records = [ShopData.GetDefaultData(), RemoteCouponData.GetDefaultData(), ConfigData.GetDefaultData()];
+        var sold = records.SelectMany(ProductIds).Distinct().ToList();
+        Assert.Contains("com.game.brackwyn.piggybank8", sold);
+        Assert.Contains("com.game.brackwyn.couponlvup80", sold);
+        Assert.All(sold, id => Assert.Contains(id, catalogue));
         Assert.All(catalogue, id => Assert.StartsWith(MgrIAP.ProductPrefix, id));
         Assert.All(MgrIAP.description.androidProducts, p => Assert.True(p.price > 0 && p.consumable, p.id));
     }
