@@ -1,0 +1,93 @@
+using System.Runtime.CompilerServices;
+using DataVC;
+
+// The records' root, the clock and the random source are static and live for the run, so the tests take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Brackwyn.Tests;
+
+/// <summary>
+/// Points the platform at temporary folders before any test touches the framework: a data folder, a read-only
+/// folder with the built-in settings and card tables of the repository, and an external store. The records save
+/// into a <see cref="RecordProbe"/> and read the time from a clock the tests set.
+/// </summary>
+static class TestRun
+{
+    public static string Root { get; private set; } = "";
+
+    /// <summary>The repository the tests were built from.</summary>
+    public static string Repository { get; private set; } = "";
+
+    public static readonly ManualClock Clock = new(DateTimeOffset.FromUnixTimeSeconds(1_700_000_000));
+
+    public static readonly RecordProbe Probe = new();
+
+#pragma warning disable CA2255 // The folders must be in place before the first static manager starts.
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Start()
+    {
+        Repository = FindRepository();
+        Root = Directory.CreateTempSubdirectory("brackwyn-tests-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(Root, true);
+        Platform.DataDirectory = Path.Combine(Root, "data");
+        Platform.StreamingDirectory = Path.Combine(Root, "streaming") + "/";
+        Platform.ExternalStoreDirectory = Path.Combine(Root, "external");
+        Platform.TemporaryDirectory = Path.Combine(Root, "tmp");
+        foreach (var dir in new[] { Platform.DataDirectory, Platform.StreamingDirectory, Platform.TemporaryDirectory })
+            Directory.CreateDirectory(dir);
+        foreach (var folder in new[] { "Settings", "Cards" })
+            CopyFolder(Path.Combine(Repository, "resources", folder), Path.Combine(Platform.StreamingDirectory, folder));
+        Report.Sink = message => throw new InvalidOperationException("fault reported: " + message);
+        Host.Clock = Clock;
+        RecordHost.Current = Probe;
+    }
+
+    /// <summary>A fresh start for one test: the clock at <paramref name="now"/>, a seeded chance, built-in tables.</summary>
+    public static void Reset(long now = 1_700_000_000, ulong seed = 7)
+    {
+        Clock.Set(DateTimeOffset.FromUnixTimeSeconds(now));
+        Rng.Seed(seed);
+        Probe.Clear();
+        Config.configData = ConfigData.GetDefaultData();
+        Config.playerData = null;
+        CardUtils.cardsData = CardUtils.ReadBuiltInTable();
+        CardUtils.cardStarsCache.Clear();
+    }
+
+    public static string InRepository(params string[] parts) => Path.Combine([Repository, .. parts]);
+
+    static string FindRepository()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Brackwyn.slnx")))
+                return dir.FullName;
+        }
+        throw new InvalidOperationException("the tests run outside the repository");
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy, true);
+        }
+    }
+}
+
+/// <summary>Base of the record tests: each test starts from <see cref="TestRun.Reset"/>.</summary>
+public abstract class RecordTest
+{
+    protected RecordTest() => TestRun.Reset();
+
+    protected static RecordProbe Probe => TestRun.Probe;
+
+    protected static ManualClock Clock => TestRun.Clock;
+
+    protected static long Now => Config.timestamp;
+
+    protected static void Advance(long seconds) => Clock.Advance(TimeSpan.FromSeconds(seconds));
+}
