@@ -1,3 +1,5 @@
+using Brackwyn.Services;
+using DataVC;
 using Desktop.Demo;
 using VORN.Public;
 
@@ -13,6 +15,8 @@ public static class GameHost
     public static void Configure(Folders folders)
     {
         folders.Apply();
+        // The records save through the save store from the first one on.
+        RecordHost.Current = new SaveRecordHost();
         EventSystem.Init();
         WorldPointer.Install();
     }

@@ -1,5 +1,6 @@
 using Brackwyn.Game.Collection;
 using Brackwyn.Game.World;
+using DataVC;
 using VORN.Public;
 
 namespace Brackwyn.Services;
@@ -31,6 +32,15 @@ public sealed partial class MgrAppData
         set => MgrData.Set(sys, "VORN.noticGeneral", value, true);
     }
 
+    static readonly SaveEntry<PlayerData> playerDataEntry =
+        new(playerDataDT, "APP.playerData", true, PlayerData.GetDefaultData) { firstRunWritten = true };
+
+    static readonly SaveEntry<ConfigData> configDataEntry =
+        new(app, "APP.configData", true, ConfigData.GetDefaultData) { firstRunWritten = true };
+
+    static readonly SaveEntry<List<CardsData>> cardsDatasEntry =
+        new(cardsDT, "APP.cardsData", true, CardUtils.ReadBuiltInTable);
+
     static readonly SaveEntry<PlayerControllerVeldra.PositionRotation> posAndRotEntry =
         new(posAndRotDT, "APP.playerPosAndRot", false, PlayerControllerVeldra.PositionRotation.GetDefault);
 
@@ -45,6 +55,25 @@ public sealed partial class MgrAppData
 
     static readonly SaveEntry<List<long>> timestampLastPassed3LevelsEntry =
         new(app, "APP.timestampLastPassed3Levels", false, () => []);
+
+    public static PlayerData playerData
+    {
+        get => playerDataEntry.Read();
+        set => playerDataEntry.Write(value);
+    }
+
+    public static ConfigData configData
+    {
+        get => configDataEntry.Read();
+        set => configDataEntry.Write(value);
+    }
+
+    /// <summary>The card catalogue: the content server's once one arrived, else the built-in table.</summary>
+    public static List<CardsData> cardsDatas
+    {
+        get => cardsDatasEntry.Read();
+        set => cardsDatasEntry.Write(value);
+    }
 
     /// <summary>The walker's placement in the world.</summary>
     public static PlayerControllerVeldra.PositionRotation posAndRot

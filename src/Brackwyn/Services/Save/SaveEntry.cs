@@ -8,10 +8,11 @@ namespace Brackwyn.Services;
 /// stored. A stored text that does not decrypt or parse is damage: the entry's last good copy is taken back, else
 /// its default, and the file is set aside, so that a caller never receives "no record".
 /// </summary>
-internal sealed class SaveEntry<T>(string file, string key, bool encrypted, Func<T> empty) where T : class
+internal sealed class SaveEntry<T>(string file, string key, bool encrypted, Func<T> empty) : ITransferEntry
+    where T : class
 {
-    public readonly string file = file;
-    public readonly string key = key;
+    public string file { get; } = file;
+    public string key { get; } = key;
 
     /// <summary>Written by the start-up on the first run, so that its absence from a save that exists is damage.</summary>
     public bool firstRunWritten { get; init; }
@@ -95,4 +96,12 @@ internal sealed class SaveEntry<T>(string file, string key, bool encrypted, Func
         SaveRepairs.Note(new SaveRepair(file, key, what, false, setAside));
         return fallback;
     }
+}
+
+/// <summary>An encrypted entry as the key change sees it.</summary>
+internal interface ITransferEntry
+{
+    string key { get; }
+
+    Action? TakeForTransfer(bool fillEmpty);
 }
