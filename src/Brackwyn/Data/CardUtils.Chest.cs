@@ -48,13 +48,14 @@ public static partial class CardUtils
             && exchangeChestsRewardsData != null)
         {
             var extra = exchangeChestsRewardsData.GetReward(chestType);
-            if (chestType == ChestType.ExchangeChest1)
+            if (chestType == ChestType.ExchangeChest1 && Log.isDebugOn)
                 Log.Debug(RecordJson.Write(extra));
             reward.spin = extra.spin;
             reward.exp = extra.exp * (baseExp5 / 100);
         }
 
-        Log.Debug(RecordJson.Write(collectibleCardIds), RecordJson.Write(byStars));
+        if (Log.isDebugOn)
+            Log.Debug(RecordJson.Write(collectibleCardIds), RecordJson.Write(byStars));
         foreach (var s in drawn)
         {
             var pool = byStars[s];

@@ -23,7 +23,8 @@ public static partial class CardUtils
             }
         }
         var sum = copies.Sum();
-        Log.Debug(sum, RecordJson.Write(byStars.Select(q => q.ToList()).ToList()));
+        if (Log.isDebugOn)
+            Log.Debug(sum, RecordJson.Write(byStars.Select(q => q.ToList()).ToList()));
         if (sum < stars)
         {
             selectedStars = 0;

@@ -52,13 +52,14 @@ public partial class ConfigData
             var chests = new List<ChestType>();
             foreach (var bands in highChestPercents)
             {
-                var d = Rng.Range(0, 100);
-                var band = bands.FirstOrDefault(b => b.min <= d && d < b.max);
-                if (band != null)
-                    chests.Add(band.chestType);
+                if (ChestOf(bands, Rng.Range(0, 100)) is { } chest)
+                    chests.Add(chest);
             }
             return chests;
         }
+
+        internal static ChestType? ChestOf(List<ChestRewardPercent> bands, int draw) =>
+            bands.FirstOrDefault(b => b.min <= draw && draw < b.max)?.chestType;
 
         /// <summary>Spins one spin saves at tier <paramref name="times"/>: the highest rate falls by the decay per tier.</summary>
         public int GetRealSavedSpin(int bet, int times) =>

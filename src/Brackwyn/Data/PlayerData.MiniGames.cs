@@ -60,15 +60,21 @@ public partial class PlayerData
             : MiniGameXPRewards.ChestMagical;
     }
 
-    /// <summary>The total cut at 0 to 4 random points; equal cuts leave no empty piece. The pieces add up to it.</summary>
+    /// <summary>The total cut at 0 to 4 random points.</summary>
     static List<long> CutExp(long total)
     {
         var k = Rng.Range(0, 5);
-        var points = new List<long>();
+        var cuts = new List<long>();
         // With a total below 2 there is nowhere to cut.
         for (var i = 0; i < k && total >= 2; i++)
-            points.Add(1 + (long)(Rng.Shared.NextDouble() * (total - 1)));
-        points.Add(total);
+            cuts.Add(1 + (long)(Rng.Shared.NextDouble() * (total - 1)));
+        return CutPieces(total, cuts);
+    }
+
+    /// <summary>The pieces between sorted cuts; equal cuts leave no empty piece. The pieces add up to the total.</summary>
+    internal static List<long> CutPieces(long total, List<long> cuts)
+    {
+        List<long> points = [.. cuts, total];
         points.Sort();
         Log.Debug(RecordJson.Write(points));
         var pieces = new List<long>();
