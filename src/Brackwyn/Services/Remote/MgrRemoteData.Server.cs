@@ -65,6 +65,28 @@ public static partial class MgrRemoteData
         });
     }
 
+    /// <summary>The tournament board of the player's group, sorted, the player's own row named by its user id.</summary>
+    public static void LoadActivity2RankData(string guid, string username, string iconUrl, long act2id,
+        Action<bool?, List<Activity2RankData.VirtualUserData>?> callback)
+    {
+        var form = Form(guid).Add("id", Number(act2id)).Add("icon", iconUrl).Add("name", username)
+            .Add("platform", PlatformCode);
+        Post("/contest/contestLoad", form, reply =>
+        {
+            if (!reply.finished)
+            {
+                LogUnfinished("LoadActivity2RankData", reply);
+                callback(null, null);
+                return;
+            }
+            Log.Debug("LoadActivity2RankData", reply.body);
+            var board = Envelope.Read(reply.body) is { ok: true } envelope
+                ? envelope.Payload<ServerActivity2RankData>()
+                : null;
+            callback(board == null ? false : true, board?.GetRankUsers(guid));
+        });
+    }
+
     /// <summary>Claims a gift; a refusal or a failure brings the text the player is shown.</summary>
     public static void ClaimRewards(string guid, int giftId, Action<bool?, string> callback)
     {

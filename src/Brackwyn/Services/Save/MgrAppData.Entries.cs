@@ -38,6 +38,47 @@ public sealed partial class MgrAppData
     static readonly SaveEntry<ConfigData> configDataEntry =
         new(app, "APP.configData", true, ConfigData.GetDefaultData) { firstRunWritten = true };
 
+    static readonly SaveEntry<Dictionary<int, LevelData>> allLevelsDataEntry =
+        new(allLevelsDT, "APP.allLevelsData", true, () => [])
+        {
+            firstRunWritten = true,
+            // The table never changes after the first run, so the built-in one is as good as a copy.
+            afterDamage = () => LevelData.ReadTable(LevelData.LoadTableText()) ?? [],
+        };
+
+    static readonly SaveEntry<PlayerExtData> playerExtDataEntry =
+        new(playerExtDataDT, "APP.playerExtData", false, PlayerExtData.GetDefaultData);
+
+    static readonly SaveEntry<Activity2RankData> playerActivity2RankDataEntry =
+        new(act2RankDataDT, "APP.playerActivity2RankData", true, Activity2RankData.GetDefaultData)
+        {
+            firstRunWritten = true,
+        };
+
+    static readonly SaveEntry<ShopData> shopDataEntry =
+        new(app, "APP.shopData", true, ShopData.GetDefaultData) { firstRunWritten = true };
+
+    static readonly SaveEntry<RemoteCouponData> remoteCouponDataEntry =
+        new(app, "APP.remoteCouponData", true, RemoteCouponData.GetDefaultData) { firstRunWritten = true };
+
+    static readonly SaveEntry<MyCouponData> myCouponDataEntry =
+        new(myCouponDataDT, "APP.myCouponData", true, MyCouponData.GetDefaultData) { firstRunWritten = true };
+
+    static readonly SaveEntry<RemoteActivityData> remoteActivityDataEntry =
+        new(app, "APP.remoteActivityData", true, RemoteActivityData.GetDefaultData) { firstRunWritten = true };
+
+    static readonly SaveEntry<MyActivityData> myActivityDataEntry =
+        new(myActivityDataDT, "APP.myActivityData", true, MyActivityData.GetDefaultData) { firstRunWritten = true };
+
+    static readonly SaveEntry<DragonData> dragonDataEntry =
+        new(dragonDataDT, "APP.dragonData", true, DragonData.GetDefaultData) { firstRunWritten = true };
+
+    static readonly SaveEntry<ExchangeChestsRewardsData> exchangeChestsRewardsDataEntry =
+        new(queueDT, "APP.exchangeChestsRewardsData", true, ExchangeChestsRewardsData.GetDefaultData)
+        {
+            firstRunWritten = true,
+        };
+
     static readonly SaveEntry<List<CardsData>> cardsDatasEntry =
         new(cardsDT, "APP.cardsData", true, CardUtils.ReadBuiltInTable);
 
@@ -66,6 +107,67 @@ public sealed partial class MgrAppData
     {
         get => configDataEntry.Read();
         set => configDataEntry.Write(value);
+    }
+
+    /// <summary>Every world level by number; the first run stores the built-in table.</summary>
+    public static Dictionary<int, LevelData> allLevelsData
+    {
+        get => allLevelsDataEntry.Read();
+        set => allLevelsDataEntry.Write(value);
+    }
+
+    public static PlayerExtData playerExtData
+    {
+        get => playerExtDataEntry.Read();
+        set => playerExtDataEntry.Write(value);
+    }
+
+    public static Activity2RankData playerActivity2RankData
+    {
+        get => playerActivity2RankDataEntry.Read();
+        set => playerActivity2RankDataEntry.Write(value);
+    }
+
+    public static ShopData shopData
+    {
+        get => shopDataEntry.Read();
+        set => shopDataEntry.Write(value);
+    }
+
+    public static RemoteCouponData remoteCouponData
+    {
+        get => remoteCouponDataEntry.Read();
+        set => remoteCouponDataEntry.Write(value);
+    }
+
+    public static MyCouponData myCouponData
+    {
+        get => myCouponDataEntry.Read();
+        set => myCouponDataEntry.Write(value);
+    }
+
+    public static RemoteActivityData remoteActivityData
+    {
+        get => remoteActivityDataEntry.Read();
+        set => remoteActivityDataEntry.Write(value);
+    }
+
+    public static MyActivityData myActivityData
+    {
+        get => myActivityDataEntry.Read();
+        set => myActivityDataEntry.Write(value);
+    }
+
+    public static DragonData dragonData
+    {
+        get => dragonDataEntry.Read();
+        set => dragonDataEntry.Write(value);
+    }
+
+    public static ExchangeChestsRewardsData exchangeChestsRewardsData
+    {
+        get => exchangeChestsRewardsDataEntry.Read();
+        set => exchangeChestsRewardsDataEntry.Write(value);
     }
 
     /// <summary>The card catalogue: the content server's once one arrived, else the built-in table.</summary>

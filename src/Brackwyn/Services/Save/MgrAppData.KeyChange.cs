@@ -10,7 +10,9 @@ public sealed partial class MgrAppData
     /// <summary>The encrypted entries, in the order in which a transfer reads and writes them.</summary>
     static ITransferEntry[] transferOrder =>
     [
-        playerDataEntry, configDataEntry, miniGameQueueCachedEntry, cardsForChestsEntry, cardsDatasEntry,
+        playerDataEntry, allLevelsDataEntry, playerActivity2RankDataEntry, shopDataEntry, remoteCouponDataEntry,
+        myCouponDataEntry, remoteActivityDataEntry, myActivityDataEntry, configDataEntry, dragonDataEntry,
+        miniGameQueueCachedEntry, cardsForChestsEntry, exchangeChestsRewardsDataEntry, cardsDatasEntry,
     ];
 
     /// <summary>

@@ -13,6 +13,15 @@ public sealed class SaveRecordHost : IRecordHost
     {
         ["playerData"] = r => MgrAppData.playerData = (PlayerData)r,
         ["configData"] = r => MgrAppData.configData = (ConfigData)r,
+        ["shopData"] = r => MgrAppData.shopData = (ShopData)r,
+        ["remoteCouponData"] = r => MgrAppData.remoteCouponData = (RemoteCouponData)r,
+        ["myCouponData"] = r => MgrAppData.myCouponData = (MyCouponData)r,
+        ["remoteActivityData"] = r => MgrAppData.remoteActivityData = (RemoteActivityData)r,
+        ["myActivityData"] = r => MgrAppData.myActivityData = (MyActivityData)r,
+        ["dragonData"] = r => MgrAppData.dragonData = (DragonData)r,
+        ["playerActivity2RankData"] = r => MgrAppData.playerActivity2RankData = (Activity2RankData)r,
+        ["exchangeChestsRewardsData"] = r => MgrAppData.exchangeChestsRewardsData = (ExchangeChestsRewardsData)r,
+        ["playerExtData"] = r => MgrAppData.playerExtData = (PlayerExtData)r,
     };
 
     public void Save(string name, object record)
