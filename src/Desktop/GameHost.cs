@@ -1,3 +1,5 @@
+using Brackwyn.Services;
+using DataVC;
 using Desktop.Demo;
 using Desktop.StandIns;
 using VORN.Public;
@@ -14,6 +16,8 @@ public static class GameHost
     public static void Configure(Folders folders)
     {
         folders.Apply();
+        // The records save through the save store from the first one on.
+        RecordHost.Current = new SaveRecordHost();
         // The phone's services, as this machine stands in for them; the game knows only their interfaces.
         StandInStore.Install(folders.data);
         StandInVideo.Install();
