@@ -8,8 +8,8 @@ namespace Brackwyn.Services;
 /// </summary>
 public static partial class MgrAds
 {
-    /// <summary>The one rewarded-video ad unit (a setting).</summary>
-    public static string adUnitId { get; set; } = "5f0e3c9a7b2d4e6f8a1c3b5d7e9f0a2c";
+    /// <summary>The one rewarded-video ad unit, a setting of the services' file.</summary>
+    public static string adUnitId => ServiceSettings.Get("rewardedVideoUnit");
 
     static Action<MgrAdsImpl.CallBackType>? rewardVideoCallback;
     static readonly Listener listener = new();

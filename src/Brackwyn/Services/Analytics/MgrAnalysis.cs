@@ -10,11 +10,11 @@ namespace Brackwyn.Services;
 /// </summary>
 public static partial class MgrAnalysis
 {
-    /// <summary>The attribution service's developer key (a setting, 22 letters and digits).</summary>
-    public static string attributionDevKey { get; set; } = "BrackwynDesktopKey0000";
+    /// <summary>The attribution service's developer key, a setting of the services' file.</summary>
+    public static string attributionDevKey => ServiceSettings.Get("attributionDevKey");
 
-    /// <summary>The attribution service's application id: the package name (a setting).</summary>
-    public static string attributionAppId { get; set; } = "com.game.brackwyn";
+    /// <summary>The attribution service's application id: the package name.</summary>
+    public const string attributionAppId = "com.game.brackwyn";
 
     /// <summary>The device's advertising id; "" until the platform has answered.</summary>
     public static string advertisingId { get; set; } = "";
