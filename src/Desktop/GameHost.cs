@@ -1,4 +1,7 @@
+using Brackwyn.Services;
+using DataVC;
 using Desktop.Demo;
+using Desktop.StandIns;
 using VORN.Public;
 
 namespace Desktop;
@@ -13,6 +16,13 @@ public static class GameHost
     public static void Configure(Folders folders)
     {
         folders.Apply();
+        // The records save through the save store from the first one on.
+        RecordHost.Current = new SaveRecordHost();
+        // The phone's services, as this machine stands in for them; the game knows only their interfaces.
+        StandInStore.Install(folders.data);
+        StandInVideo.Install();
+        StandInLogin.Install(folders.data);
+        StandInAnalytics.Install(folders.data);
         EventSystem.Init();
         WorldPointer.Install();
     }

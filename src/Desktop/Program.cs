@@ -1,3 +1,4 @@
+using Brackwyn.Services;
 using Desktop.Rendering;
 using Desktop.Sound;
 
@@ -32,6 +33,10 @@ public static class Program
             return 1;
         }
         GameHost.Configure(folders);
+        ServiceSettings.serverOverride = options.server;
+        var clock = SteadyClock.Start(folders.data);
+        Host.Clock = clock;
+        Stage.AfterUpdate += clock.Tick;
 
         GlWindow window;
         Renderer renderer;
@@ -64,6 +69,8 @@ public static class Program
 
         GameHost.Boot();
         new GameLoop(window, renderer, GameHost.Compose).Run();
+        WebRequests.AbortAll();
+        clock.End();
 
         renderer.Dispose();
         window.Dispose();

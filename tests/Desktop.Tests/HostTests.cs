@@ -53,10 +53,17 @@ public class HostTests
     [InlineData(new string[0], null, null)]
     [InlineData(new[] { "--data-dir" }, null, "needs a folder")]
     [InlineData(new[] { "--fast" }, null, "unknown option")]
-    public void TheCommandLineTakesADataFolder(string[] args, string? dataDir, string? problem)
+    [InlineData(new[] { "--server", "http://127.0.0.1:5080", "--data-dir", "x" }, "x", null)]
+    [InlineData(new[] { "--server", "127.0.0.1:5080" }, null, "needs an http or https address")]
+    [InlineData(new[] { "--server" }, null, "needs an http or https address")]
+    public void TheCommandLineTakesADataFolderAndAServer(string[] args, string? dataDir, string? problem)
     {
         if (problem == null)
-            Assert.Equal(dataDir, Options.Parse(args).dataDir);
+        {
+            var options = Options.Parse(args);
+            Assert.Equal(dataDir, options.dataDir);
+            Assert.Equal(args.Contains("--server") ? "http://127.0.0.1:5080" : null, options.server);
+        }
         else
             Assert.Contains(problem, Assert.Throws<ArgumentException>(() => Options.Parse(args)).Message);
     }

@@ -1,10 +1,11 @@
+using Desktop.StandIns;
 using VORN.Public;
 
 namespace Playtest;
 
 /// <summary>
-/// Finds the node a step names: a screen's name (the current scene or an open popup) or "Root3D", then a slash
-/// path below it, or the name of an active descendant.
+/// Finds the node a step names: a screen's name (the current scene, an open popup or an open stand-in sheet of the
+/// phone's services) or "Root3D", then a slash path below it, or the name of an active descendant.
 /// </summary>
 public static class Locate
 {
@@ -25,6 +26,8 @@ public static class Locate
     {
         if (name == "Root3D")
             return Stage.roots.FirstOrDefault(r => r.name == "Root3D" && r.activeInHierarchy);
+        if (Sheets.Find(name) is { } sheet)
+            return sheet;
         var popup = MgrPopup.GetPopup(name);
         if (popup != null)
             return popup.scene;
@@ -32,13 +35,15 @@ public static class Locate
         return scene?.scene;
     }
 
-    /// <summary>The names of the current scene and the open popups, bottom first.</summary>
+    /// <summary>The names of the current scene, the open popups and the stand-in sheets over them, bottom first.</summary>
     public static IEnumerable<string> ScreenNames()
     {
         if (MgrScene.currentScene is { } s)
             yield return s.sceneName;
         foreach (var p in MgrPopup.stack)
             yield return p.sceneName;
+        foreach (var sheet in Sheets.open)
+            yield return sheet.name;
     }
 
     /// <summary>The topmost screen, once no transition is running.</summary>

@@ -50,7 +50,8 @@ public static class Program
         var steps = ScriptParser.Parse(Runner.Read(file));
         var seed = flags.TryGetValue("--seed", out var s) ? ulong.Parse(s, CultureInfo.InvariantCulture) : 1UL;
         long? now = flags.TryGetValue("--now", out var n) ? long.Parse(n, CultureInfo.InvariantCulture) : null;
-        using var session = new Session(flags.GetValueOrDefault("--data-dir"), seed, now);
+        using var session = new Session(flags.GetValueOrDefault("--data-dir"), seed, now,
+            server: flags.GetValueOrDefault("--server"));
         new Runner(session, Console.Out).Run(steps);
         return 0;
     }

@@ -12,6 +12,8 @@ public sealed class Runner(Session session, TextWriter output)
     /// <summary>How long `until` waits for its screen, in game time.</summary>
     const float UntilLimit = 120f;
 
+    readonly ServiceSteps services = new(session, output);
+
     public void Run(IReadOnlyList<ScriptStep> steps)
     {
         foreach (var step in steps)
@@ -71,6 +73,9 @@ public sealed class Runner(Session session, TextWriter output)
                 break;
             case "shot":
                 session.Shot(s.Arg(0));
+                break;
+            case "buy" or "store" or "video" or "login" or "logout" or "relogin":
+                services.Do(s);
                 break;
             default:
                 throw new ScriptException(s.line, $"\"{s.verb}\" is not available yet");

@@ -30,7 +30,10 @@ public sealed class ScriptException(int line, string message) : Exception($"line
 public static class ScriptParser
 {
     static readonly HashSet<string> s_verbs =
-        ["wait", "until", "tap", "hold", "drag", "back", "skip", "open", "text", "screens", "shot", "get", "set"];
+        [
+            "wait", "until", "tap", "hold", "drag", "back", "skip", "open", "text", "screens", "shot", "get", "set",
+            "buy", "store", "video", "login", "logout", "relogin",
+        ];
 
     /// <summary>Reads one step a line; blank lines and lines starting with # are skipped.</summary>
     public static List<ScriptStep> Parse(string text)

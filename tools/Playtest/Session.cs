@@ -1,11 +1,12 @@
+using Brackwyn.Services;
 using Desktop;
 using Desktop.Rendering;
 
 namespace Playtest;
 
 /// <summary>
-/// One run of the real game without a window: its folders, its seed, a calendar turned by hand, and the host's own
-/// start-up. Pictures are drawn only when a step asks for one.
+/// One run of the real game without a window: its folders, its seed, a calendar turned by hand, the server it
+/// talks to (none: offline), and the host's own start-up. Pictures are drawn only when a step asks for one.
 /// </summary>
 public sealed class Session : IDisposable
 {
@@ -13,8 +14,10 @@ public sealed class Session : IDisposable
     readonly Frame _frame = new();
     OffscreenRenderer? _shots;
 
-    public Session(string? dataDir, ulong seed, long? nowSeconds, int width = 540, int height = 960)
+    public Session(string? dataDir, ulong seed, long? nowSeconds, int width = 540, int height = 960,
+        string? server = null)
     {
+        ServiceSettings.serverOverride = server;
         var start = nowSeconds is { } s ? DateTimeOffset.FromUnixTimeSeconds(s) : DateTimeOffset.FromUnixTimeSeconds(1_798_761_600);
         clock = new ManualClock(start);
         Host.Clock = clock;

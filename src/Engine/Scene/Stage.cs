@@ -59,11 +59,12 @@ public static class Stage
         }
     }
 
-    /// <summary>One fixed step of game time.</summary>
+    /// <summary>One fixed step of game time; work posted from other threads runs first, before the components.</summary>
     public static void Step(float seconds = Time.StepSeconds)
     {
         Time.Advance(seconds);
         Input.Pump();
+        MainThread.Drain();
         BeforeUpdate?.Invoke();
         var snapshot = s_components.ToArray();
         foreach (var c in snapshot)

@@ -16,6 +16,10 @@ internal sealed class SettingsData
     // An unreadable user file that could not be renamed away yet: no save may replace it until it has been.
     bool unreadableInPlace;
 
+    // The text the user file holds, as far as this run knows. Rewriting the same text keeps the backup, so that the
+    // backup stays the copy from before the last real change: the rewrite at every start does not wipe it.
+    string? onDisk;
+
     /// <summary>The file lacks changes made in memory: the last save failed, or none was asked for.</summary>
     public bool unsaved { get; private set; }
 
@@ -41,9 +45,13 @@ internal sealed class SettingsData
         var exists = files.Exists(filePathName);
         if (exists)
         {
-            var loaded = SettingsFile.Parse(ReadOrNull(filePathName));
+            var text = ReadOrNull(filePathName);
+            var loaded = SettingsFile.Parse(text);
             if (loaded != null)
+            {
+                onDisk = text;
                 return loaded;
+            }
             TrySetAside();
         }
         // A missing or damaged file falls back to the last good copy. After a damaged file was set aside and the
@@ -96,8 +104,11 @@ internal sealed class SettingsData
             {
                 SettingsFile.SetAside(files, filePathName);
                 unreadableInPlace = false;
+                onDisk = null;
             }
-            SettingsFile.Write(files, filePathName, jsonData.ToJsonString());
+            var text = jsonData.ToJsonString();
+            SettingsFile.Write(files, filePathName, text, keepBackup: text != onDisk);
+            onDisk = text;
             unsaved = false;
             return true;
         }

@@ -36,7 +36,7 @@ static class TestRun
         Platform.TemporaryDirectory = Path.Combine(Root, "tmp");
         foreach (var dir in new[] { Platform.DataDirectory, Platform.StreamingDirectory, Platform.TemporaryDirectory })
             Directory.CreateDirectory(dir);
-        foreach (var folder in new[] { "Settings", "Cards" })
+        foreach (var folder in new[] { "Settings", "Cards", "Views", "Lang", "IAP" })
             CopyFolder(Path.Combine(Repository, "resources", folder), Path.Combine(Platform.StreamingDirectory, folder));
         Report.Sink = message => throw new InvalidOperationException("fault reported: " + message);
         Host.Clock = Clock;

@@ -71,6 +71,22 @@ public class SettingsSaveTests
     }
 
     [Fact]
+    public void TheRewriteAtRegistrationKeepsTheBackupOfTheLastRealChange()
+    {
+        var path = Path.Combine(TestRun.NewFolder(), "s.jsn");
+        File.WriteAllText(path, "{\"k\":\"now\"}");
+        File.WriteAllText(SettingsFile.BackupOf(path), "{\"k\":\"before\"}");
+        var name = TestRun.Unique("s");
+
+        MgrData.AddSetting(name, path, null);
+        Assert.Equal("before", ReadBack(SettingsFile.BackupOf(path), "k"));
+
+        MgrData.Set(name, "k", "next", true);
+        Assert.Equal("now", ReadBack(SettingsFile.BackupOf(path), "k"));
+        Assert.Equal("next", ReadBack(path, "k"));
+    }
+
+    [Fact]
     public void AFileThatCannotBeSetAsideIsNotOverwrittenUntilItIs()
     {
         var path = Path.Combine(TestRun.NewFolder(), "s.jsn");
