@@ -42,7 +42,17 @@ public sealed class ScriptTests
         Assert.Equal(["VORNBackdoor", "Console", ""], output.Split('\n')[..3]);
     }
 
+    [Fact]
+    public void GetAndSetReachTheMembersBelowConfig()
+    {
+        var (code, output, errors) = Play("get totalLevel\nset currSoundIndex 3\nget currSoundIndex\nget sounds.2\n");
+        Assert.True(code == 0, errors);
+        Assert.Equal(["60", "3", "\"A\""], output.Split('\n')[..3]);
+    }
+
     [Theory]
+    [InlineData("get nowhere\n", 1, "Config has no \"nowhere\"")]
+    [InlineData("wait 0.1\nset currSoundIndex lots\n", 2, "is not a Int32")]
     [InlineData("wait 1\nflap X\n", 2, "unknown step")]
     [InlineData("wait 1\nuntil Nowhere\n", 2, "Nowhere was not on top after 120 s")]
     [InlineData("open VORNBackdoor\nwait 1\n\ntap VORNBackdoor/Bg/btn_none\n", 4, "has no")]

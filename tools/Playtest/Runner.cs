@@ -71,6 +71,13 @@ public sealed class Runner(Session session, TextWriter output)
             case "screens":
                 output.WriteLine(string.Join(' ', Locate.ScreenNames()));
                 break;
+            case "get":
+                output.WriteLine(Members.Get(s.Arg(0), s.line));
+                break;
+            case "set":
+                Members.Set(s.Arg(0), s.Rest(1), s.line);
+                session.Step();
+                break;
             case "shot":
                 session.Shot(s.Arg(0));
                 break;
