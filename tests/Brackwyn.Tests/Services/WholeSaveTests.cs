@@ -59,6 +59,18 @@ public sealed class WholeSaveTests
         Assert.Equal("built-in", (string)second["entries"]!["APP.cardsData"]!);
     }
 
+    [Fact]
+    public void ASaveWhoseSystemFileLostItsFlagIsNoFirstRun()
+    {
+        var root = RootWith("whole");
+        File.WriteAllText(Path.Combine(Folders.Data(root), "sys.jsn"), """{"VORN.debug":"15","APP.isFirstRun":"Fals"}""");
+
+        var seen = Read(root);
+
+        Assert.False((bool)seen["firstRun"]!);
+        Assert.Equal(7, (int)seen["entries"]!["APP.playerData"]!["currLevel"]!);
+    }
+
     static JsonObject Without(JsonObject o, string key)
     {
         var copy = o.DeepClone().AsObject();
