@@ -1,5 +1,8 @@
 using System.Text.Json.Nodes;
+using Brackwyn.Services;
 using Brackwyn.Tests.Services.Support;
+using DataVC;
+using VORN.Public;
 
 namespace Brackwyn.Tests.Services;
 
@@ -41,5 +44,43 @@ public sealed class SaveStoreTests
         Assert.Equal((string)places["APP.playerPosAndRot"]!, read[0]);
         Assert.Equal("""[{"nextTime":0,"isCoinBuy":false},{"nextTime":1800000000,"isCoinBuy":true},{"nextTime":0,"isCoinBuy":false}]""", read[2]);
         Assert.Equal(["[[1,2,3],[4]]", "[100,200]", "1700000123", "False", "[]", ""], read[3..]);
+    }
+
+    [Fact]
+    public void TheUnchangedPlayerRecordIsWrittenOnceAndItsFileHoldsOneEncryptedMember()
+    {
+        var seen = Run(nameof(SaveStories.SavePlayerTwice), Folders.NewRoot());
+
+        var member = Assert.Single(JsonNode.Parse(seen[0])!.AsObject());
+        Assert.Equal("APP.playerData", member.Key);
+        var text = (string)member.Value!;
+        Assert.Equal(text, Convert.ToBase64String(Convert.FromBase64String(text)));
+        Assert.Equal(["False", "True"], seen[1..]);
+    }
+
+    [Fact]
+    public void TheKeyTextOfThisVersionDiffersOnlyInItsLineEndsAndNeitherReadsTheOthersRecords()
+    {
+        MgrAppData.Init();
+        var (old, now) = (MgrAppData.aes_key_old, MgrAppData.aes_key_new);
+        Assert.Equal((714, 66, false), (old.Length, old.Split('\n').Length, old.Contains('\r')));
+        Assert.Equal((old.Length + 65, old.Replace("\n", "\r\n", StringComparison.Ordinal)), (now.Length, now));
+        var vector = (string)JsonNode.Parse(File.ReadAllText(TestRun.InRepository("resources", "Settings", "encryption.json")))!["vector"]!;
+        Assert.Equal(vector, Convert.ToHexString(MgrAppData.aes_iv).ToLowerInvariant());
+
+        var record = RecordJson.Write(new PlayerData { coins = 42 });
+        try
+        {
+            ModEncryption.aes_key = old;
+            var underOld = ModEncryption.EncodeAES(record);
+            Assert.Equal(record, ModEncryption.DecodeAES(underOld));
+            ModEncryption.aes_key = now;
+            Assert.Null(RecordJson.Read<PlayerData>(ModEncryption.DecodeAES(underOld)));
+            Assert.Null(RecordJson.Read<PlayerData>(ModEncryption.DecodeAES(ModEncryption.EncodeAES(record).Replace("A", "B"))));
+        }
+        finally
+        {
+            ModEncryption.aes_key = now;
+        }
     }
 }

@@ -73,6 +73,23 @@ public static class SaveStories
             Path.Combine(Platform.DataDirectory, "app.jsn"))];
     }
 
+    /// <summary>The player record saved, saved again unchanged, then changed and saved: which saves wrote the file.</summary>
+    public static string[] SavePlayerTwice(string root)
+    {
+        Start(root);
+        RecordHost.Current = new SaveRecordHost();
+        var file = Path.Combine(Platform.DataDirectory, "playerData.jsn");
+        var player = PlayerData.GetDefaultData();
+        player.SaveData();
+        var first = File.ReadAllText(file);
+        File.Delete(file);
+        player.SaveData();
+        var again = File.Exists(file);
+        player.coins += 1;
+        player.SaveData();
+        return [first, again.ToString(), File.Exists(file).ToString()];
+    }
+
     /// <summary>A second start that changes two entries, so that their files' backups hold the first ones.</summary>
     public static string[] ChangeEntries(string root)
     {

@@ -2,16 +2,22 @@ namespace Brackwyn.Tests.Services.Support;
 
 /// <summary>
 /// The folders of one run of the game in a test: "data" (the save), "external", "tmp" and "streaming", the last
-/// holding a copy of the built-in resources the services read. The native log is kept for the test to read.
+/// holding a copy of the repository's settings and tables. The native log is kept for the test to read.
 /// </summary>
 public static class Folders
 {
     public static readonly List<(string Letter, string Line)> log = [];
 
-    /// <summary>A new empty root for one run, under the test run's own temporary folder.</summary>
-    public static string NewRoot() =>
-        Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "brackwyn-tests", Guid.NewGuid().ToString("N")))
-            .FullName;
+    // Every save flushes its file to the disk; in memory that costs nothing, and the stories save a lot.
+    static readonly string Base = Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
+
+    /// <summary>A new empty root for one run, removed when the test run ends.</summary>
+    public static string NewRoot()
+    {
+        var root = Directory.CreateDirectory(Path.Combine(Base, "brackwyn-tests", Guid.NewGuid().ToString("N"))).FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(root, true);
+        return root;
+    }
 
     public static string Data(string root) => Path.Combine(root, "data");
 
@@ -29,14 +35,17 @@ public static class Folders
             lock (log)
                 log.Add((letter, line));
         };
-        var resources = Path.Combine(AppContext.BaseDirectory, "resources");
-        foreach (var file in Directory.GetFiles(resources, "*", SearchOption.AllDirectories))
+        foreach (var folder in new[] { "Settings", "Cards", "Levels" })
         {
-            var copy = Path.Combine(Platform.StreamingDirectory, Path.GetRelativePath(resources, file));
-            if (File.Exists(copy))
-                continue;
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
+            var from = TestRun.InRepository("resources", folder);
+            foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            {
+                var copy = Path.Combine(Platform.StreamingDirectory, folder, Path.GetRelativePath(from, file));
+                if (File.Exists(copy))
+                    continue;
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
         }
     }
 
