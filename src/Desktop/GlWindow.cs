@@ -121,6 +121,9 @@ public sealed unsafe class GlWindow : IDisposable
 
     public void MakeCurrent() => SDL_GL_MakeCurrent(_window, _context);
 
+    /// <summary>Lets typed text through as text events (SDL sends none until asked).</summary>
+    public void AcceptText() => SDL_StartTextInput(_window);
+
     public void Swap() => SDL_GL_SwapWindow(_window);
 
     public SDL_Window* handle => _window;

@@ -132,4 +132,41 @@ public sealed class ChestOpeningTests : RecordTest
         }
         Assert.Equal(ids.Order(), seen.Order());
     }
+
+    [Fact]
+    public void ExchangeChestsPayTheNextExtraOfTheirBag()
+    {
+        CardUtils.exchangeChestsRewardsData = ExchangeChestsRewardsData.GetDefaultData();
+        try
+        {
+            var ids = Collectible();
+            var extras = Enumerable.Range(0, 10).Select(_ => CardUtils.OpenChest(ChestType.ExchangeChest1, 0, ids, 0, Unit)).ToList();
+
+            Assert.All(extras, r => Assert.InRange(r.spin, 10, 100));
+            Assert.All(extras, r => Assert.True(r.exp % (Unit / 100) == 0 && r.exp / (Unit / 100) is >= 1 and <= 15));
+            // A bag of ten pays one extra from each tenth of the range.
+            var spins = extras.Select(r => r.spin).Order().ToList();
+            for (var i = 0; i < 10; i++)
+                Assert.InRange(spins[i], 10 + 10 * i, 20 + 10 * i);
+            Assert.Equal(10, Probe.SavesOf("exchangeChestsRewardsData"));
+
+            var third = CardUtils.OpenChest(ChestType.ExchangeChest3, 0, ids, 0, Unit);
+            Assert.InRange(third.spin, 100, 1000);
+            var golden = CardUtils.OpenChest(ChestType.Golden, 0, ids, 0, Unit);
+            Assert.Equal((0, 0L), (golden.spin, golden.exp));
+            Assert.Equal(11, Probe.SavesOf("exchangeChestsRewardsData"));
+        }
+        finally
+        {
+            CardUtils.exchangeChestsRewardsData = null;
+        }
+    }
+
+    [Fact]
+    public void WithoutTheExchangeRecordAnExchangeChestHoldsOnlyCards()
+    {
+        CardUtils.exchangeChestsRewardsData = null;
+        var reward = CardUtils.OpenChest(ChestType.ExchangeChest2, 0, Collectible(), 0, Unit);
+        Assert.Equal((0, 0L, 6), (reward.spin, reward.exp, reward.cards.Values.Sum()));
+    }
 }

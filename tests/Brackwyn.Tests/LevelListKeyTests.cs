@@ -16,7 +16,7 @@ public sealed class LevelListKeyTests
     [InlineData("2,2", new[] { 2, 2 })]
     [InlineData("def", new int[0])]
     [InlineData("def,4", new[] { 4 })]
-    public void KeysNameTheirNumbersInOrder(string key, int[] numbers) => Assert.Equal(numbers, LevelListKeys.Parse(key));
+    public void KeysNameTheirNumbersInOrder(string key, int[] numbers) => Assert.Equal(numbers, RemoteActivityData.GetLevels(key));
 
     [Theory]
     [InlineData("")]

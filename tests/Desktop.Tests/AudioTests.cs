@@ -79,6 +79,10 @@ public class AudioTests(ResourceFolder resources)
         for (var i = 0; i < left.Length; i++)
             Assert.Equal(i % 10 / 100f, left[i], 5);
 
+        // A loop shorter than one step of the output still plays, wrapping as often as it must.
+        mixer.PlayMusic(new AudioClip([0.5f, 0.5f], 1, Rate * 4));
+        Assert.All(Mix(mixer, 8), s => Assert.Equal(0.5f, s, 4));
+
         mixer.StopMusic();
         Assert.False(mixer.musicPlaying);
         Assert.All(Mix(mixer, 4), s => Assert.Equal(0f, s));

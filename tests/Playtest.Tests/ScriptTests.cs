@@ -48,6 +48,7 @@ public sealed class ScriptTests
     [InlineData("open VORNBackdoor\nwait 1\n\ntap VORNBackdoor/Bg/btn_none\n", 4, "has no")]
     [InlineData("open VORNBackdoor\nwait 0.1\ntap VORNBackdoor/btn_ok\n", 3, "covered")]
     [InlineData("wait soon\n", 1, "not a number")]
+    [InlineData("wait 0.1\nopen PopNowhere\n", 2, "missing resource: Views/Popups/PopNowhere")]
     public void AFailedStepExitsOneNamingItsLine(string script, int line, string message)
     {
         var (code, _, errors) = Play(script);

@@ -29,6 +29,8 @@ public sealed class Session : IDisposable
                 Console.Error.WriteLine(line);
         };
         Report.Sink = _faults.Add;
+        // A picture, layout or sound the game asks for and the build lacks fails the run like any other fault.
+        Resources.Missing += path => _faults.Add("missing resource: " + path);
         GameHost.Configure(Folders.Resolve(data, AppContext.BaseDirectory));
         Screen.SetSize(width, height);
         GameHost.Boot();

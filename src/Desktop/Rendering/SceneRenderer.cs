@@ -1,3 +1,4 @@
+using System.Numerics;
 using Silk.NET.OpenGL;
 
 namespace Desktop.Rendering;
@@ -14,11 +15,19 @@ sealed class SceneRenderer : IDisposable
     readonly GL _gl;
     readonly GpuMeshes _meshes;
     readonly Textures _textures;
-    readonly ShaderProgram _lit, _depth, _sky;
-    readonly ShadowMap _shadow;
+    readonly Dictionary<LitVariant, LitShader> _lit = [];
+    readonly ShaderProgram _sky;
+    readonly ShadowPass _shadowPass;
+    LitShader? _current;
+    int _passNumber;
+    CameraPass? _passLight;
+    Matrix4x4 _passViewProj;
+    ShadowMap? _passShadow;
+    readonly ShadowMap _screenShadow, _textureShadow;
+    ShadowMap _shadow;
     readonly uint _emptyVao;
     Order[] _order = new Order[256];
-    readonly OrderComparer _comparer = new();
+    static readonly Comparison<Order> s_byKey = (a, b) => a.key.CompareTo(b.key);
 
     /// <summary>Draws this frame: meshes drawn and culled, for the frame-time figures.</summary>
     public int drawn { get; private set; }
@@ -28,29 +37,24 @@ sealed class SceneRenderer : IDisposable
         _gl = gl;
         _meshes = meshes;
         _textures = textures;
-        _lit = new ShaderProgram(gl, Shaders.LitVertex, Shaders.LitFragment, "lit");
-        _depth = new ShaderProgram(gl, Shaders.DepthVertex, Shaders.DepthFragment, "depth");
+        _shadowPass = new ShadowPass(gl, meshes);
         _sky = new ShaderProgram(gl, Shaders.SkyVertex, Shaders.SkyFragment, "sky");
-        _shadow = new ShadowMap(gl);
+        // Two maps, so that a small render texture's map does not make the window's one be made anew each frame.
+        _screenShadow = new ShadowMap(gl);
+        _textureShadow = new ShadowMap(gl);
+        _shadow = _screenShadow;
         _emptyVao = gl.GenVertexArray();
-        _lit.Use();
-        _lit.Set("uTexture", 0);
-        _lit.Set("uShadowMap", 1);
     }
 
     record struct Order(float key, int index);
 
-    sealed class OrderComparer : IComparer<Order>
-    {
-        public int Compare(Order a, Order b) => a.key.CompareTo(b.key);
-    }
-
     /// <summary>
-    /// Draws the pass into the bound framebuffer of <paramref name="width"/> x <paramref name="height"/>, upside
-    /// down when <paramref name="flipY"/> (render textures, so their rows come out top first like any texture).
+    /// Draws the pass into <paramref name="target"/>, upside down when <paramref name="flipY"/> (render textures, so
+    /// that their rows come out top first like any other texture's).
     /// </summary>
-    public void Draw(CameraPass pass, int width, int height, bool flipY, Action bindTarget)
+    public void Draw(CameraPass pass, RenderTarget target, bool flipY)
     {
+        var (width, height) = (target.width, target.height);
         drawn = 0;
         var projection = pass.projection;
         if (flipY)
@@ -58,9 +62,14 @@ sealed class SceneRenderer : IDisposable
         var viewProj = pass.view * projection;
         var shadows = pass.shadows && pass.sunDirection != null && Quality.shadowMapSize > 0;
         if (shadows)
-            DrawShadowMap(pass);
-        bindTarget();
-        _gl.Viewport(0, 0, (uint)width, (uint)height);
+        {
+            _shadow = pass.target == null ? _screenShadow : _textureShadow;
+            // A map much finer than the picture it shadows is wasted: twice the picture's size is plenty.
+            var size = Math.Min(Quality.shadowMapSize, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(width, height)) * 2);
+            _shadow.Ensure(Math.Max(256, size));
+            _shadowPass.Draw(pass, _shadow, shadowDistance);
+        }
+        target.Bind();
         _gl.FrontFace(flipY ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
         Clear(pass, viewProj);
 
@@ -68,7 +77,6 @@ sealed class SceneRenderer : IDisposable
         _gl.DepthFunc(DepthFunction.Lequal);
         _gl.Enable(EnableCap.CullFace);
         _gl.CullFace(TriangleFace.Back);
-        _lit.Use();
         SetLight(pass, viewProj, shadows);
         var frustum = Frustum.From(viewProj);
 
@@ -80,7 +88,7 @@ sealed class SceneRenderer : IDisposable
         if (pass.clear == CameraClear.Sky)
         {
             DrawSky(pass, viewProj);
-            _lit.Use();
+            _current = null;
         }
 
         _gl.Enable(EnableCap.Blend);
@@ -143,38 +151,39 @@ sealed class SceneRenderer : IDisposable
 
     void SetLight(CameraPass pass, in Matrix4x4 viewProj, bool shadows)
     {
-        _lit.Set("uViewProj", viewProj);
-        _lit.Set("uEye", pass.eye);
-        _lit.Set("uSunDir", pass.sunDirection ?? -Vector3.UnitY);
-        _lit.Set("uSunColor", pass.sunDirection == null ? Color.black : pass.sunColor);
-        _lit.Set("uAmbientSky", pass.ambientSky);
-        _lit.Set("uAmbientGround", pass.ambientGround);
-        _lit.Set("uFog", pass.fog);
-        _lit.Set("uFogColor", pass.fogColor);
-        _lit.Set("uFogRange", new Vector2(pass.fogStart, MathF.Max(pass.fogStart + 0.01f, pass.fogEnd)));
-        _lit.Set("uShadows", shadows);
-        _lit.Set("uShadowStrength", pass.shadowStrength);
-        _lit.Set("uShadowTaps", Quality.shadowSoftness);
-        _lit.Set("uShadowSpread", 2f);
-        _lit.Set("uLightViewProj", shadows ? _shadow.viewProjection : Matrix4x4.Identity);
-        _lit.Set("uShadowNormalOffset", shadows ? _shadow.texelWorld * 1.5f : 0f);
+        // The builds are given this pass's light when first used in it.
+        _passNumber++;
+        _passLight = pass;
+        _passViewProj = viewProj;
+        _passShadow = shadows ? _shadow : null;
+        _current = null;
         _gl.ActiveTexture(TextureUnit.Texture1);
-        _gl.BindTexture(TextureTarget.Texture2D, shadows ? _shadow.texture : 0);
+        _gl.BindTexture(TextureTarget.Texture2D, _passShadow?.texture ?? 0);
         _gl.ActiveTexture(TextureUnit.Texture0);
+    }
+
+    LitShader ShaderFor(in MeshDraw d)
+    {
+        var m = d.material;
+        var taps = _passShadow == null || !d.receiveShadows || m.unlit ? 0 : Quality.shadowSoftness >= 2 ? 4 : 1;
+        var variant = new LitVariant(m.texture != null, m.unlit, m.gloss > 0 && !m.unlit, taps);
+        if (!_lit.TryGetValue(variant, out var shader))
+            _lit[variant] = shader = new LitShader(_gl, variant);
+        if (shader.passNumber != _passNumber)
+            shader.SetPass(_passNumber, _passLight!, _passViewProj, _passShadow);
+        return shader;
     }
 
     unsafe void DrawMesh(in MeshDraw d)
     {
         var m = d.material;
-        _lit.Set("uModel", d.world);
-        Matrix4x4.Invert(d.world, out var inverse);
-        _lit.Set3x3("uNormalMatrix", Matrix4x4.Transpose(inverse));
-        _lit.SetRgba("uColor", m.color * d.tint);
-        _lit.Set("uEmission", m.emission);
-        _lit.Set("uRim", m.rim);
-        _lit.Set("uUnlit", m.unlit);
-        _lit.Set("uReceiveShadows", d.receiveShadows);
-        _lit.Set("uTextured", m.texture != null);
+        var shader = ShaderFor(d);
+        if (shader != _current)
+        {
+            shader.Use();
+            _current = shader;
+        }
+        shader.SetDraw(d);
         if (m.texture != null)
             _gl.BindTexture(TextureTarget.Texture2D, _textures.Handle(m.texture));
         if (m.doubleSided)
@@ -184,58 +193,6 @@ sealed class SceneRenderer : IDisposable
         if (m.doubleSided)
             _gl.Enable(EnableCap.CullFace);
         drawn++;
-    }
-
-    void DrawShadowMap(CameraPass pass)
-    {
-        _shadow.Ensure(Quality.shadowMapSize);
-        var (mn, mx) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
-        foreach (var d in pass.opaque)
-        {
-            var (c, r) = Frustum.Sphere(d.mesh, d.world);
-            if (Vector3.Distance(c, pass.eye) - r > shadowDistance * 2)
-                continue; // far scenery neither casts nor catches a visible shadow
-            mn = Vector3.Min(mn, c - new Vector3(r));
-            mx = Vector3.Max(mx, c + new Vector3(r));
-        }
-        if (mn.X > mx.X)
-            (mn, mx) = (Vector3.Zero, Vector3.One);
-        _shadow.Fit(pass, Vector3.Normalize(pass.sunDirection!.Value), shadowDistance, mn, mx);
-        _shadow.Bind();
-        _gl.DepthMask(true);
-        _gl.Clear(ClearBufferMask.DepthBufferBit);
-        _gl.Enable(EnableCap.DepthTest);
-        _gl.DepthFunc(DepthFunction.Lequal);
-        _gl.Disable(EnableCap.Blend);
-        // Back faces only: the lit side's own depth never shadows it; thin parts are helped by the offset.
-        _gl.Enable(EnableCap.CullFace);
-        _gl.CullFace(TriangleFace.Front);
-        _gl.Enable(EnableCap.PolygonOffsetFill);
-        _gl.PolygonOffset(1.1f, 2f);
-        _depth.Use();
-        var vp = _shadow.viewProjection;
-        _depth.Set("uViewProj", vp);
-        var frustum = Frustum.From(vp);
-        foreach (var d in pass.opaque)
-        {
-            if (!d.castShadows)
-                continue;
-            var (c, r) = Frustum.Sphere(d.mesh, d.world);
-            if (!frustum.Sees(c, r))
-                continue;
-            _depth.Set("uModel", d.world);
-            if (d.material.doubleSided)
-                _gl.Disable(EnableCap.CullFace);
-            var count = _meshes.Bind(d.mesh);
-            unsafe
-            {
-                _gl.DrawElements(PrimitiveType.Triangles, count, DrawElementsType.UnsignedInt, null);
-            }
-            if (d.material.doubleSided)
-                _gl.Enable(EnableCap.CullFace);
-        }
-        _gl.Disable(EnableCap.PolygonOffsetFill);
-        _gl.CullFace(TriangleFace.Back);
     }
 
     /// <summary>Orders the visible draws of a list by distance, into <see cref="_order"/>; returns how many.</summary>
@@ -252,16 +209,19 @@ sealed class SceneRenderer : IDisposable
             var dist = Vector3.DistanceSquared(c, eye);
             _order[n++] = new Order(nearFirst ? dist : -dist, i);
         }
-        Array.Sort(_order, 0, n, _comparer);
+        // Sorting a span with a cached comparison allocates nothing; Array.Sort with a comparer would, each time.
+        _order.AsSpan(0, n).Sort(s_byKey);
         return n;
     }
 
     public void Dispose()
     {
-        _lit.Dispose();
-        _depth.Dispose();
+        foreach (var shader in _lit.Values)
+            shader.Dispose();
+        _shadowPass.Dispose();
         _sky.Dispose();
-        _shadow.Dispose();
+        _screenShadow.Dispose();
+        _textureShadow.Dispose();
         _gl.DeleteVertexArray(_emptyVao);
     }
 }

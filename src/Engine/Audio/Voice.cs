@@ -47,7 +47,8 @@ sealed class Voice
                     clip = null;
                     break;
                 }
-                _position -= c.frameCount;
+                // Modulo rather than one subtraction: a very short clip at a high pitch passes its end many times.
+                _position %= c.frameCount;
                 i0 = (int)_position;
             }
             var frac = (float)(_position - i0);

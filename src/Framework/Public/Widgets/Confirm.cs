@@ -70,10 +70,26 @@ public class Confirm : Storyboard
         SetText("Bg/Title", config.title);
         SetText("Bg/Content", config.content);
         string[] texts = [config.btn1Txt, config.btn2Txt, config.btn3Txt];
+        var shown = new List<Node>();
         for (var i = 0; i < texts.Length; i++)
         {
             SetText($"Bg/Btn{i + 1}/Text", texts[i]);
-            this.GetChild($"Bg/Btn{i + 1}")?.SetActive(texts[i].Length > 0);
+            var button = this.GetChild($"Bg/Btn{i + 1}");
+            button?.SetActive(texts[i].Length > 0);
+            if (button != null && texts[i].Length > 0)
+                shown.Add(button);
+        }
+        CentreButtons(shown);
+    }
+
+    /// <summary>Spreads the shown buttons evenly about the middle of their row, so one or two do not sit aside.</summary>
+    static void CentreButtons(List<Node> shown)
+    {
+        const float gap = 275f;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var p = shown[i].localPosition;
+            shown[i].localPosition = p with { X = (i - (shown.Count - 1) / 2f) * gap };
         }
     }
 
