@@ -22,9 +22,12 @@ public sealed partial class RemoteActivityData
 
         public List<ActivityRewards> GetRewardsWithIconCount(int from, int to)
         {
-            Log.Debug("GetRewardsWithIconCount", from, to);
             var reached = Reached(rewards, from, to);
-            Log.Debug(RecordJson.Write(reached));
+            if (Log.isDebugOn)
+            {
+                Log.Debug("GetRewardsWithIconCount", from, to);
+                Log.Debug(RecordJson.Write(reached));
+            }
             return reached;
         }
 
@@ -55,7 +58,8 @@ public sealed partial class RemoteActivityData
             var area = new List<(int, int)>();
             for (var i = 1; i < bounds.Count; i++)
                 area.Add((bounds[i - 1], bounds[i]));
-            Log.Debug("area", RecordJson.Write(bounds));
+            if (Log.isDebugOn)
+                Log.Debug("area", RecordJson.Write(bounds));
             return area;
         }
 

@@ -38,7 +38,10 @@ public sealed partial class RemoteActivityData
         public List<ActivityRewards> GetCurrBigLevelRewards(int currIconCount, out (int, int) startEndIconCount)
         {
             List<int> edges = [0, .. rewards.Where(s => s.bigLv).Select(s => s.iconTotalCount), int.MaxValue];
-            Log.Debug("bigLevels", RecordJson.Write(edges));
+            // The texts of these lines are built only when the debug log is on: the bar asks at every spin.
+            var debug = Log.isDebugOn;
+            if (debug)
+                Log.Debug("bigLevels", RecordJson.Write(edges));
             startEndIconCount = (0, 0);
             for (var i = 1; i < edges.Count; i++)
             {
@@ -49,9 +52,12 @@ public sealed partial class RemoteActivityData
                 }
             }
             var (min, max) = startEndIconCount;
-            Log.Debug("minIcon,maxIcon", min, max);
             List<ActivityRewards> band = [.. rewards.Where(s => min < s.iconTotalCount && s.iconTotalCount <= max)];
-            Log.Debug("list:", band.Count, RecordJson.Write(band));
+            if (debug)
+            {
+                Log.Debug("minIcon,maxIcon", min, max);
+                Log.Debug("list:", band.Count, RecordJson.Write(band));
+            }
             return band;
         }
 
