@@ -31,7 +31,7 @@ public sealed class DamagedSaveTests
             .SelectMany(file => Damages(file).Select(d => (File: file, d.Kind, d.At))).ToList();
         var faults = new ConcurrentBag<string>();
         // Each start runs in a context of its own, so they can run side by side.
-        Parallel.ForEach(cases, damage =>
+        Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = 8 }, damage =>
         {
             var seen = StartOn(damage.File, damage.Kind, damage.At);
             var progressKept = (long)seen["coins"]! == 4_321_000 && (int)seen["level"]! == 7;

@@ -147,6 +147,28 @@ public sealed class GameServerReplyTests : RecordTest, IDisposable
     }
 
     [Theory]
+    [InlineData("""{"s":1,"d":{"UID":7,"Users":{"a":{"UID":8,"Name":"Bo","Icon":"2","Score":5},"b":{"UID":9,"Name":"Cy","Icon":"","Score":30},"c":null}}}""", true, "Cy:other user:30 Bo:other user:5")]
+    [InlineData("""{"s":1,"d":{"UID":8,"Users":{"a":{"UID":8,"Name":"Bo","Icon":"2","Score":5},"b":{"UID":9,"Name":"Cy","Score":30}}}}""", true, "Cy:other user:30 Bo:guest-1:5")]
+    [InlineData("""{"s":1,"d":"{\"UID\":8,\"Users\":{}}"}""", true, "")]
+    [InlineData("""{"s":0,"h":"closed"}""", false, null)]
+    [InlineData("""{"s":1,"d":[]}""", false, null)]
+    [InlineData(null, null, null)]
+    public void TheBoardComesSortedWithOnlyThePlayersOwnRowNamedByItsId(string? body, bool? ok, string? rows)
+    {
+        if (body == null)
+            server.Dispose();
+        else
+            server.answer = _ => (200, body);
+        (bool?, List<DataVC.Activity2RankData.VirtualUserData>?)? seen = null;
+
+        LoadActivity2RankData("guest-1", "Ann", "4", 77, (o, users) => seen = (o, users));
+        MainLoop.StepUntil(() => seen != null);
+
+        Assert.Equal(ok, seen!.Value.Item1);
+        Assert.Equal(rows, seen.Value.Item2 is { } list ? string.Join(" ", list.Select(r => $"{r.name}:{r.uuid}:{r.act2Icon}")) : null);
+    }
+
+    [Theory]
     [InlineData(3, 150_000, 4_500)]
     [InlineData(3, 199, 3)]
     [InlineData(0, 150_000, 0)]

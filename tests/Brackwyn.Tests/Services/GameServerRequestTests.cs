@@ -54,7 +54,8 @@ public sealed class GameServerRequestTests : RecordTest, IDisposable
         var data = JsonNode.Parse(parts[10].Item2)!.AsObject();
         Assert.Equal(["posAndRot", "lastPosAndRot", "playerData"], data.Select(m => m.Key));
         Assert.Equal(RecordJson.Write(Config.playerData), data["playerData"]!.ToJsonString());
-        Assert.Equal("""{"x":0,"y":25,"z":0}""", data["posAndRot"]!["pos"]!.ToJsonString());
+        Assert.Equal(RecordJson.Write(MgrAppData.posAndRot), data["posAndRot"]!.ToJsonString());
+        Assert.Equal(RecordJson.Write(MgrAppData.lastPosAndRot), data["lastPosAndRot"]!.ToJsonString());
     }
 
     [Fact]

@@ -129,6 +129,7 @@ public sealed class WebRequestsTests : IDisposable
         var reply = Send(HttpMethod.Get, tls.url + "/config_data.dt", null);
 
         Assert.Equal(WebRequestState.Error, reply.state);
+        Assert.Contains("certificate", reply.detail, StringComparison.OrdinalIgnoreCase);
         Assert.Empty(tls.requests);
     }
 }
