@@ -35,12 +35,12 @@ public sealed class AddCardTests : RecordTest
     public void PassingALevelWholesTheCageAndKeepsTheLastThreePassTimes()
     {
         var player = new PlayerData { cage = [1, 2, 0, 3, 1], currLevel = 4 };
-        SavedStamps.timestampLastPassed3Levels = [10, 20, 30];
+        Brackwyn.Services.MgrAppData.timestampLastPassed3Levels = [10, 20, 30];
 
         player.PassLevel();
 
         Assert.Equal([0, 0, 0, 0, 0], player.cage);
         Assert.Equal(5, player.currLevel);
-        Assert.Equal([20, 30, Now], SavedStamps.timestampLastPassed3Levels);
+        Assert.Equal([20, 30, Now], Brackwyn.Services.MgrAppData.timestampLastPassed3Levels);
     }
 }

@@ -27,16 +27,16 @@ public sealed class CardRuleTests : RecordTest
     [Fact]
     public void TheHardCardGateStampsFirstThenOpensAfterSixOrSevenDays()
     {
-        SavedStamps.timestampNotControlHardCards = 0;
+        Brackwyn.Services.MgrAppData.timestampNotControlHardCards = 0;
         Assert.False(CardUtils.GetShouldIncludeHardCards());
-        Assert.Equal(Now, SavedStamps.timestampNotControlHardCards);
+        Assert.Equal(Now, Brackwyn.Services.MgrAppData.timestampNotControlHardCards);
 
-        SavedStamps.timestampNotControlHardCards = Now - 518400;
+        Brackwyn.Services.MgrAppData.timestampNotControlHardCards = Now - 518400;
         Assert.Equal(Now % 2 == 0, CardUtils.GetShouldIncludeHardCards());
 
         foreach (var (stamp, open) in new[] { (1_000_000L, 1_518_400L), (1_000_001L, 1_604_801L) })
         {
-            SavedStamps.timestampNotControlHardCards = stamp;
+            Brackwyn.Services.MgrAppData.timestampNotControlHardCards = stamp;
             Clock.Set(DateTimeOffset.FromUnixTimeSeconds(open - 1));
             Assert.False(CardUtils.GetShouldIncludeHardCards());
             Clock.Set(DateTimeOffset.FromUnixTimeSeconds(open));

@@ -52,11 +52,11 @@ public static partial class CardUtils
     /// </summary>
     public static bool GetShouldIncludeHardCards()
     {
-        var stamp = SavedStamps.timestampNotControlHardCards;
+        var stamp = Brackwyn.Services.MgrAppData.timestampNotControlHardCards;
         var now = Config.timestamp;
         if (stamp == 0)
         {
-            SavedStamps.timestampNotControlHardCards = now;
+            Brackwyn.Services.MgrAppData.timestampNotControlHardCards = now;
             return false;
         }
         return now - stamp >= (stamp % 2 != 0 ? SevenDays : SixDays);

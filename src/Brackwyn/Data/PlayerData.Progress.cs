@@ -37,11 +37,11 @@ public partial class PlayerData
     public void PassLevel()
     {
         cage = [0, 0, 0, 0, 0];
-        var passes = SavedStamps.timestampLastPassed3Levels;
+        var passes = Brackwyn.Services.MgrAppData.timestampLastPassed3Levels;
         passes.Add(Config.timestamp);
         if (passes.Count > 3)
             passes.RemoveAt(0);
-        SavedStamps.timestampLastPassed3Levels = passes;
+        Brackwyn.Services.MgrAppData.timestampLastPassed3Levels = passes;
         currLevel += 1;
     }
 
