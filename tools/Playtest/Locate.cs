@@ -9,11 +9,11 @@ namespace Playtest;
 /// </summary>
 public static class Locate
 {
-    public static Node Node(string spec, int line)
+    public static Node Node(string target, int line)
     {
-        var slash = spec.IndexOf('/');
-        var head = slash < 0 ? spec : spec[..slash];
-        var rest = slash < 0 ? "" : spec[(slash + 1)..];
+        var slash = target.IndexOf('/');
+        var head = slash < 0 ? target : target[..slash];
+        var rest = slash < 0 ? "" : target[(slash + 1)..];
         var root = Screen(head) ?? throw new ScriptException(line, $"no screen \"{head}\" is open");
         if (rest.Length == 0)
             return root;

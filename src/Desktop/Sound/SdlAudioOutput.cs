@@ -37,8 +37,8 @@ public sealed unsafe class SdlAudioOutput : IDisposable
         }
         var output = new SdlAudioOutput(mixer);
         output._self = GCHandle.Alloc(output);
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = SampleRate };
-        output._stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Fill,
+        var wanted = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = SampleRate };
+        output._stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, &Fill,
             GCHandle.ToIntPtr(output._self));
         if (output._stream == null)
         {
