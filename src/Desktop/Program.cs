@@ -45,10 +45,18 @@ public static class Program
             StdErr.Line(e.Message);
             return 1;
         }
+        catch (InvalidOperationException e)
+        {
+            // The context is there but cannot run our shaders: as good as no OpenGL 3.3.
+            StdErr.Line($"Brackwyn cannot start: the graphics driver refuses the renderer ({e.Message})");
+            return 1;
+        }
         var icon = Icon.Load();
         window.SetIcon(icon.width, icon.height, icon.rgba);
         Platform.NativeLog("I", $"OpenGL {renderer.description}");
         using var sound = SdlAudioOutput.Open(Audio.mixer);
+        if (sound != null)
+            Platform.NativeLog("I", $"sound through {SdlAudioOutput.driver}");
 
         GameHost.Boot();
         new GameLoop(window, renderer, GameHost.Compose).Run();

@@ -56,6 +56,11 @@ public class RendererTests
         var pass = Pass(camera, new Vector3(0, 0, 6));
         var cube = Shapes.RoundedBox(new Vector3(2), 0.3f).ToMesh();
         pass.opaque.Add(new MeshDraw(cube, new Material { color = Color.red }, Matrix4x4.Identity, Color.white, true, true));
+        // A textured panel above it, nearer the camera, in an unlit green picture.
+        var green = new Texture(2, 2, [.. Enumerable.Range(0, 4).SelectMany(_ => new byte[] { 0, 255, 0, 255 })]);
+        var panel = Shapes.Box(new Vector3(1.2f, 1.2f, 0.1f)).ToMesh();
+        pass.opaque.Add(new MeshDraw(panel, new Material { texture = green, unlit = true },
+            Matrix4x4.CreateTranslation(0, 1.6f, 1), Color.white, false, false));
         frame.passes.Add(pass);
         // A white square over the lower-left quarter of the canvas, clipped to its left half.
         var canvas = Screen.canvasSize;
@@ -68,7 +73,9 @@ public class RendererTests
         Assert.Equal(W * H * 4, pixels.Length);
         var middle = At(pixels, W / 2, H / 2 - 10);
         Assert.True(middle.r > 120 && middle.g < 60 && middle.b < 60, $"the cube is red, got {middle}");
-        var sky = At(pixels, W / 2, 2);
+        var textured = At(pixels, W / 2, 14);
+        Assert.True(textured.g > 200 && textured.r < 40, $"the panel shows its green texture, got {textured}");
+        var sky = At(pixels, 2, 2);
         Assert.True(sky.b > 200 && sky.r < 40, $"the sky is blue, got {sky}");
         Assert.Equal((255, 255, 255), At(pixels, 2, H - 3));
         Assert.NotEqual((255, 255, 255), At(pixels, W / 2 - 3, H - 3));

@@ -41,22 +41,28 @@ if (frames > 0)
     var times = new List<double>();
     var steps = new List<double>();
     var allocated = GC.GetAllocatedBytesForCurrentThread();
+    long drawing = 0;
+    var cpu = Process.GetCurrentProcess().TotalProcessorTime;
     for (var i = 0; i < frames; i++)
     {
         var t0 = Stopwatch.GetTimestamp();
         Stage.Step();
         Compose();
         var t1 = Stopwatch.GetTimestamp();
+        var before = GC.GetAllocatedBytesForCurrentThread();
         shots.Draw(frame);
+        drawing += GC.GetAllocatedBytesForCurrentThread() - before;
         var t2 = Stopwatch.GetTimestamp();
         steps.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
         times.Add(Stopwatch.GetElapsedTime(t0, t2).TotalMilliseconds);
     }
+    var cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / frames;
     var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / frames;
     static double P(List<double> v, double q) => v.Order().ElementAt((int)Math.Min(v.Count - 1, q * v.Count));
     Console.WriteLine($"{frames} frames at {size[0]}x{size[1]}, quality {Quality.level}: "
         + $"median {P(times, 0.5):F1} ms, 95th percentile {P(times, 0.95):F1} ms, max {times.Max():F1} ms "
-        + $"(step and frame building: median {P(steps, 0.5):F1} ms); {perFrame} bytes allocated a frame");
+        + $"(step and frame building: median {P(steps, 0.5):F1} ms); {perFrame} bytes allocated a frame, "
+        + $"{drawing / frames} of them by the renderer; {cpuPerFrame:F1} ms of processor time a frame, all threads");
 }
 if (options.ContainsKey("breakdown"))
 {

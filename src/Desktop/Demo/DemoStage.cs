@@ -29,7 +29,8 @@ public static class DemoStage
         var cam = new Node("Camera");
         cam.SetParent(rig);
         cam.localPosition = new Vector3(0, 5.6f, 14f);
-        cam.AddComponent<Camera>().fieldOfView = 50f;
+        var camera = cam.AddComponent<Camera>();
+        camera.fieldOfView = 50f;
         cam.LookAt(new Vector3(0, 3.1f, 0));
 
         var island = Models.Load("Models/Demo/Island");
@@ -38,10 +39,15 @@ public static class DemoStage
             sheep.Find("Sheep/Body")?.AddComponent<Breathe>();
         Models.Load("Models/Demo/Backdrop");
         Scatter.Meadow(new RandomSource(7));
+        DemoHud.Build(camera);
     }
 
-    /// <summary>What the frame shows: the 3D of the stage; the game's UI will add its triangles here.</summary>
-    public static void Compose(Frame frame) => FrameBuilder.Collect3D(frame);
+    /// <summary>What the frame shows: the 3D of the stage and the demo's bit of UI over it.</summary>
+    public static void Compose(Frame frame)
+    {
+        FrameBuilder.Collect3D(frame);
+        DemoHud.Compose(frame);
+    }
 }
 
 /// <summary>Turns its node slowly round the vertical axis, swinging back and forth a little.</summary>

@@ -30,7 +30,7 @@ static class Scatter
     {
         var low = new Color(0.16f, 0.46f, 0.13f);
         var high = new Color(0.42f, 0.68f, 0.2f);
-        var mesh = Shapes.Terrain(s_size, 56, HillHeight, Seed, Flat).ToMesh("Ground", (p, _) =>
+        var mesh = Shapes.Terrain(s_size, 44, HillHeight, Seed, Flat).ToMesh("Ground", (p, _) =>
         {
             // Lighter on the hilltops, with broad patches so the grass is never one flat green.
             var patch = Shapes.Noise(p * 0.11f + new Vector3(3, 0, 9));
@@ -55,7 +55,7 @@ static class Scatter
         for (var quarter = 0; quarter < 4; quarter++)
         {
             var b = new MeshBuilder();
-            for (var i = 0; i < 170; i++)
+            for (var i = 0; i < 130; i++)
             {
                 var p = Spot(rng, quarter, 4.2f, 34f);
                 var green = Color.Lerp(new Color(0.2f, 0.55f, 0.15f), new Color(0.45f, 0.78f, 0.25f), rng.NextFloat());
@@ -69,7 +69,7 @@ static class Scatter
                         green);
                 }
             }
-            for (var i = 0; i < 60; i++)
+            for (var i = 0; i < 50; i++)
             {
                 var p = Spot(rng, quarter, 4.2f, 26f);
                 var petals = s_petals[rng.Range(0, s_petals.Length)];

@@ -16,6 +16,7 @@ public sealed class Renderer : IDisposable
     readonly SceneRenderer _scene;
     readonly UiRenderer _ui;
     readonly RenderTarget _screen;
+    readonly int _maxSamples;
     int _frames;
 
     /// <summary>Makes a renderer on the current OpenGL context, loading its functions through <paramref name="getProc"/>.</summary>
@@ -27,6 +28,7 @@ public sealed class Renderer : IDisposable
         _scene = new SceneRenderer(_gl, _meshes, _textures);
         _ui = new UiRenderer(_gl, _textures);
         _screen = new RenderTarget(_gl);
+        _maxSamples = _gl.GetInteger((GetPName)GLEnum.MaxSamples);
     }
 
     /// <summary>The driver's own words for itself, as "4.5 (Core Profile) Mesa 22.3.6 / llvmpipe".</summary>
@@ -52,13 +54,14 @@ public sealed class Renderer : IDisposable
             _meshes.Sweep();
             _textures.Sweep();
         }
-        var samples = Quality.multisamples;
+        var samples = Math.Min(Quality.multisamples, _maxSamples);
         foreach (var pass in frame.passes)
         {
             if (pass.target is not { } rt)
                 continue;
-            var target = _textures.Target(rt, samples);
-            _scene.Draw(pass, target.width, target.height, flipY: true, target.Bind);
+            // A render texture is shown small and filtered: smoothing its edges with samples costs more than it shows.
+            var target = _textures.Target(rt, 0);
+            _scene.Draw(pass, target, flipY: true);
             target.Resolve();
         }
         _screen.Ensure(width, height, samples);
@@ -70,7 +73,7 @@ public sealed class Renderer : IDisposable
         foreach (var pass in frame.passes)
         {
             if (pass.target == null)
-                _scene.Draw(pass, width, height, flipY: false, _screen.Bind);
+                _scene.Draw(pass, _screen, flipY: false);
         }
         _screen.Bind();
         _ui.Draw(frame.ui, width, height);

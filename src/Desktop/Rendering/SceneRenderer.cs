@@ -1,3 +1,4 @@
+using System.Numerics;
 using Silk.NET.OpenGL;
 
 namespace Desktop.Rendering;
@@ -14,11 +15,14 @@ sealed class SceneRenderer : IDisposable
     readonly GL _gl;
     readonly GpuMeshes _meshes;
     readonly Textures _textures;
-    readonly ShaderProgram _lit, _depth, _sky;
-    readonly ShadowMap _shadow;
+    readonly LitShader _plain, _textured;
+    readonly ShaderProgram _depth, _sky;
+    LitShader? _current;
+    readonly ShadowMap _screenShadow, _textureShadow;
+    ShadowMap _shadow;
     readonly uint _emptyVao;
     Order[] _order = new Order[256];
-    readonly OrderComparer _comparer = new();
+    static readonly Comparison<Order> s_byKey = (a, b) => a.key.CompareTo(b.key);
 
     /// <summary>Draws this frame: meshes drawn and culled, for the frame-time figures.</summary>
     public int drawn { get; private set; }
@@ -28,29 +32,26 @@ sealed class SceneRenderer : IDisposable
         _gl = gl;
         _meshes = meshes;
         _textures = textures;
-        _lit = new ShaderProgram(gl, Shaders.LitVertex, Shaders.LitFragment, "lit");
+        _plain = new LitShader(gl, textured: false);
+        _textured = new LitShader(gl, textured: true);
         _depth = new ShaderProgram(gl, Shaders.DepthVertex, Shaders.DepthFragment, "depth");
         _sky = new ShaderProgram(gl, Shaders.SkyVertex, Shaders.SkyFragment, "sky");
-        _shadow = new ShadowMap(gl);
+        // Two maps, so that a small render texture's map does not make the window's one be made anew each frame.
+        _screenShadow = new ShadowMap(gl);
+        _textureShadow = new ShadowMap(gl);
+        _shadow = _screenShadow;
         _emptyVao = gl.GenVertexArray();
-        _lit.Use();
-        _lit.Set("uTexture", 0);
-        _lit.Set("uShadowMap", 1);
     }
 
     record struct Order(float key, int index);
 
-    sealed class OrderComparer : IComparer<Order>
-    {
-        public int Compare(Order a, Order b) => a.key.CompareTo(b.key);
-    }
-
     /// <summary>
-    /// Draws the pass into the bound framebuffer of <paramref name="width"/> x <paramref name="height"/>, upside
-    /// down when <paramref name="flipY"/> (render textures, so their rows come out top first like any texture).
+    /// Draws the pass into <paramref name="target"/>, upside down when <paramref name="flipY"/> (render textures, so
+    /// that their rows come out top first like any other texture's).
     /// </summary>
-    public void Draw(CameraPass pass, int width, int height, bool flipY, Action bindTarget)
+    public void Draw(CameraPass pass, RenderTarget target, bool flipY)
     {
+        var (width, height) = (target.width, target.height);
         drawn = 0;
         var projection = pass.projection;
         if (flipY)
@@ -58,9 +59,13 @@ sealed class SceneRenderer : IDisposable
         var viewProj = pass.view * projection;
         var shadows = pass.shadows && pass.sunDirection != null && Quality.shadowMapSize > 0;
         if (shadows)
-            DrawShadowMap(pass);
-        bindTarget();
-        _gl.Viewport(0, 0, (uint)width, (uint)height);
+        {
+            _shadow = pass.target == null ? _screenShadow : _textureShadow;
+            // A map much finer than the picture it shadows is wasted: twice the picture's size is plenty.
+            var size = Math.Min(Quality.shadowMapSize, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(width, height)) * 2);
+            DrawShadowMap(pass, Math.Max(256, size));
+        }
+        target.Bind();
         _gl.FrontFace(flipY ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
         Clear(pass, viewProj);
 
@@ -68,7 +73,6 @@ sealed class SceneRenderer : IDisposable
         _gl.DepthFunc(DepthFunction.Lequal);
         _gl.Enable(EnableCap.CullFace);
         _gl.CullFace(TriangleFace.Back);
-        _lit.Use();
         SetLight(pass, viewProj, shadows);
         var frustum = Frustum.From(viewProj);
 
@@ -80,7 +84,7 @@ sealed class SceneRenderer : IDisposable
         if (pass.clear == CameraClear.Sky)
         {
             DrawSky(pass, viewProj);
-            _lit.Use();
+            _current = null;
         }
 
         _gl.Enable(EnableCap.Blend);
@@ -143,38 +147,25 @@ sealed class SceneRenderer : IDisposable
 
     void SetLight(CameraPass pass, in Matrix4x4 viewProj, bool shadows)
     {
-        _lit.Set("uViewProj", viewProj);
-        _lit.Set("uEye", pass.eye);
-        _lit.Set("uSunDir", pass.sunDirection ?? -Vector3.UnitY);
-        _lit.Set("uSunColor", pass.sunDirection == null ? Color.black : pass.sunColor);
-        _lit.Set("uAmbientSky", pass.ambientSky);
-        _lit.Set("uAmbientGround", pass.ambientGround);
-        _lit.Set("uFog", pass.fog);
-        _lit.Set("uFogColor", pass.fogColor);
-        _lit.Set("uFogRange", new Vector2(pass.fogStart, MathF.Max(pass.fogStart + 0.01f, pass.fogEnd)));
-        _lit.Set("uShadows", shadows);
-        _lit.Set("uShadowStrength", pass.shadowStrength);
-        _lit.Set("uShadowTaps", Quality.shadowSoftness);
-        _lit.Set("uShadowSpread", 2f);
-        _lit.Set("uLightViewProj", shadows ? _shadow.viewProjection : Matrix4x4.Identity);
-        _lit.Set("uShadowNormalOffset", shadows ? _shadow.texelWorld * 1.5f : 0f);
+        var map = shadows ? _shadow : null;
+        _textured.SetPass(pass, viewProj, map);
+        _plain.SetPass(pass, viewProj, map);
+        _current = _plain;
         _gl.ActiveTexture(TextureUnit.Texture1);
-        _gl.BindTexture(TextureTarget.Texture2D, shadows ? _shadow.texture : 0);
+        _gl.BindTexture(TextureTarget.Texture2D, map?.texture ?? 0);
         _gl.ActiveTexture(TextureUnit.Texture0);
     }
 
     unsafe void DrawMesh(in MeshDraw d)
     {
         var m = d.material;
-        _lit.Set("uModel", d.world);
-        Matrix4x4.Invert(d.world, out var inverse);
-        _lit.Set3x3("uNormalMatrix", Matrix4x4.Transpose(inverse));
-        _lit.SetRgba("uColor", m.color * d.tint);
-        _lit.Set("uEmission", m.emission);
-        _lit.Set("uRim", m.rim);
-        _lit.Set("uUnlit", m.unlit);
-        _lit.Set("uReceiveShadows", d.receiveShadows);
-        _lit.Set("uTextured", m.texture != null);
+        var shader = m.texture != null ? _textured : _plain;
+        if (shader != _current)
+        {
+            shader.Use();
+            _current = shader;
+        }
+        shader.SetDraw(d);
         if (m.texture != null)
             _gl.BindTexture(TextureTarget.Texture2D, _textures.Handle(m.texture));
         if (m.doubleSided)
@@ -186,9 +177,9 @@ sealed class SceneRenderer : IDisposable
         drawn++;
     }
 
-    void DrawShadowMap(CameraPass pass)
+    void DrawShadowMap(CameraPass pass, int size)
     {
-        _shadow.Ensure(Quality.shadowMapSize);
+        _shadow.Ensure(size);
         var (mn, mx) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         foreach (var d in pass.opaque)
         {
@@ -252,16 +243,19 @@ sealed class SceneRenderer : IDisposable
             var dist = Vector3.DistanceSquared(c, eye);
             _order[n++] = new Order(nearFirst ? dist : -dist, i);
         }
-        Array.Sort(_order, 0, n, _comparer);
+        // Sorting a span with a cached comparison allocates nothing; Array.Sort with a comparer would, each time.
+        _order.AsSpan(0, n).Sort(s_byKey);
         return n;
     }
 
     public void Dispose()
     {
-        _lit.Dispose();
+        _plain.Dispose();
+        _textured.Dispose();
         _depth.Dispose();
         _sky.Dispose();
-        _shadow.Dispose();
+        _screenShadow.Dispose();
+        _textureShadow.Dispose();
         _gl.DeleteVertexArray(_emptyVao);
     }
 }

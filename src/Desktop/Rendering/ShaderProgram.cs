@@ -50,17 +50,19 @@ sealed class ShaderProgram : IDisposable
 
     public void Use() => _gl.UseProgram(handle);
 
-    public unsafe void Set(string name, in Matrix4x4 m)
+    public void Set(string name, in Matrix4x4 m) => Set(this[name], m);
+
+    public unsafe void Set(int location, in Matrix4x4 m)
     {
         fixed (Matrix4x4* p = &m)
-            _gl.UniformMatrix4(this[name], 1, false, (float*)p);
+            _gl.UniformMatrix4(location, 1, false, (float*)p);
     }
 
     /// <summary>The upper 3x3 of a matrix, for normals.</summary>
-    public unsafe void Set3x3(string name, in Matrix4x4 m)
+    public unsafe void Set3x3(int location, in Matrix4x4 m)
     {
         var v = stackalloc float[9] { m.M11, m.M12, m.M13, m.M21, m.M22, m.M23, m.M31, m.M32, m.M33 };
-        _gl.UniformMatrix3(this[name], 1, false, v);
+        _gl.UniformMatrix3(location, 1, false, v);
     }
 
     public void Set(string name, Vector2 v) => _gl.Uniform2(this[name], v.X, v.Y);

@@ -38,7 +38,14 @@ static class Shaders
         }
         """;
 
-    public const string LitFragment = """
+    /// <summary>
+    /// The lit surface, in two builds: with TEXTURED defined it samples the material's texture. A branch on a
+    /// uniform would do the same, but a software rasterizer pays for the sampling either way.
+    /// </summary>
+    public static string LitFragment(bool textured) =>
+        textured ? LitFragmentSource.Replace("#version 330 core", "#version 330 core\n#define TEXTURED") : LitFragmentSource;
+
+    const string LitFragmentSource = """
         #version 330 core
         in vec3 vWorld;
         in vec3 vNormal;
@@ -48,14 +55,15 @@ static class Shaders
         uniform vec4 uColor;
         uniform vec3 uEmission;
         uniform float uRim;
+        uniform float uGloss;
         uniform bool uUnlit;
-        uniform bool uTextured;
         uniform bool uReceiveShadows;
         uniform sampler2D uTexture;
         uniform sampler2DShadow uShadowMap;
         uniform bool uShadows;
         uniform int uShadowTaps;
         uniform float uShadowSpread;
+        uniform vec2 uShadowTexel;
         uniform float uShadowStrength;
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
@@ -67,27 +75,27 @@ static class Shaders
         uniform vec2 uFogRange;
         out vec4 fragColor;
 
-        float sunlight(float ndl) {
-            // Facing away, the bands have already turned the sun off: no need to look it up.
-            if (!uShadows || !uReceiveShadows || ndl < -0.1)
+        float sunlight() {
+            if (!uShadows || !uReceiveShadows)
                 return 1.0;
-            if (any(lessThan(vShadow, vec3(0.0))) || any(greaterThan(vShadow, vec3(1.0))))
-                return 1.0;
-            vec2 texel = 1.0 / vec2(textureSize(uShadowMap, 0));
-            float sum = 0.0;
-            float half_ = float(uShadowTaps - 1) * 0.5;
-            for (int y = 0; y < uShadowTaps; y++)
-                for (int x = 0; x < uShadowTaps; x++) {
-                    vec2 o = (vec2(x, y) - half_) * uShadowSpread * texel;
-                    sum += texture(uShadowMap, vec3(vShadow.xy + o, vShadow.z));
-                }
-            return sum / float(uShadowTaps * uShadowTaps);
+            // Off the map the border reads as far away, so the sun shines. Explicit level 0: the map has no
+            // mipmaps, and a software rasterizer would otherwise work out the level for every pixel.
+            vec3 p = vec3(vShadow.xy, min(vShadow.z, 1.0));
+            if (uShadowTaps <= 1)
+                return textureLod(uShadowMap, p, 0.0);
+            vec2 o = 0.5 * uShadowSpread * uShadowTexel;
+            float sum = textureLod(uShadowMap, vec3(p.xy + vec2(-o.x, -o.y), p.z), 0.0)
+                      + textureLod(uShadowMap, vec3(p.xy + vec2(o.x, -o.y), p.z), 0.0)
+                      + textureLod(uShadowMap, vec3(p.xy + vec2(-o.x, o.y), p.z), 0.0)
+                      + textureLod(uShadowMap, vec3(p.xy + vec2(o.x, o.y), p.z), 0.0);
+            return sum * 0.25;
         }
 
         void main() {
             vec4 base = uColor * vColor;
-            if (uTextured)
-                base *= texture(uTexture, vUv);
+        #ifdef TEXTURED
+            base *= texture(uTexture, vUv);
+        #endif
             vec3 rgb = base.rgb;
             if (!uUnlit) {
                 vec3 n = normalize(gl_FrontFacing ? vNormal : -vNormal);
@@ -97,10 +105,17 @@ static class Shaders
                 float bands = smoothstep(-0.1, 0.12, ndl) * 0.6 + smoothstep(0.4, 0.62, ndl) * 0.4;
                 float wrap = clamp(ndl * 0.5 + 0.5, 0.0, 1.0);
                 float direct = mix(wrap * wrap, bands, 0.7);
-                direct *= mix(1.0 - uShadowStrength, 1.0, sunlight(ndl));
+                float sun = mix(1.0 - uShadowStrength, 1.0, sunlight());
+                direct *= sun;
                 vec3 ambient = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5);
                 float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * uRim;
                 rgb = rgb * (ambient + uSunColor * direct) + rim * (uAmbientSky + uSunColor) * 0.5 * (0.4 + 0.6 * wrap);
+                if (uGloss > 0.0) {
+                    // A crisp, soft-edged highlight, as on polished plastic; gone in shadow.
+                    float h = max(dot(n, normalize(toEye - uSunDir)), 0.0);
+                    float spot = smoothstep(0.5, 0.62, pow(h, 12.0 + 60.0 * uGloss));
+                    rgb += uSunColor * spot * uGloss * 0.55 * sun * step(0.0, ndl);
+                }
             }
             rgb += uEmission;
             // A touch more colour than the light alone leaves: the toy world is saturated.

@@ -14,6 +14,8 @@ sealed class ShadowMap(GL gl) : IDisposable
     readonly Vector3[] _corners = new Vector3[8];
 
     public uint texture => _texture;
+
+    public int size => _size;
     public Matrix4x4 viewProjection { get; private set; }
 
     /// <summary>World units per texel of the last fit, for the normal offset of the lookup.</summary>
@@ -34,8 +36,11 @@ sealed class ShadowMap(GL gl) : IDisposable
         }
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Linear);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)GLEnum.ClampToEdge);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)GLEnum.ClampToEdge);
+        // Beyond its edges the map reads as the far plane: what it does not cover stays in the sun.
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)GLEnum.ClampToBorder);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)GLEnum.ClampToBorder);
+        float[] far = [1, 1, 1, 1];
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureBorderColor, far);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareMode,
             (int)GLEnum.CompareRefToTexture);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareFunc, (int)GLEnum.Lequal);

@@ -20,9 +20,16 @@ public sealed unsafe class SdlAudioOutput : IDisposable
 
     SdlAudioOutput(Mixer mixer) => _mixer = mixer;
 
-    /// <summary>The output, or null (with one line in the log) when no device can be opened.</summary>
-    public static SdlAudioOutput? Open(Mixer mixer)
+    /// <summary>
+    /// The output, or null (with one line in the log) when no device can be opened. <paramref name="driver"/> picks
+    /// SDL's driver by name ("dummy" gives tests a device that plays into nothing); else SDL_AUDIO_DRIVER or SDL's
+    /// own choice.
+    /// </summary>
+    public static SdlAudioOutput? Open(Mixer mixer, string? driver = null)
     {
+        if (driver != null)
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, driver);
+        AlsaQuiet.Apply();
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             Platform.NativeLog("W", $"no sound: {SDL_GetError()}");

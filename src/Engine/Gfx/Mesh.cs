@@ -83,5 +83,8 @@ public sealed class Material
     /// <summary>A soft rim of light on edges facing away from the camera, for the toy look.</summary>
     public float rim { get; set; } = 0.25f;
 
+    /// <summary>How glossy the surface is: 0 matte, 1 polished toy plastic with a crisp highlight of the sun.</summary>
+    public float gloss { get; set; }
+
     public Material Clone() => (Material)MemberwiseClone();
 }

@@ -10,7 +10,7 @@ public sealed class ModelPart(string name, string file, int line)
 
     static readonly HashSet<string> s_placement = ["name", "pos", "rot", "scale"];
     static readonly HashSet<string> s_look =
-        ["color", "color2", "cap", "capAt", "facets", "emission", "glow", "unlit", "rim", "alpha", "doubleSided",
+        ["color", "color2", "cap", "capAt", "facets", "emission", "glow", "unlit", "rim", "gloss", "alpha", "doubleSided",
          "shadows", "receiveShadows"];
 
     public string name { get; } = name;
@@ -86,6 +86,7 @@ public sealed class ModelPart(string name, string file, int line)
         material.emission = a.Colour("emission", new Color(colour.r * glow, colour.g * glow, colour.b * glow));
         material.unlit = a.Flag("unlit", false);
         material.rim = a.Number("rim", material.rim);
+        material.gloss = a.Number("gloss", 0);
         material.doubleSided = a.Flag("doubleSided", false);
         castShadows = a.Flag("shadows", true);
         receiveShadows = a.Flag("receiveShadows", true);
