@@ -11,7 +11,7 @@ public sealed class ModelPart(string name, string file, int line)
     static readonly HashSet<string> s_placement = ["name", "pos", "rot", "scale"];
     static readonly HashSet<string> s_look =
         ["color", "color2", "cap", "capAt", "facets", "emission", "glow", "unlit", "rim", "gloss", "alpha", "doubleSided",
-         "shadows", "receiveShadows"];
+         "shadows", "receiveShadows", "picture"];
 
     public string name { get; } = name;
     public string file { get; } = file;
@@ -27,6 +27,9 @@ public sealed class ModelPart(string name, string file, int line)
     public bool castShadows { get; private set; } = true;
     public bool receiveShadows { get; private set; } = true;
     public List<ModelPart> children { get; } = [];
+
+    /// <summary>Components the part's node gets once its sub-parts are built, in file order.</summary>
+    public List<ModelComponent> components { get; } = [];
 
     /// <summary>How many distinct meshes the models built so far share; the cache holds them for the run.</summary>
     public static int cachedMeshCount => s_meshes.Count;
@@ -57,11 +60,22 @@ public sealed class ModelPart(string name, string file, int line)
         }
         else
         {
-            throw a.Fault($"unknown element <{kind}>; expected <Part> or <Use>");
+            throw a.Fault($"unknown element <{kind}>; expected <Part>, <Use> or <Component>");
         }
-        foreach (var child in e.Elements())
-            part.children.Add(Read(child, file));
+        ReadChildren(part, e, file);
         return part;
+    }
+
+    /// <summary>Sub-parts and components of an element, in file order.</summary>
+    internal static void ReadChildren(ModelPart part, XElement e, string file)
+    {
+        foreach (var child in e.Elements())
+        {
+            if (child.Name.LocalName == "Component")
+                part.components.Add(ModelComponent.Read(child, file));
+            else
+                part.children.Add(Read(child, file));
+        }
     }
 
     void ReadLook(PartAttributes a, string shape)
@@ -88,6 +102,12 @@ public sealed class ModelPart(string name, string file, int line)
         material.rim = a.Number("rim", material.rim);
         material.gloss = a.Number("gloss", 0);
         material.doubleSided = a.Flag("doubleSided", false);
+        // A picture is drawn on the part through its UVs, blended, since pictures have soft and empty edges.
+        if (a.Text("picture") is { } picture)
+        {
+            material.texture = Resources.LoadTexture(picture) ?? throw a.Fault($"no picture \"{picture}\"");
+            material.transparent = true;
+        }
         castShadows = a.Flag("shadows", true);
         receiveShadows = a.Flag("receiveShadows", true);
     }
