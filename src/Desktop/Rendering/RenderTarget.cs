@@ -94,6 +94,15 @@ sealed class RenderTarget(GL gl) : IDisposable
             BlitFramebufferFilter.Nearest);
     }
 
+    /// <summary>Copies the picture, its samples resolved, into another target of the same size.</summary>
+    public void CopyTo(RenderTarget other)
+    {
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _fbo);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, other._fbo);
+        gl.BlitFramebuffer(0, 0, width, height, 0, 0, other.width, other.height, ClearBufferMask.ColorBufferBit,
+            BlitFramebufferFilter.Nearest);
+    }
+
     /// <summary>Copies the picture into another framebuffer (0: the window) of the same size.</summary>
     public void BlitTo(uint framebuffer)
     {
