@@ -8,7 +8,7 @@ public sealed class ModelPart(string name, string file, int line)
 {
     static readonly Dictionary<string, Mesh> s_meshes = [];
 
-    static readonly HashSet<string> s_placement = ["name", "pos", "rot", "scale"];
+    static readonly HashSet<string> s_placement = ["name", "pos", "rot", "scale", "active"];
     static readonly HashSet<string> s_look =
         ["color", "color2", "cap", "capAt", "facets", "emission", "glow", "unlit", "rim", "gloss", "alpha", "doubleSided",
          "shadows", "receiveShadows", "picture"];
@@ -19,6 +19,9 @@ public sealed class ModelPart(string name, string file, int line)
     public Vector3 position { get; private set; }
     public Vector3 rotation { get; private set; }
     public Vector3 scale { get; private set; } = Vector3.One;
+
+    /// <summary>False for a part that starts hidden until something shows it (a second outfit, a hint).</summary>
+    public bool active { get; private set; } = true;
 
     /// <summary>The resource path of a model placed here by &lt;Use&gt;, or null.</summary>
     public string? use { get; private set; }
@@ -44,6 +47,7 @@ public sealed class ModelPart(string name, string file, int line)
             position = a.Vector("pos", Vector3.Zero),
             rotation = a.Vector("rot", Vector3.Zero),
             scale = a.Vector("scale", Vector3.One),
+            active = a.Flag("active", true),
         };
         if (kind == "Use")
         {

@@ -89,6 +89,8 @@ public static class Models
         // Last, so that an animator or a camera finds the whole tree under it.
         foreach (var c in part.components)
             c.AddTo(node);
+        if (!part.active)
+            node.SetActive(false);
         return node;
     }
 
