@@ -59,7 +59,7 @@ public sealed partial class SlotStageTests : IDisposable
             foreach (var state in a.runtimeController!.states)
                 a.Play(state.name, 0.5f);
         }
-        Assert.Empty(_faults);
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults));
     }
 
     public static TheoryData<int, string, float[]> Tables => new()
@@ -119,7 +119,7 @@ public sealed partial class SlotStageTests : IDisposable
             Assert.True(machine.Find(path)!.activeSelf == shown, $"{path} should start {(shown ? "shown" : "hidden")}");
         Assert.NotNull(machine.Find("Dragon/Dragon/Bip001/Dice/Text")!.GetComponent<Text3D>());
         Assert.NotNull(machine.Find("Camera")!.GetComponent<RainFilter>());
-        Assert.Empty(_faults);
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults));
     }
 
     [Fact]
@@ -151,7 +151,7 @@ public sealed partial class SlotStageTests : IDisposable
                 Assert.True(animator.IsInState(target), $"{controller}: {cue} leads to {animator.GetCurrentStateName()}, not {target}");
             }
         }
-        Assert.Empty(_faults);
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults));
     }
 
     [Fact]
@@ -181,7 +181,7 @@ public sealed partial class SlotStageTests : IDisposable
             Assert.True(camera.IsInState("Idle"), $"{trigger} ends in Idle");
             Assert.True(Vector3.Distance(eye.localPosition, rest) < 1e-3f, $"{trigger} ends where the camera rests");
         }
-        Assert.Empty(_faults);
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults));
     }
 
     static void Steps(int n)

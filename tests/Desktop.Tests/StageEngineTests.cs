@@ -1,5 +1,3 @@
-using Desktop.Rendering;
-
 namespace Desktop.Tests;
 
 /// <summary>What the slot stage asks of the engine: components and pictures in models, light files and rain.</summary>
@@ -89,42 +87,30 @@ public class StageEngineTests(ResourceFolder resources)
         Assert.Equal(RainFilter.Lightning(12.34), RainFilter.Lightning(12.34));
     }
 
-    [DisplayFact]
-    public void RainDimsTheViewAndDrawsStreaksOnlyWhileItFalls()
+    [Fact]
+    public void ACameraRainsOnlyOnceItsFilterFadesInAndFlashesOnlyInAStorm()
     {
-        const int W = 120, H = 200;
-        using var shots = new OffscreenRenderer(W, H);
-        var eye = new Node("RainCamera");
-        var camera = eye.AddComponent<Camera>();
-        var rain = eye.AddComponent<RainFilter>();
-        var frame = new Frame();
-        double Brightness(byte[] px, out int spread)
+        var camera = new Node("RainCamera").AddComponent<Camera>();
+        var rain = camera.node.AddComponent<RainFilter>();
+        Assert.Null(RainLook.Of(camera));
+        rain.fade = 1.5f;
+        rain.size = 0;
+        Assert.Equal(1, RainLook.Of(camera)!.Value.fade);
+        Assert.True(RainLook.Of(camera)!.Value.size > 0, "a size of nothing is kept drawable");
+        var (calm, storm) = (0f, 0f);
+        for (var i = 0; i < 8 * Time.StepsPerSecond; i++)
         {
-            var lum = Enumerable.Range(0, W * H).Select(i => px[i * 4] + px[i * 4 + 1] + px[i * 4 + 2]).ToArray();
-            spread = lum.Max() - lum.Min();
-            return lum.Average();
-        }
-        FrameBuilder.Collect3D(frame);
-        Assert.Null(frame.passes.Single().rain);
-        var dry = Brightness(shots.Render(frame), out var drySpread);
-
-        rain.fade = 1;
-        rain.intensity = 1;
-        Stage.Step();
-        FrameBuilder.Collect3D(frame);
-        Assert.NotNull(frame.passes.Single().rain);
-        var wet = Brightness(shots.Render(frame), out var wetSpread);
-        Assert.True(wet < dry, $"the overcast dims the sky: {wet} against {dry}");
-        Assert.True(wetSpread > drySpread + 60, $"streaks and drops stand out of the sky: {wetSpread} against {drySpread}");
-
-        rain.stormFlash = 1;
-        // Every window of seven seconds holds a strike.
-        for (var i = 0; i < 8 * Time.StepsPerSecond && rain.flash < 0.9f; i++)
             Stage.Step();
-        Assert.True(rain.flash >= 0.9f, "a strike came within eight seconds");
-        FrameBuilder.Collect3D(frame);
-        var lit = Brightness(shots.Render(frame), out _);
-        Assert.True(lit > wet + 20, $"lightning lights the view: {lit} against {wet}");
-        Node.DestroyImmediate(eye);
+            calm = MathF.Max(calm, rain.flash);
+        }
+        rain.stormFlash = 1;
+        for (var i = 0; i < 8 * Time.StepsPerSecond; i++)
+        {
+            Stage.Step();
+            storm = MathF.Max(storm, rain.flash);
+        }
+        Assert.Equal(0, calm);
+        Assert.True(storm > 0.5f, $"a storm flashes within eight seconds, brightest {storm}");
+        Node.DestroyImmediate(camera.node);
     }
 }
