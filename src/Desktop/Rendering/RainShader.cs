@@ -32,8 +32,13 @@ static class RainShader
         uniform bool uFlip;
         out vec4 fragColor;
 
-        float hash(float n) { return fract(sin(n * 12.9898) * 43758.5453); }
-        float hash2(vec2 v) { return fract(sin(dot(v, vec2(127.1, 311.7))) * 43758.5453); }
+        // Hashes of a few multiplies and fractions: a sine costs a software rasterizer a polynomial per pixel.
+        float hash(float p) { p = fract(p * 0.1031); p *= p + 33.33; p *= p + p; return fract(p); }
+        float hash2(vec2 v) {
+            vec3 p = fract(vec3(v.xyx) * 0.1031);
+            p += dot(p, p.yzx + 33.33);
+            return fract((p.x + p.y) * p.z);
+        }
 
         // Thin falling streaks in columns: each column holds one streak per cell, at its own speed and length;
         // intensity decides how many cells hold one.
@@ -61,7 +66,7 @@ static class RainShader
             float life = fract(uClock * (0.08 + 0.08 * r) + r * 5.0);
             vec2 centre = vec2(hash2(id * 1.7 + seed), hash2(id * 3.1 + seed + 4.0)) * 0.6 - 0.3;
             centre.y += 0.25 - life * 0.5;
-            float radius = (0.14 + 0.18 * hash2(id * 5.3 + seed)) * smoothstep(0.0, 0.15, life);
+            float radius = (0.1 + 0.14 * hash2(id * 5.3 + seed)) * smoothstep(0.0, 0.15, life);
             vec2 d = fract(g) - 0.5 - centre;
             d.y *= 1.0 + 0.35 * life;
             float len = length(d);
@@ -78,30 +83,29 @@ static class RainShader
             vec2 p = vec2(uv.x * uViewport.x / uViewport.y, uFlip ? 1.0 - uv.y : uv.y);
             vec4 acc = vec4(0.0);
             // The overcast: the day greys and dims as the rain sets in; lightning lifts it for a moment.
-            over(acc, vec3(0.30, 0.36, 0.46), uFade * 0.3 * (1.0 - uFlash * 0.6));
+            over(acc, vec3(0.22, 0.27, 0.38), (uFade * 0.22 + uFade * uFade * 0.2) * (1.0 - uFlash * 0.7));
 
-            float s = streaks(p, 22.0 / uSize, uSpeed * 1.4, 1.0) * 0.9
-                    + streaks(p, 40.0 / uSize, uSpeed, 7.0) * 0.65
-                    + streaks(p, 70.0 / uSize, uSpeed * 0.7, 13.0) * 0.4;
+            // Two depths of rain: big fast streaks near the lens, fine slower ones further off.
+            float s = streaks(p, 24.0 / uSize, uSpeed * 1.4, 1.0) * 0.9
+                    + streaks(p, 52.0 / uSize, uSpeed * 0.85, 7.0) * 0.55;
             over(acc, vec3(0.86, 0.91, 1.0), clamp(s, 0.0, 1.0) * uFade * 0.6);
 
             if (uDrops) {
-                vec3 a = drop(p, 6.0 / uSize, 3.0);
-                vec3 b = drop(p + vec2(0.37, 0.11), 10.0 / uSize, 11.0);
-                vec3 d = a.z >= b.z ? a : b;
+                vec3 d = drop(p, 7.0 / uSize, 3.0);
                 if (d.z > 0.001) {
                     // A drop is a small lens: it shows the picture around it, turned over and a little brighter,
                     // with a lit rim above and a dark one below.
                     vec3 seen = vec3(0.75, 0.82, 0.92);
                     if (uRefract)
-                        seen = texture(uScene, clamp(uv - d.xy * uDistortion * 0.05, 0.0, 1.0)).rgb * 1.12 + 0.03;
-                    float rim = smoothstep(0.55, 1.0, length(d.xy));
-                    seen = mix(seen, vec3(1.0), rim * clamp(0.5 - d.y, 0.0, 1.0) * 0.5);
-                    seen *= 1.0 - rim * clamp(d.y, 0.0, 1.0) * 0.35;
-                    over(acc, seen, d.z * uFade * 0.9);
+                        seen = texture(uScene, clamp(uv - d.xy * uDistortion * 0.06, 0.0, 1.0)).rgb;
+                    // Mostly clear water: the bent picture, a thin bright rim on the lit side and a dark one below.
+                    float rim = smoothstep(0.6, 1.0, length(d.xy));
+                    seen = mix(seen * 0.92 + 0.06, vec3(1.0), rim * clamp(0.4 - d.y, 0.0, 1.0) * 0.7);
+                    seen *= 1.0 - rim * clamp(d.y, 0.0, 1.0) * 0.4;
+                    over(acc, seen, d.z * uFade * 0.75);
                 }
             }
-            acc.rgb += vec3(0.85, 0.9, 1.0) * uFlash * 0.55;
+            acc.rgb += vec3(0.8, 0.86, 1.0) * uFlash * 0.28;
             fragColor = acc;
         }
         """;
