@@ -35,6 +35,9 @@ static class Meadow
         Grass(root, rng);
         Trees(root, rng);
         Small(root, rng);
+        // Far off, a tree's shadow is a few pixels that cost a draw in the shadow map each.
+        StaticMerge.Merge(root, sectors: 8, keep: n => n.name is "Ground" || n.name.StartsWith("Grass", StringComparison.Ordinal),
+            noShadow: n => n.position.Length() > 34f);
     }
 
     static void Terrain(Node root)
@@ -62,8 +65,9 @@ static class Meadow
         // Few sides each: there are thousands of them, and each is only a few pixels tall.
         var blade = Blade(0.05f, 0.38f);
         var stem = Blade(0.022f, 0.32f);
-        var head = Shapes.Sphere(new Vector3(0.18f, 0.12f, 0.18f), 6);
-        var centre = Shapes.Sphere(new Vector3(0.08f), 6);
+        // A flower head is a squat diamond and its heart a smaller one: thousands of triangles fewer than balls.
+        var head = Shapes.Sphere(new Vector3(0.2f, 0.1f, 0.2f), 4);
+        var centre = Shapes.Sphere(new Vector3(0.08f, 0.07f, 0.08f), 4);
         for (var quarter = 0; quarter < 4; quarter++)
         {
             var b = new MeshBuilder();
@@ -154,7 +158,7 @@ static class Meadow
 
     static void Trees(Node root, RandomSource rng)
     {
-        for (var i = 0; i < 70; i++)
+        for (var i = 0; i < 56; i++)
         {
             // Behind and beside the plaza, where the camera looks, thinning out into the distance.
             var angle = rng.Range(-MathF.PI * 1.08f, MathF.PI * 0.08f);

@@ -20,10 +20,15 @@ public static class SlotStage
     {
         var sun = new Node("Sun");
         s_sun = sun.AddComponent<Light>();
-        Models.Load("Models/Slot/Landscape");
+        StaticMerge.Merge(Models.Load("Models/Slot/Landscape"), sectors: 4);
         Meadow.Build(new RandomSource(7));
         machine = Models.Load(MachineModel);
         machine.AddComponent<ReelShow>();
+        // What never moves is drawn as a few meshes; the bulbs blink, the button sinks and the reels turn.
+        StaticMerge.Merge(machine.Find("Body")!, keep: n => n.name is "Lights" or "Lever");
+        StaticMerge.Merge(machine.Find("Env")!, keep: n => n.name == "Slots_Button_Spin");
+        StaticMerge.Merge(machine.Find("Day")!);
+        StaticMerge.Merge(machine.Find("Night")!);
         ShowDayOrNight(isDay);
         return machine;
     }
