@@ -5,7 +5,7 @@ using Desktop.Stages;
 using Desktop.Rendering;
 
 // Renders the slot stage off screen: a PNG of one moment, and the frame times over many frames.
-//   DemoShot [--out shot.png] [--size 540x960] [--quality 2] [--steps 30] [--frames 300] [--night 1] [--rain 0.9] [--hide Meadow,SlotMachine/Day]
+//   DemoShot [--out shot.png] [--size 540x960] [--quality 2] [--steps 30] [--frames 300] [--night 1] [--rain 0.9] [--hide Meadow,SlotMachine/Day] [--shadow-distance 45]
 var options = new Dictionary<string, string>();
 for (var i = 0; i + 1 < args.Length; i += 2)
     options[args[i].TrimStart('-')] = args[i + 1];
@@ -18,6 +18,8 @@ Report.Sink = m => Console.Error.WriteLine("fault: " + m);
 
 using var shots = new OffscreenRenderer(size[0], size[1]);
 Console.WriteLine($"OpenGL {shots.renderer.description}, quality {Quality.level}");
+if (options.TryGetValue("shadow-distance", out var reach))
+    shots.renderer.shadowDistance = float.Parse(reach, CultureInfo.InvariantCulture);
 SlotStage.Build(!options.ContainsKey("night"));
 if (options.TryGetValue("rain", out var rain))
     SlotStage.SetRain(float.Parse(rain, CultureInfo.InvariantCulture));
