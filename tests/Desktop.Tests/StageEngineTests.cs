@@ -113,4 +113,44 @@ public class StageEngineTests(ResourceFolder resources)
         Assert.True(storm > 0.5f, $"a storm flashes within eight seconds, brightest {storm}");
         Node.DestroyImmediate(camera.node);
     }
+
+    [Fact]
+    public void MergingKeepsWhatMovesOrHidesApartAndDrawsTheRestAsOneMeshPerLook()
+    {
+        resources.Write("Animators/Test/Blink.xml", """
+            <Animator> <State name="Blink"> <Clip length="1"> <Track path="Head/Eye" property="scale.y">
+              <Key t="0" v="1" /> <Key t="1" v="0.1" /> </Track> </Clip> </State> </Animator>
+            """);
+        var root = Models.Build(Models.Parse("""
+            <Model>
+              <Part name="Figure">
+                <Part name="Body" shape="box" color="#ff0000" pos="0,1,0" />
+                <Part name="Head" pos="0,2,0">
+                  <Part name="Skull" shape="sphere" segments="8" />
+                  <Part name="Eye" pos="0,0,0.5">
+                    <Part name="White" shape="sphere" size="0.2" segments="8" />
+                    <Part name="Pupil" shape="sphere" size="0.1" segments="8" gloss="1" />
+                  </Part>
+                  <Part name="Hat" shape="cone" active="false" />
+                </Part>
+                <Component type="Animator" controller="Animators/Test/Blink" />
+              </Part>
+            </Model>
+            """, "Figure.xml"));
+        var figure = root.Find("Figure")!;
+        MeshMerge.MergeRigid(figure);
+        int Drawn(Node n) => n.SelfAndDescendants().Count(x => x.GetComponent<MeshRenderer>() is { isActiveAndEnabled: true });
+        Assert.Equal(2, Drawn(figure.Find("Head/Eye")!));
+        Assert.False(figure.Find("Head/Eye/White")!.GetComponent<MeshRenderer>()!.enabled);
+        // Body and skull share a look and hang from the figure itself: one mesh, in the body's red where it was.
+        var merged = figure.Find("Merged")!.children.Select(c => c.GetComponent<MeshRenderer>()!.mesh!).Single();
+        var body = figure.Find("Body")!.GetComponent<MeshRenderer>()!.mesh!;
+        Assert.Equal(body.triangleCount + figure.Find("Head/Skull")!.GetComponent<MeshRenderer>()!.mesh!.triangleCount,
+            merged.triangleCount);
+        Assert.Contains(merged.colors, c => c == Color.red);
+        Assert.Contains(merged.positions, p => Vector3.Distance(p, new Vector3(0.5f, 1.5f, 0.5f)) < 1e-4f);
+        // The hidden hat is drawn from under itself, so that it shows when it is shown and not before.
+        Assert.Equal(1, figure.Find("Head/Hat")!.SelfAndDescendants().Count(n => n.GetComponent<MeshRenderer>() is { enabled: true }));
+        Node.DestroyImmediate(root);
+    }
 }

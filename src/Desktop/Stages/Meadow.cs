@@ -36,7 +36,7 @@ static class Meadow
         Trees(root, rng);
         Small(root, rng);
         // Far off, a tree's shadow is a few pixels that cost a draw in the shadow map each.
-        StaticMerge.Merge(root, sectors: 8, keep: n => n.name is "Ground" || n.name.StartsWith("Grass", StringComparison.Ordinal),
+        MeshMerge.Merge(root, sectors: 8, keep: n => n.name is "Ground" || n.name.StartsWith("Grass", StringComparison.Ordinal),
             noShadow: n => n.position.Length() > 34f);
     }
 

@@ -20,15 +20,19 @@ public static class SlotStage
     {
         var sun = new Node("Sun");
         s_sun = sun.AddComponent<Light>();
-        StaticMerge.Merge(Models.Load("Models/Slot/Landscape"), sectors: 4);
+        MeshMerge.Merge(Models.Load("Models/Slot/Landscape"), sectors: 4);
         Meadow.Build(new RandomSource(7));
         machine = Models.Load(MachineModel);
         machine.AddComponent<ReelShow>();
         // What never moves is drawn as a few meshes; the bulbs blink, the button sinks and the reels turn.
-        StaticMerge.Merge(machine.Find("Body")!, keep: n => n.name is "Lights" or "Lever");
-        StaticMerge.Merge(machine.Find("Env")!, keep: n => n.name == "Slots_Button_Spin");
-        StaticMerge.Merge(machine.Find("Day")!);
-        StaticMerge.Merge(machine.Find("Night")!);
+        MeshMerge.Merge(machine.Find("Body")!, keep: n => n.name is "Lights" or "Lever");
+        foreach (var lit in new[] { "Dim", "LitA", "LitB" })
+            MeshMerge.Merge(machine.Find("Body/Lights/" + lit)!);
+        foreach (var figure in new[] { "Boy", "Dog", "Pig", "Dragon" })
+            MeshMerge.MergeRigid(machine.Find(figure)!);
+        MeshMerge.Merge(machine.Find("Env")!, keep: n => n.name == "Slots_Button_Spin");
+        MeshMerge.Merge(machine.Find("Day")!);
+        MeshMerge.Merge(machine.Find("Night")!);
         ShowDayOrNight(isDay);
         return machine;
     }

@@ -1,11 +1,12 @@
-namespace Desktop.Stages;
+namespace Engine;
 
 /// <summary>
 /// Turns the many small parts of scenery that never move into a few meshes: one per look and per sector of the
 /// stage, so that the renderer issues a handful of draws where it issued hundreds, and what lies out of view is still
 /// skipped a sector at a time. Parts that are blended, textured, or inside a node that is kept as it is stay apart.
+/// A software rasterizer drawing with multisampling pays for every draw, however small.
 /// </summary>
-static class StaticMerge
+public static class MeshMerge
 {
     /// <summary>The material settings that must match for parts to share a mesh, and the shadow switches.</summary>
     readonly record struct Look(float rim, float gloss, bool unlit, bool doubleSided, Color emission, bool casts,
@@ -17,10 +18,14 @@ static class StaticMerge
     /// axis; <paramref name="keep"/> names subtrees to leave alone (animated parts, lit bulbs).
     /// </summary>
     public static void Merge(Node root, int sectors = 1, Func<Node, bool>? keep = null, Func<Node, bool>? noShadow = null)
+        => Merge(root, sectors, keep, noShadow, false);
+
+    static void Merge(Node root, int sectors = 1, Func<Node, bool>? keep = null, Func<Node, bool>? noShadow = null,
+        bool inactive = false)
     {
         Matrix4x4.Invert(root.worldMatrix, out var toRoot);
         var groups = new Dictionary<Look, MeshBuilder>();
-        foreach (var r in Renderers(root, keep))
+        foreach (var r in Renderers(root, keep, inactive))
         {
             var m = r.material;
             if (r.mesh is not { } mesh || m.transparent || m.texture != null || r.tint.a < 0.999f)
@@ -45,7 +50,10 @@ static class StaticMerge
             r.mesh = b.ToMesh(root.name);
             r.material = new Material
             {
-                rim = look.rim, gloss = look.gloss, unlit = look.unlit, doubleSided = look.doubleSided,
+                rim = look.rim,
+                gloss = look.gloss,
+                unlit = look.unlit,
+                doubleSided = look.doubleSided,
                 emission = look.emission,
             };
             r.castShadows = look.casts;
@@ -53,15 +61,41 @@ static class StaticMerge
         }
     }
 
-    static IEnumerable<MeshRenderer> Renderers(Node node, Func<Node, bool>? keep)
+    /// <summary>
+    /// Merges what moves together: every node that an animator under <paramref name="figure"/> drives (and the
+    /// animator's own node) keeps its place, and the still parts hanging from it become a few meshes of its own, so
+    /// that an eye of white, pupil and shine is one draw that still blinks. A hidden part keeps its place too, since
+    /// something means to show it.
+    /// </summary>
+    public static void MergeRigid(Node figure)
     {
-        if (!node.activeSelf || keep?.Invoke(node) == true)
+        var anchors = figure.SelfAndDescendants().Where(n => n == figure || !n.activeSelf).ToHashSet();
+        foreach (var animator in figure.SelfAndDescendants().Select(n => n.GetComponent<Animator>()).OfType<Animator>())
+        {
+            anchors.Add(animator.node);
+            foreach (var state in animator.runtimeController?.states ?? [])
+            {
+                foreach (var track in state.clip?.tracks ?? [])
+                {
+                    if ((track.path.Length == 0 ? animator.node : animator.node.Find(track.path)) is { } n)
+                        anchors.Add(n);
+                }
+            }
+        }
+        foreach (var anchor in anchors)
+            Merge(anchor, keep: n => n != anchor && anchors.Contains(n), inactive: true);
+    }
+
+    /// <summary>The renderers to merge; a hidden part is left out unless the merge keeps hidden parts' places.</summary>
+    static IEnumerable<MeshRenderer> Renderers(Node node, Func<Node, bool>? keep, bool inactive)
+    {
+        if ((!node.activeSelf && !inactive) || keep?.Invoke(node) == true)
             yield break;
         if (node.GetComponent<MeshRenderer>() is { enabled: true } r)
             yield return r;
         foreach (var child in node.children.ToArray())
         {
-            foreach (var x in Renderers(child, keep))
+            foreach (var x in Renderers(child, keep, inactive))
                 yield return x;
         }
     }
