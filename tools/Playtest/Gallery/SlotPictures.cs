@@ -6,7 +6,7 @@ namespace Playtest;
 static class SlotPictures
 {
     /// <summary>Where the camera stands to look straight at the reels.</summary>
-    static readonly Vector3 s_reelsEye = new(0, 2.9f, 8.2f);
+    static readonly Vector3 s_reelsEye = new(0, 2.75f, 10.6f);
 
     public static void Storm(Session s)
     {
