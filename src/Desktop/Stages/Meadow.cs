@@ -33,17 +33,18 @@ static class Meadow
         var root = new Node("Meadow");
         Terrain(root);
         Grass(root, rng);
+        Lakes(root);
         Trees(root, rng);
         Small(root, rng);
         // Far off, a tree's shadow is a few pixels that cost a draw in the shadow map each.
-        MeshMerge.Merge(root, sectors: 8, keep: n => n.name is "Ground" || n.name.StartsWith("Grass", StringComparison.Ordinal),
+        MeshMerge.Merge(root, sectors: 8, keep: n => n.name is "Ground" or "Lake" || n.name.StartsWith("Grass", StringComparison.Ordinal),
             noShadow: n => n.position.Length() > 34f);
     }
 
     static void Terrain(Node root)
     {
-        var low = new Color(0.2f, 0.55f, 0.16f);
-        var high = new Color(0.5f, 0.76f, 0.24f);
+        var low = new Color(0.16f, 0.48f, 0.15f);
+        var high = new Color(0.44f, 0.72f, 0.22f);
         var mesh = Shapes.Terrain(s_size, 48, HillHeight, Seed, Flat).ToMesh("Ground", (p, _) =>
         {
             // Lighter on the hilltops, with broad patches so the grass is never one flat green.
@@ -57,6 +58,33 @@ static class Meadow
         r.mesh = mesh;
         r.material.rim = 0.1f;
         r.castShadows = false;
+    }
+
+    /// <summary>
+    /// Water far off behind the plaza: a sheet laid at the height of the lower hollows there, so that lakes show
+    /// between the hills wherever the ground dips under it.
+    /// </summary>
+    static void Lakes(Node root)
+    {
+        foreach (var (cx, cz, radius) in new[] { (-55f, -95f, 40f), (60f, -105f, 45f) })
+        {
+            var heights = new List<float>();
+            for (var i = 0; i < 200; i++)
+            {
+                var (a, d) = (i * 2.399f, MathF.Sqrt((i + 0.5f) / 200) * radius);
+                heights.Add(Height(cx + MathF.Cos(a) * d, cz + MathF.Sin(a) * d));
+            }
+            heights.Sort();
+            var node = new Node("Lake");
+            node.SetParent(root);
+            node.localPosition = new Vector3(cx, heights[heights.Count * 2 / 5], cz);
+            var r = node.AddComponent<MeshRenderer>();
+            r.mesh = Shapes.Disc(radius, 40).ToMesh("Lake", (p, _) =>
+                Color.Lerp(new Color(0.25f, 0.6f, 0.95f), new Color(0.45f, 0.78f, 1f), p.Length() / radius));
+            r.material.gloss = 0.8f;
+            r.material.rim = 0.4f;
+            r.castShadows = false;
+        }
     }
 
     /// <summary>Tufts and flowers, in four quarters so that what is out of view is skipped whole.</summary>
@@ -166,9 +194,11 @@ static class Meadow
             Place(root, s_trees[rng.Range(0, s_trees.Length)], rng, angle, dist, 0.8f, 1.35f);
         }
         // A few nearer on either side frame the picture.
-        foreach (var (x, z, kind) in new[] { (-12.5f, 4f, "TreeBlossom"), (13f, 2f, "TreeAutumn"), (-14f, -6f, "Pine"),
-                     (14.5f, -7f, "TreeGreen"), (-10f, -12f, "Birch"), (10.5f, -13f, "Pine") })
-            PlaceAt(root, kind, rng, x, z, 0.95f, 1.1f);
+        // A few big ones just behind the machine's shoulders frame the picture, as a painter would place them.
+        foreach (var (x, z, kind) in new[] { (-7.2f, -4.2f, "TreeBlossom"), (7.6f, -3.6f, "TreeAutumn"),
+                     (-4.6f, -11f, "TreeGreen"), (5.2f, -11.5f, "Pine"), (10.4f, -7f, "TreeGreen"), (-10.6f, -8f, "Pine"),
+                     (-12.5f, 4f, "TreeBlossom"), (13f, 2f, "TreeAutumn"), (-10f, -14f, "Birch"), (12.5f, -15f, "Birch") })
+            PlaceAt(root, kind, rng, x, z, 1.2f, 1.35f);
     }
 
     static void Small(Node root, RandomSource rng)
