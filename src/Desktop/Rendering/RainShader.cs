@@ -83,7 +83,7 @@ static class RainShader
             vec2 p = vec2(uv.x * uViewport.x / uViewport.y, uFlip ? 1.0 - uv.y : uv.y);
             vec4 acc = vec4(0.0);
             // The overcast: the day greys and dims as the rain sets in; lightning lifts it for a moment.
-            over(acc, vec3(0.22, 0.27, 0.38), (uFade * 0.22 + uFade * uFade * 0.2) * (1.0 - uFlash * 0.7));
+            over(acc, vec3(0.22, 0.27, 0.38), (uFade * 0.22 + uFade * uFade * 0.3) * (1.0 - uFlash * 0.6));
 
             // Two depths of rain: big fast streaks near the lens, fine slower ones further off.
             float s = streaks(p, 24.0 / uSize, uSpeed * 1.4, 1.0) * 0.9

@@ -12,10 +12,12 @@ static class SlotPictures
     {
         SlotStage.SetRain(0.95f);
         var rain = SlotStage.machine!.Find("Camera")!.GetComponent<RainFilter>()!;
-        // Into the rain a while, then on to the next flash of lightning, so that the picture shows one.
+        // Into the rain a while, then on to the next flash of lightning and a moment past its brightest, so that
+        // the picture shows the storm's dark and its light together.
         s.Run(2f);
         for (var i = 0; i < 10 * Time.StepsPerSecond && rain.flash < 0.35f; i++)
             s.Step();
+        s.Run(0.1f);
     }
 
     public static void Rain(Session s)
