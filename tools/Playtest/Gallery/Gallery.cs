@@ -25,7 +25,12 @@ public static class Gallery
         new("slot-intro2", s => SlotPictures.Intro(s, "cam2", 1.6f)),
         new("slot-reels-0", s => SlotPictures.Reels(s, 0, 0, 3, 8)),
         new("slot-reels-1", s => SlotPictures.Reels(s, 1, 10, 5, 2)),
-        new("slot-reels-2", s => SlotPictures.Reels(s, 2, 11, 6, 4)),
+        new("slot-reels-2", s =>
+        {
+            // In auto spin the button stays down and reads STOP.
+            SlotPictures.Reels(s, 2, 11, 6, 4);
+            SlotPictures.StopButton(s);
+        }),
         new("slot-reels-12", s => SlotPictures.Reels(s, 12, 12, 10, 7)),
         new("slot-characters", CharacterSheet.Show),
         new("ui-kit", s =>

@@ -40,6 +40,14 @@ static class SlotPictures
         s.Run(0.5f);
     }
 
+    public static void StopButton(Session s)
+    {
+        var button = SlotStage.machine!.Find("Env/Slots_Button_Spin")!;
+        button.position = button.position with { Y = 0.45f };
+        button.Find("Text")!.GetComponent<SpriteRenderer3D>()!.sprite = Resources.LoadSprite("SlotMachine3D/Text_Spin_Stop");
+        s.Step();
+    }
+
     public static void Intro(Session s, string trigger, float seconds)
     {
         SlotStage.machine!.Find("Camera")!.GetComponent<Animator>()!.SetTrigger(trigger);
