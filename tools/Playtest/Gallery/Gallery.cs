@@ -13,7 +13,13 @@ public static class Gallery
 
     static readonly Entry[] s_entries =
     [
-        new("slot-day", s => s.Run(1f)),
+        new("slot-day", s =>
+        {
+            // The hero shot: a row of coins on the line.
+            for (var i = 0; i < 3; i++)
+                Desktop.Stages.SlotStage.PoseReel(0, i, SlotPictures.Tables[0][8]);
+            s.Run(1f);
+        }),
         new("slot-night", s =>
         {
             Desktop.Stages.SlotStage.ShowDayOrNight(false);
