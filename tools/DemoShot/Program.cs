@@ -5,7 +5,7 @@ using Desktop.Stages;
 using Desktop.Rendering;
 
 // Renders the slot stage off screen: a PNG of one moment, and the frame times over many frames.
-//   DemoShot [--out shot.png] [--size 540x960] [--quality 2] [--steps 30] [--frames 300] [--night 1] [--rain 0.9] [--hide Meadow,SlotMachine/Day] [--shadow-distance 45]
+//   DemoShot [--out shot.png] [--size 540x960] [--quality 2] [--steps 30] [--frames 300] [--night 1] [--rain 0.9] [--drops 0] [--hide Meadow,SlotMachine/Day] [--shadow-distance 45]
 var options = new Dictionary<string, string>();
 for (var i = 0; i + 1 < args.Length; i += 2)
     options[args[i].TrimStart('-')] = args[i + 1];
@@ -23,6 +23,8 @@ if (options.TryGetValue("shadow-distance", out var reach))
 SlotStage.Build(!options.ContainsKey("night"));
 if (options.TryGetValue("rain", out var rain))
     SlotStage.SetRain(float.Parse(rain, CultureInfo.InvariantCulture));
+if (options.TryGetValue("drops", out var drops))
+    SlotStage.machine!.Find("Camera")!.GetComponent<RainFilter>()!.drops = float.Parse(drops, CultureInfo.InvariantCulture);
 // --hide Root/Child,Other: leaves parts out, to see what they cost.
 foreach (var path in Opt("hide", "").Split(',', StringSplitOptions.RemoveEmptyEntries))
 {

@@ -4,7 +4,8 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Lays a camera's rain over the picture it has just drawn: one blended triangle over the whole view. When drops
-/// bend the picture, the picture is first copied (and its samples resolved) into a plain texture for them to read.
+/// bend the picture, the picture is first copied (and its samples resolved) into a plain texture of half its size for
+/// them to read: what a drop shows is small and soft anyway, and a quarter of the pixels is a quarter of the copying.
 /// </summary>
 sealed class RainPass(GL gl) : IDisposable
 {
@@ -17,7 +18,7 @@ sealed class RainPass(GL gl) : IDisposable
         var refract = rain.drops && rain.distortion > 0;
         if (refract)
         {
-            _copy.Ensure(target.width, target.height, 0);
+            _copy.Ensure(Math.Max(1, target.width / 2), Math.Max(1, target.height / 2), 0);
             target.CopyTo(_copy);
         }
         target.Bind();
