@@ -4,7 +4,7 @@ namespace Engine;
 /// Turns the many small parts of scenery that never move into a few meshes: one per look and per sector of the
 /// stage, so that the renderer issues a handful of draws where it issued hundreds, and what lies out of view is still
 /// skipped a sector at a time. Parts that are blended, textured, or inside a node that is kept as it is stay apart.
-/// A software rasterizer drawing with multisampling pays for every draw, however small.
+/// A phone's driver pays for every draw, however small; a software rasterizer, which pays for pixels, gains little.
 /// </summary>
 public static class MeshMerge
 {
@@ -39,6 +39,8 @@ public static class MeshMerge
             Append(b, mesh, world * toRoot, m.color * r.tint);
             r.enabled = false;
         }
+        if (groups.Count == 0)
+            return;
         var merged = new Node("Merged");
         merged.SetParent(root);
         var n = 0;
