@@ -1,6 +1,6 @@
 using Brackwyn.Services;
 using DataVC;
-using Desktop.Demo;
+using Desktop.Stages;
 using Desktop.StandIns;
 using VORN.Public;
 
@@ -9,7 +9,7 @@ namespace Desktop;
 /// <summary>
 /// What every run of the game does before its first step and for every frame, with or without a window: the
 /// window program and Playtest both start here. Until the game's own start-up exists, it binds the framework's
-/// screen roots on an empty canvas and shows the demo stage behind it.
+/// screen roots on an empty canvas and shows the slot stage behind it.
 /// </summary>
 public static class GameHost
 {
@@ -34,7 +34,7 @@ public static class GameHost
         // The scene root first: the popup manager copies the screen size from the scene manager once.
         MgrScene.SetViewRoot(Root("SceneRoot", canvas.node));
         MgrPopup.SetPopupRoot(Root("PopupRoot", canvas.node));
-        DemoStage.Build();
+        SlotStage.Build();
     }
 
     static Node Root(string name, Node canvas)

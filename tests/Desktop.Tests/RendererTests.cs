@@ -16,7 +16,7 @@ public class RendererTests
 {
     const int W = 60, H = 100;
 
-    static CameraPass Pass(Camera camera, Vector3 eye, RenderTexture? target = null)
+    static CameraPass Pass(Camera camera, Vector3 eye, RenderTexture? target = null, RainLook? rain = null)
     {
         var aspect = target == null ? W / (float)H : target.width / (float)target.height;
         return new CameraPass
@@ -38,6 +38,7 @@ public class RendererTests
             skyBottom = new Color(0, 0, 1),
             ambientSky = new Color(0.4f, 0.4f, 0.4f),
             ambientGround = new Color(0.4f, 0.4f, 0.4f),
+            rain = rain,
         };
     }
 
@@ -107,20 +108,49 @@ public class RendererTests
         Assert.True(bottom.r > 200 && bottom.g < 50, $"red below, got {bottom}");
 
         // Five hundred popups' worth of pictures, each drawn once and dropped.
+        // Held until counted: a collection started by a test on another thread must not free them early.
         var empty = new Frame();
+        var held = new List<Texture>();
         for (var i = 0; i < 500; i++)
         {
             empty.ui.Clear();
-            empty.ui.Quad(new Texture(4, 4, new byte[64]), null, default, new(0, 10), new(10, 10), new(10, 0),
+            held.Add(new Texture(4, 4, new byte[64]));
+            empty.ui.Quad(held[^1], null, default, new(0, 10), new(10, 10), new(10, 0),
                 default, default, default, default, 0xFFFFFFFF);
             shots.Draw(empty);
         }
         Assert.True(shots.renderer.resident.textures > 400);
+        held.Clear();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         empty.ui.Clear();
         for (var i = 0; i < 130; i++)
             shots.Draw(empty);
         Assert.True(shots.renderer.resident.textures < 10, $"{shots.renderer.resident.textures} textures stay");
+    }
+
+    [DisplayFact]
+    public void RainDimsTheViewDrawsStreaksAndDropsAndLightningLightsIt()
+    {
+        using var shots = new OffscreenRenderer(W, H);
+        var camera = new Node("TestCamera").AddComponent<Camera>();
+        var eye = new Vector3(0, 0, 6);
+        (double mean, double blue, int spread) Look(RainLook? rain)
+        {
+            var frame = new Frame();
+            frame.passes.Add(Pass(camera, eye, rain: rain));
+            var px = shots.Render(frame);
+            var lum = Enumerable.Range(0, W * H).Select(i => px[i * 4] + px[i * 4 + 1] + px[i * 4 + 2]).ToArray();
+            return (lum.Average(), Enumerable.Range(0, W * H).Average(i => px[i * 4 + 2]), lum.Max() - lum.Min());
+        }
+        var storm = new RainLook(1, 1, 0.15f, 0.5f, 1.6f, 0.5f, 0, true, 3.3f);
+        var dry = Look(null);
+        var wet = Look(storm);
+        Assert.True(wet.blue < dry.blue - 20, $"the overcast greys the blue sky: {wet.blue} against {dry.blue}");
+        Assert.True(wet.spread > dry.spread + 60, $"streaks and drops stand out of the sky: {wet.spread} against {dry.spread}");
+        var lit = Look(storm with { flash = 1 });
+        Assert.True(lit.mean > wet.mean + 20, $"lightning lights the view: {lit.mean} against {wet.mean}");
+        var still = Look(storm with { drops = false });
+        Assert.NotEqual(wet.mean, still.mean);
     }
 }

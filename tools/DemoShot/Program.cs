@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using Desktop;
-using Desktop.Demo;
 using Desktop.Rendering;
+using Desktop.Stages;
 
-// Renders the demo stage off screen: a PNG of one moment, and the frame times over many frames.
-//   DemoShot [--out shot.png] [--size 540x960] [--quality 2] [--steps 30] [--frames 300]
+// Renders the slot stage off screen: a PNG of one moment, and the frame times over many frames.
+//   DemoShot [--out shot.png] [--size 540x960] [--quality 2] [--steps 30] [--frames 300] [--night 1] [--rain 0.9] [--drops 0] [--hide Meadow,SlotMachine/Day] [--shadow-distance 45]
 var options = new Dictionary<string, string>();
 for (var i = 0; i + 1 < args.Length; i += 2)
     options[args[i].TrimStart('-')] = args[i + 1];
@@ -18,7 +18,20 @@ Report.Sink = m => Console.Error.WriteLine("fault: " + m);
 
 using var shots = new OffscreenRenderer(size[0], size[1]);
 Console.WriteLine($"OpenGL {shots.renderer.description}, quality {Quality.level}");
-DemoStage.Build();
+if (options.TryGetValue("shadow-distance", out var reach))
+    shots.renderer.shadowDistance = float.Parse(reach, CultureInfo.InvariantCulture);
+SlotStage.Build(!options.ContainsKey("night"));
+if (options.TryGetValue("rain", out var rain))
+    SlotStage.SetRain(float.Parse(rain, CultureInfo.InvariantCulture));
+if (options.TryGetValue("drops", out var drops))
+    SlotStage.machine!.Find("Camera")!.GetComponent<RainFilter>()!.drops = float.Parse(drops, CultureInfo.InvariantCulture);
+// --hide Root/Child,Other: leaves parts out, to see what they cost.
+foreach (var path in Opt("hide", "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+{
+    var slash = path.IndexOf('/');
+    var root = Stage.roots.FirstOrDefault(r => r.name == (slash < 0 ? path : path[..slash]));
+    (slash < 0 ? root : root?.Find(path[(slash + 1)..]))?.SetActive(false);
+}
 var frame = new Frame();
 for (var i = 0; i < int.Parse(Opt("steps", "30"), CultureInfo.InvariantCulture); i++)
     Stage.Step();
@@ -28,7 +41,7 @@ void Compose()
 {
     frame.ui.Clear();
     frame.ui.canvasSize = Screen.canvasSize;
-    DemoStage.Compose(frame);
+    FrameBuilder.Collect3D(frame);
     // Extra UI load: a grid of 120-unit tiles over the canvas, each its own quad.
     for (var i = 0; i < quads; i++)
     {

@@ -94,6 +94,20 @@ sealed class RenderTarget(GL gl) : IDisposable
             BlitFramebufferFilter.Nearest);
     }
 
+    /// <summary>
+    /// Copies the picture into another target, its samples resolved first, scaled smoothly when the other is
+    /// smaller: a multisampled picture can only be copied at its own size, so it goes through its resolved texture.
+    /// </summary>
+    public void CopyTo(RenderTarget other)
+    {
+        Resolve();
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, samples > 0 ? _resolveFbo : _fbo);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, other._fbo);
+        var scaled = other.width != width || other.height != height;
+        gl.BlitFramebuffer(0, 0, width, height, 0, 0, other.width, other.height, ClearBufferMask.ColorBufferBit,
+            scaled ? BlitFramebufferFilter.Linear : BlitFramebufferFilter.Nearest);
+    }
+
     /// <summary>Copies the picture into another framebuffer (0: the window) of the same size.</summary>
     public void BlitTo(uint framebuffer)
     {

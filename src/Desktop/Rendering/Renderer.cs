@@ -15,6 +15,7 @@ public sealed class Renderer : IDisposable
     readonly Textures _textures;
     readonly SceneRenderer _scene;
     readonly UiRenderer _ui;
+    readonly RainPass _rain;
     readonly RenderTarget _screen;
     readonly int _maxSamples;
     int _frames;
@@ -27,6 +28,7 @@ public sealed class Renderer : IDisposable
         _textures = new Textures(_gl);
         _scene = new SceneRenderer(_gl, _meshes, _textures);
         _ui = new UiRenderer(_gl, _textures);
+        _rain = new RainPass(_gl);
         _screen = new RenderTarget(_gl);
         _maxSamples = _gl.GetInteger((GetPName)GLEnum.MaxSamples);
     }
@@ -62,6 +64,8 @@ public sealed class Renderer : IDisposable
             // A render texture is shown small and filtered: smoothing its edges with samples costs more than it shows.
             var target = _textures.Target(rt, 0);
             _scene.Draw(pass, target, flipY: true);
+            if (pass.rain is { } rain)
+                _rain.Draw(rain, target, flipY: true);
             target.Resolve();
         }
         _screen.Ensure(width, height, samples);
@@ -72,8 +76,12 @@ public sealed class Renderer : IDisposable
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
         foreach (var pass in frame.passes)
         {
-            if (pass.target == null)
-                _scene.Draw(pass, _screen, flipY: false);
+            if (pass.target != null)
+                continue;
+            _scene.Draw(pass, _screen, flipY: false);
+            // Over this camera's view only: a camera drawn over it later stays dry.
+            if (pass.rain is { } rain)
+                _rain.Draw(rain, _screen, flipY: false);
         }
         _screen.Bind();
         _ui.Draw(frame.ui, width, height);
@@ -91,6 +99,7 @@ public sealed class Renderer : IDisposable
     {
         _scene.Dispose();
         _ui.Dispose();
+        _rain.Dispose();
         _screen.Dispose();
         _meshes.Dispose();
         _textures.Dispose();

@@ -32,6 +32,9 @@ public sealed class CameraPass
     public float fogStart { get; init; }
     public float fogEnd { get; init; }
 
+    /// <summary>Rain drawn over the view when the camera has a <see cref="RainFilter"/> that is raining.</summary>
+    public RainLook? rain { get; init; }
+
     public readonly List<MeshDraw> opaque = [];
 
     /// <summary>Sorted far to near.</summary>

@@ -37,6 +37,7 @@ public static class FrameBuilder
                 fogColor = RenderSettings.fogColor,
                 fogStart = RenderSettings.fogStart,
                 fogEnd = RenderSettings.fogEnd,
+                rain = RainLook.Of(cam),
             };
             foreach (var r in renderers)
             {

@@ -8,10 +8,10 @@ public sealed class ModelPart(string name, string file, int line)
 {
     static readonly Dictionary<string, Mesh> s_meshes = [];
 
-    static readonly HashSet<string> s_placement = ["name", "pos", "rot", "scale"];
+    static readonly HashSet<string> s_placement = ["name", "pos", "rot", "scale", "active"];
     static readonly HashSet<string> s_look =
         ["color", "color2", "cap", "capAt", "facets", "emission", "glow", "unlit", "rim", "gloss", "alpha", "doubleSided",
-         "shadows", "receiveShadows"];
+         "shadows", "receiveShadows", "picture"];
 
     public string name { get; } = name;
     public string file { get; } = file;
@@ -20,6 +20,9 @@ public sealed class ModelPart(string name, string file, int line)
     public Vector3 rotation { get; private set; }
     public Vector3 scale { get; private set; } = Vector3.One;
 
+    /// <summary>False for a part that starts hidden until something shows it (a second outfit, a hint).</summary>
+    public bool active { get; private set; } = true;
+
     /// <summary>The resource path of a model placed here by &lt;Use&gt;, or null.</summary>
     public string? use { get; private set; }
     public Mesh? mesh { get; private set; }
@@ -27,6 +30,9 @@ public sealed class ModelPart(string name, string file, int line)
     public bool castShadows { get; private set; } = true;
     public bool receiveShadows { get; private set; } = true;
     public List<ModelPart> children { get; } = [];
+
+    /// <summary>Components the part's node gets once its sub-parts are built, in file order.</summary>
+    public List<ModelComponent> components { get; } = [];
 
     /// <summary>How many distinct meshes the models built so far share; the cache holds them for the run.</summary>
     public static int cachedMeshCount => s_meshes.Count;
@@ -41,6 +47,7 @@ public sealed class ModelPart(string name, string file, int line)
             position = a.Vector("pos", Vector3.Zero),
             rotation = a.Vector("rot", Vector3.Zero),
             scale = a.Vector("scale", Vector3.One),
+            active = a.Flag("active", true),
         };
         if (kind == "Use")
         {
@@ -57,11 +64,22 @@ public sealed class ModelPart(string name, string file, int line)
         }
         else
         {
-            throw a.Fault($"unknown element <{kind}>; expected <Part> or <Use>");
+            throw a.Fault($"unknown element <{kind}>; expected <Part>, <Use> or <Component>");
         }
-        foreach (var child in e.Elements())
-            part.children.Add(Read(child, file));
+        ReadChildren(part, e, file);
         return part;
+    }
+
+    /// <summary>Sub-parts and components of an element, in file order.</summary>
+    internal static void ReadChildren(ModelPart part, XElement e, string file)
+    {
+        foreach (var child in e.Elements())
+        {
+            if (child.Name.LocalName == "Component")
+                part.components.Add(ModelComponent.Read(child, file));
+            else
+                part.children.Add(Read(child, file));
+        }
     }
 
     void ReadLook(PartAttributes a, string shape)
@@ -88,6 +106,12 @@ public sealed class ModelPart(string name, string file, int line)
         material.rim = a.Number("rim", material.rim);
         material.gloss = a.Number("gloss", 0);
         material.doubleSided = a.Flag("doubleSided", false);
+        // A picture is drawn on the part through its UVs, blended, since pictures have soft and empty edges.
+        if (a.Text("picture") is { } picture)
+        {
+            material.texture = Resources.LoadTexture(picture) ?? throw a.Fault($"no picture \"{picture}\"");
+            material.transparent = true;
+        }
         castShadows = a.Flag("shadows", true);
         receiveShadows = a.Flag("receiveShadows", true);
     }

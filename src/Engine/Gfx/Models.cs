@@ -6,7 +6,8 @@ namespace Engine;
 /// <summary>
 /// Models are data: a tree of named parts, each built from one shape, read from "Models/…" XML and turned into a
 /// node tree of <see cref="MeshRenderer"/>s. Nested parts become child nodes, so an animation moves "Head/EyeL" by
-/// name. A part may also place another model (<c>&lt;Use model="Models/Sheep" /&gt;</c>).
+/// name. A part may also place another model (<c>&lt;Use model="Models/Sheep" /&gt;</c>), show a picture
+/// (<c>picture="Images/SlotIcons/Coin"</c>) and carry components (<c>&lt;Component type="Animator" … /&gt;</c>).
 /// </summary>
 /// <example><code>
 /// &lt;Model&gt;
@@ -64,8 +65,7 @@ public static class Models
             throw new ModelException(file, LineOf(root), $"expected <Model>, found <{root.Name.LocalName}>");
         var name = (string?)root.Attribute("name") ?? Path.GetFileNameWithoutExtension(file);
         var model = new ModelPart(name, file, LineOf(root));
-        foreach (var child in root.Elements())
-            model.children.Add(ModelPart.Read(child, file));
+        ModelPart.ReadChildren(model, root, file);
         return model;
     }
 
@@ -86,6 +86,11 @@ public static class Models
         }
         foreach (var child in part.children)
             Build(child).SetParent(node);
+        // Last, so that an animator or a camera finds the whole tree under it.
+        foreach (var c in part.components)
+            c.AddTo(node);
+        if (!part.active)
+            node.SetActive(false);
         return node;
     }
 

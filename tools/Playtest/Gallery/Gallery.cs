@@ -13,7 +13,32 @@ public static class Gallery
 
     static readonly Entry[] s_entries =
     [
-        new("stage-3d", s => s.Run(1f)),
+        new("slot-day", s =>
+        {
+            // The hero shot: a row of coins on the line.
+            for (var i = 0; i < 3; i++)
+                Desktop.Stages.SlotStage.PoseReel(0, i, SlotPictures.Tables[0][8]);
+            s.Run(1f);
+        }),
+        new("slot-night", s =>
+        {
+            Desktop.Stages.SlotStage.ShowDayOrNight(false);
+            s.Run(1f);
+        }),
+        new("slot-rain", SlotPictures.Rain),
+        new("slot-storm", SlotPictures.Storm),
+        new("slot-intro1", s => SlotPictures.Intro(s, "cam1", 2.2f)),
+        new("slot-intro2", s => SlotPictures.Intro(s, "cam2", 1.6f)),
+        new("slot-reels-0", s => SlotPictures.Reels(s, 0, 0, 3, 8)),
+        new("slot-reels-1", s => SlotPictures.Reels(s, 1, 10, 5, 2)),
+        new("slot-reels-2", s =>
+        {
+            // In auto spin the button stays down and reads STOP.
+            SlotPictures.Reels(s, 2, 11, 6, 4);
+            SlotPictures.StopButton(s);
+        }),
+        new("slot-reels-12", s => SlotPictures.Reels(s, 12, 12, 10, 7)),
+        new("slot-characters", CharacterSheet.Show),
         new("ui-kit", s =>
         {
             Layouts.InstantiateFile(Path.Combine(AppContext.BaseDirectory, "Gallery", "KitSheet.xml"),
