@@ -103,6 +103,7 @@ public sealed class Routine
 public static class Routines
 {
     static readonly List<Routine> s_running = [];
+    static Routine[] s_snapshot = [];
 
     /// <summary>
     /// Starts a routine owned by <paramref name="owner"/> (a component, or any object that stops it itself). It
@@ -129,13 +130,15 @@ public static class Routines
 
     internal static void Step()
     {
-        var snapshot = s_running.ToArray();
-        foreach (var r in snapshot)
+        var count = Stage.Snapshot(s_running, ref s_snapshot);
+        for (var i = 0; i < count; i++)
         {
+            var r = s_snapshot[i];
             if (r.owner is Component { isActiveAndEnabled: false, isDestroyed: false })
                 continue;
             Run(r);
         }
+        Array.Clear(s_snapshot, 0, count);
         s_running.RemoveAll(r => r.isDone);
     }
 

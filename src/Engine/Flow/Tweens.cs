@@ -65,6 +65,7 @@ public sealed class Tween
 public static class Tweens
 {
     static readonly List<Tween> s_running = [];
+    static Tween[] s_snapshot = [];
 
     /// <summary>A tween of a value from one number to another; the last update gets exactly <paramref name="to"/>.</summary>
     public static Tween Float(Node? owner, float from, float to, float duration, Action<float> update) =>
@@ -146,9 +147,10 @@ public static class Tweens
 
     internal static void Step()
     {
-        var snapshot = s_running.ToArray();
-        foreach (var t in snapshot)
+        var count = Stage.Snapshot(s_running, ref s_snapshot);
+        for (var i = 0; i < count; i++)
         {
+            var t = s_snapshot[i];
             if (t.isDone)
                 continue;
             if (t.owner is { isDestroyed: true })
@@ -156,8 +158,16 @@ public static class Tweens
                 t.isDone = true;
                 continue;
             }
-            Stage.Guard(t.owner ?? (object)"tween", () => Advance(t), "tween");
+            try
+            {
+                Advance(t);
+            }
+            catch (Exception e)
+            {
+                Report.Exception(e, $"tween of {t.owner?.path ?? "nothing"}");
+            }
         }
+        Array.Clear(s_snapshot, 0, count);
         s_running.RemoveAll(t => t.isDone);
     }
 

@@ -48,11 +48,42 @@ public abstract class Component
 
     protected virtual void OnDestroy() { }
 
-    internal void RunStart() => Stage.Guard(this, Start, "Start");
+    // The step's calls guard themselves instead of going through Stage.Guard, which would make a delegate each time.
+    internal void RunStart()
+    {
+        try
+        {
+            Start();
+        }
+        catch (Exception e)
+        {
+            Report.Exception(e, $"Start of {this}");
+        }
+    }
 
-    internal void RunUpdate() => Stage.Guard(this, Update, "Update");
+    internal void RunUpdate()
+    {
+        try
+        {
+            Update();
+        }
+        catch (Exception e)
+        {
+            Report.Exception(e, $"Update of {this}");
+        }
+    }
 
-    internal void RunLateUpdate() => Stage.Guard(this, LateUpdate, "LateUpdate");
+    internal void RunLateUpdate()
+    {
+        try
+        {
+            LateUpdate();
+        }
+        catch (Exception e)
+        {
+            Report.Exception(e, $"LateUpdate of {this}");
+        }
+    }
 
     internal void Attached()
     {

@@ -10,6 +10,7 @@ public static class Stage
     static readonly List<Component> s_components = [];
     static readonly List<Node> s_destroyQueue = [];
     static bool s_componentsDirty;
+    static Component[] s_snapshot = [];
 
     static Stage() => EventSystem.Init();
 
@@ -66,28 +67,33 @@ public static class Stage
         Input.Pump();
         MainThread.Drain();
         BeforeUpdate?.Invoke();
-        var snapshot = s_components.ToArray();
-        foreach (var c in snapshot)
+        // The step walks the components there were when it began, in a buffer kept from step to step.
+        var count = Snapshot(s_components, ref s_snapshot);
+        for (var i = 0; i < count; i++)
         {
+            var c = s_snapshot[i];
             if (c.isActiveAndEnabled && !c.started)
             {
                 c.started = true;
                 c.RunStart();
             }
         }
-        foreach (var c in snapshot)
+        for (var i = 0; i < count; i++)
         {
+            var c = s_snapshot[i];
             if (c.isActiveAndEnabled && c.started)
                 c.RunUpdate();
         }
         Timers.Step();
         Routines.Step();
         Tweens.Step();
-        foreach (var c in snapshot)
+        for (var i = 0; i < count; i++)
         {
+            var c = s_snapshot[i];
             if (c.isActiveAndEnabled && c.started)
                 c.RunLateUpdate();
         }
+        Array.Clear(s_snapshot, 0, count);
         AfterUpdate?.Invoke();
         FlushDestroyed();
     }
@@ -107,6 +113,15 @@ public static class Stage
             s_components.RemoveAll(c => c.isDestroyed);
             s_componentsDirty = false;
         }
+    }
+
+    /// <summary>Copies a list into a reused buffer, growing it when needed; answers how many were copied.</summary>
+    internal static int Snapshot<T>(List<T> list, ref T[] buffer)
+    {
+        if (buffer.Length < list.Count)
+            buffer = new T[Math.Max(list.Count, buffer.Length * 2)];
+        list.CopyTo(buffer);
+        return list.Count;
     }
 
     /// <summary>Every component of a type on a live node, in creation order.</summary>

@@ -7,6 +7,8 @@ public enum FillMethod { Horizontal, Vertical, Radial360 }
 /// <summary>A sprite in the UI: stretched, nine-sliced, or filled part way as for bars and timers.</summary>
 public sealed class Image : Graphic
 {
+    static readonly Sprite s_white = Sprite.Whole(Texture.White);
+
     public Sprite? sprite { get; set; }
     public ImageType type { get; set; }
     public FillMethod fillMethod { get; set; }
@@ -37,7 +39,7 @@ public sealed class Image : Graphic
         var r = rectTransform.localRect;
         var m = node.worldMatrix;
         var tex = sprite?.texture ?? Texture.White;
-        var s = sprite ?? Sprite.Whole(Texture.White);
+        var s = sprite ?? s_white;
         if (preserveAspect && sprite != null && type is ImageType.Simple or ImageType.Filled)
             r = Fit(r, sprite.width / sprite.height);
         switch (type)

@@ -3,19 +3,46 @@ namespace Engine;
 /// <summary>Walks the canvases and turns their graphics into the frame's UI triangles, in drawing order.</summary>
 public static class UiDraw
 {
+    static readonly List<Canvas> s_canvases = [];
+    static UiDrawContext? s_context;
+
     public static void Collect(DrawList2D list)
     {
         list.Clear();
         list.canvasSize = Screen.canvasSize;
-        var ctx = new UiDrawContext(list) { pixelScale = Screen.scale };
+        if (s_context == null || s_context.list != list)
+            s_context = new UiDrawContext(list);
+        var ctx = s_context;
+        ctx.pixelScale = Screen.scale;
+        ctx.clip = null;
         foreach (var canvas in Canvases())
             Visit(canvas.node, ctx, 1f);
         list.Close();
     }
 
-    /// <summary>The live root canvases, bottom first.</summary>
-    internal static IEnumerable<Canvas> Canvases() =>
-        Stage.FindAll<Canvas>().Where(c => c.node.parent == null).OrderBy(c => c.sortingOrder);
+    /// <summary>The live root canvases, bottom first, in a list kept from frame to frame.</summary>
+    internal static List<Canvas> Canvases()
+    {
+        s_canvases.Clear();
+        foreach (var root in Stage.roots)
+        {
+            if (root.activeSelf && root.GetComponent<Canvas>() is { isActiveAndEnabled: true } c)
+                s_canvases.Add(c);
+        }
+        // Insertion sort: a handful of canvases, and stable for equal orders.
+        for (var i = 1; i < s_canvases.Count; i++)
+        {
+            var c = s_canvases[i];
+            var j = i - 1;
+            while (j >= 0 && s_canvases[j].sortingOrder > c.sortingOrder)
+            {
+                s_canvases[j + 1] = s_canvases[j];
+                j--;
+            }
+            s_canvases[j + 1] = c;
+        }
+        return s_canvases;
+    }
 
     static void Visit(Node node, UiDrawContext ctx, float alpha)
     {
@@ -32,13 +59,15 @@ public static class UiDraw
             var bounds = node.rect.worldBounds;
             ctx.clip = outerClip is { } c ? c.Intersect(bounds) : bounds;
         }
-        foreach (var comp in node.components)
+        var components = node.components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (comp is Graphic g && g.enabled && !g.isDestroyed)
+            if (components[i] is Graphic g && g.enabled && !g.isDestroyed)
                 g.Draw(ctx, alpha);
         }
-        foreach (var child in node.children)
-            Visit(child, ctx, alpha);
+        var children = node.children;
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i], ctx, alpha);
         ctx.clip = outerClip;
     }
 }
