@@ -7,33 +7,33 @@ public readonly record struct MeshDraw(
 /// <summary>Everything one camera draws, with the light and air it draws it in.</summary>
 public sealed class CameraPass
 {
-    public required Camera camera { get; init; }
-    public Matrix4x4 view { get; init; }
-    public Matrix4x4 projection { get; init; }
-    public Vector3 eye { get; init; }
-    public float near { get; init; }
-    public float far { get; init; }
-    public RenderTexture? target { get; init; }
-    public CameraClear clear { get; init; }
-    public Color background { get; init; }
+    public required Camera camera { get; set; }
+    public Matrix4x4 view { get; set; }
+    public Matrix4x4 projection { get; set; }
+    public Vector3 eye { get; set; }
+    public float near { get; set; }
+    public float far { get; set; }
+    public RenderTexture? target { get; set; }
+    public CameraClear clear { get; set; }
+    public Color background { get; set; }
 
     /// <summary>The sun's direction of travel (from the light towards the scene), or null when none shines.</summary>
-    public Vector3? sunDirection { get; init; }
-    public Color sunColor { get; init; }
-    public bool shadows { get; init; }
-    public float shadowStrength { get; init; }
-    public Color skyTop { get; init; }
-    public Color skyHorizon { get; init; }
-    public Color skyBottom { get; init; }
-    public Color ambientSky { get; init; }
-    public Color ambientGround { get; init; }
-    public bool fog { get; init; }
-    public Color fogColor { get; init; }
-    public float fogStart { get; init; }
-    public float fogEnd { get; init; }
+    public Vector3? sunDirection { get; set; }
+    public Color sunColor { get; set; }
+    public bool shadows { get; set; }
+    public float shadowStrength { get; set; }
+    public Color skyTop { get; set; }
+    public Color skyHorizon { get; set; }
+    public Color skyBottom { get; set; }
+    public Color ambientSky { get; set; }
+    public Color ambientGround { get; set; }
+    public bool fog { get; set; }
+    public Color fogColor { get; set; }
+    public float fogStart { get; set; }
+    public float fogEnd { get; set; }
 
     /// <summary>Rain drawn over the view when the camera has a <see cref="RainFilter"/> that is raining.</summary>
-    public RainLook? rain { get; init; }
+    public RainLook? rain { get; set; }
 
     public readonly List<MeshDraw> opaque = [];
 
@@ -45,6 +45,9 @@ public sealed class CameraPass
 public sealed class Frame
 {
     public readonly List<CameraPass> passes = [];
+
+    /// <summary>Passes made for earlier frames, filled again rather than made anew.</summary>
+    internal readonly List<CameraPass> pool = [];
     public readonly DrawList2D ui = new();
 
     /// <summary>Screen cameras draw over this colour; black behind everything.</summary>

@@ -1,59 +1,106 @@
 namespace Engine;
 
-/// <summary>Gathers the camera passes of a frame from the live cameras, lights and mesh renderers.</summary>
+/// <summary>
+/// Gathers the camera passes of a frame from the live cameras, lights and mesh renderers. The passes and the lists
+/// it walks are kept from frame to frame, so a frame costs no garbage.
+/// </summary>
 public static class FrameBuilder
 {
+    static readonly List<MeshRenderer> s_renderers = [];
+    static readonly List<Camera> s_cameras = [];
+    static Vector3 s_eye;
+
+    // One delegate for the run: a sort handed a comparer object makes a delegate of its own every time.
+    static readonly Comparison<MeshDraw> s_farToNear = (a, b) =>
+        Vector3.DistanceSquared(b.world.Translation, s_eye).CompareTo(Vector3.DistanceSquared(a.world.Translation, s_eye));
+
     public static void Collect3D(Frame frame)
     {
-        frame.passes.Clear();
-        var sun = Stage.FindAll<Light>().FirstOrDefault();
-        var renderers = Stage.FindAll<MeshRenderer>().Where(r => r.mesh != null).ToArray();
-        var cameras = Stage.FindAll<Camera>()
-            .OrderBy(c => c.targetTexture == null ? 1 : 0)
-            .ThenBy(c => c.depth);
-        foreach (var cam in cameras)
+        Light? sun = null;
+        s_renderers.Clear();
+        s_cameras.Clear();
+        foreach (var c in Stage.live)
         {
-            var pass = new CameraPass
+            switch (c)
             {
-                camera = cam,
-                view = cam.viewMatrix,
-                projection = cam.projectionMatrix,
-                eye = cam.node.position,
-                near = cam.nearClip,
-                far = cam.farClip,
-                target = cam.targetTexture,
-                clear = cam.clear,
-                background = cam.background,
-                sunDirection = sun == null ? null : Vector3.Normalize(sun.node.forward),
-                sunColor = sun == null ? Color.black : sun.color * new Color(sun.intensity, sun.intensity, sun.intensity),
-                shadows = sun is { shadows: true } && Quality.shadowMapSize > 0,
-                shadowStrength = sun?.shadowStrength ?? 0,
-                skyTop = RenderSettings.skyTop,
-                skyHorizon = RenderSettings.skyHorizon,
-                skyBottom = RenderSettings.skyBottom,
-                ambientSky = RenderSettings.ambientSky,
-                ambientGround = RenderSettings.ambientGround,
-                fog = RenderSettings.fog,
-                fogColor = RenderSettings.fogColor,
-                fogStart = RenderSettings.fogStart,
-                fogEnd = RenderSettings.fogEnd,
-                rain = RainLook.Of(cam),
-            };
-            foreach (var r in renderers)
-            {
-                if ((cam.cullingMask & (1 << r.node.layer)) == 0)
-                    continue;
-                var draw = new MeshDraw(r.mesh!, r.material, r.node.worldMatrix, r.tint, r.castShadows,
-                    r.receiveShadows);
-                if (r.material.transparent || r.tint.a < 0.999f)
-                    pass.transparent.Add(draw);
-                else
-                    pass.opaque.Add(draw);
+                case Light l when sun == null:
+                    sun = l;
+                    break;
+                case MeshRenderer { mesh: not null } r:
+                    s_renderers.Add(r);
+                    break;
+                case Camera cam:
+                    s_cameras.Add(cam);
+                    break;
             }
-            var eye = pass.eye;
-            pass.transparent.Sort((a, b) =>
-                Vector3.DistanceSquared(b.world.Translation, eye).CompareTo(Vector3.DistanceSquared(a.world.Translation, eye)));
+        }
+        SortCameras();
+        frame.passes.Clear();
+        for (var i = 0; i < s_cameras.Count; i++)
+        {
+            if (frame.pool.Count <= i)
+                frame.pool.Add(new CameraPass { camera = s_cameras[i] });
+            var pass = frame.pool[i];
+            Fill(pass, s_cameras[i], sun);
             frame.passes.Add(pass);
         }
+    }
+
+    /// <summary>Texture cameras first, then by depth; stable, and without the garbage of a sort by key.</summary>
+    static void SortCameras()
+    {
+        static int Rank(Camera c) => c.targetTexture == null ? 1 : 0;
+        for (var i = 1; i < s_cameras.Count; i++)
+        {
+            var c = s_cameras[i];
+            var j = i - 1;
+            while (j >= 0 && (Rank(s_cameras[j]) > Rank(c) || (Rank(s_cameras[j]) == Rank(c) && s_cameras[j].depth > c.depth)))
+            {
+                s_cameras[j + 1] = s_cameras[j];
+                j--;
+            }
+            s_cameras[j + 1] = c;
+        }
+    }
+
+    static void Fill(CameraPass pass, Camera cam, Light? sun)
+    {
+        pass.camera = cam;
+        pass.view = cam.viewMatrix;
+        pass.projection = cam.projectionMatrix;
+        pass.eye = cam.node.position;
+        pass.near = cam.nearClip;
+        pass.far = cam.farClip;
+        pass.target = cam.targetTexture;
+        pass.clear = cam.clear;
+        pass.background = cam.background;
+        pass.sunDirection = sun == null ? null : Vector3.Normalize(sun.node.forward);
+        pass.sunColor = sun == null ? Color.black : sun.color * new Color(sun.intensity, sun.intensity, sun.intensity);
+        pass.shadows = sun is { shadows: true } && Quality.shadowMapSize > 0;
+        pass.shadowStrength = sun?.shadowStrength ?? 0;
+        pass.skyTop = RenderSettings.skyTop;
+        pass.skyHorizon = RenderSettings.skyHorizon;
+        pass.skyBottom = RenderSettings.skyBottom;
+        pass.ambientSky = RenderSettings.ambientSky;
+        pass.ambientGround = RenderSettings.ambientGround;
+        pass.fog = RenderSettings.fog;
+        pass.fogColor = RenderSettings.fogColor;
+        pass.fogStart = RenderSettings.fogStart;
+        pass.fogEnd = RenderSettings.fogEnd;
+        pass.rain = RainLook.Of(cam);
+        pass.opaque.Clear();
+        pass.transparent.Clear();
+        foreach (var r in s_renderers)
+        {
+            if ((cam.cullingMask & (1 << r.node.layer)) == 0)
+                continue;
+            var draw = new MeshDraw(r.mesh!, r.material, r.node.worldMatrix, r.tint, r.castShadows, r.receiveShadows);
+            if (r.material.transparent || r.tint.a < 0.999f)
+                pass.transparent.Add(draw);
+            else
+                pass.opaque.Add(draw);
+        }
+        s_eye = pass.eye;
+        pass.transparent.Sort(s_farToNear);
     }
 }

@@ -124,6 +124,31 @@ public static class Stage
         return list.Count;
     }
 
+    /// <summary>The components on live nodes, in creation order, walked without making garbage.</summary>
+    public static LiveComponents live => new(s_components);
+
+    public readonly struct LiveComponents(List<Component> list)
+    {
+        public Enumerator GetEnumerator() => new(list);
+
+        public struct Enumerator(List<Component> list)
+        {
+            int _i = -1;
+
+            public readonly Component Current => list[_i];
+
+            public bool MoveNext()
+            {
+                while (++_i < list.Count)
+                {
+                    if (list[_i].isActiveAndEnabled)
+                        return true;
+                }
+                return false;
+            }
+        }
+    }
+
     /// <summary>Every component of a type on a live node, in creation order.</summary>
     public static IEnumerable<T> FindAll<T>() where T : class =>
         s_components.Where(c => c.isActiveAndEnabled).OfType<T>();
