@@ -16,14 +16,7 @@ static class Ui
     static Ui()
     {
         Fakes.Install();
-        // As the game does at every start: all four levels of its log on.
-        Log.SetDebugLevel(15);
-        var native = Platform.NativeLog;
-        Platform.NativeLog = (letter, line) =>
-        {
-            log.Add(line);
-            native(letter, line);
-        };
+        ListenToTheLog();
         EventSystem.Init();
         var canvas = Canvas.Create("UI", 0).node;
         MgrScene.SetViewRoot(Root("Scenes", canvas));
@@ -39,9 +32,30 @@ static class Ui
         return node;
     }
 
-    /// <summary>No popup open, English, and nothing missed yet.</summary>
+    static Action<string, string>? s_listener;
+
+    /// <summary>
+    /// All four levels of the log on, as the game sets them at every start, and its lines in <see cref="log"/>.
+    /// Done again for each story, since other stories of the run change the level and the native log.
+    /// </summary>
+    static void ListenToTheLog()
+    {
+        Log.SetDebugLevel(15);
+        if (Platform.NativeLog == s_listener)
+            return;
+        var native = Platform.NativeLog;
+        s_listener = (letter, line) =>
+        {
+            log.Add(line);
+            native(letter, line);
+        };
+        Platform.NativeLog = s_listener;
+    }
+
+    /// <summary>No popup open, English, the log heard, and nothing missed yet.</summary>
     public static void Begin()
     {
+        ListenToTheLog();
         MgrPopup.HideAll();
         Settle();
         if (MgrMultiLanguage.currentLanguage != "en_us")
