@@ -76,4 +76,29 @@ public sealed class LayoutTests : EngineTest
         }
         Assert.Equal(["Views/Popups/Nowhere"], missing);
     }
+
+    [Fact]
+    public void ALayoutCanPlaceAnotherFileAsARegion()
+    {
+        Write("Region", """
+            <Image name="Region" size="300,200" color="#00ff00">
+              <Text name="Label" text="Inside" fontSize="30" anchor="fill" />
+            </Image>
+            """);
+        Write("Whole", """
+            <Screen name="Whole" anchor="fill">
+              <Use layout="Views/Popups/Region" name="Left" at="-200,0">
+                <Text name="Label" text="Changed" />
+              </Use>
+              <Use layout="Views/Popups/Region" name="Right" at="200,0" />
+            </Screen>
+            """);
+        var root = Layouts.Instantiate("Views/Popups/Whole")!;
+        Assert.Equal("Changed", root.Find("Left/Label")!.GetComponent<Text>()!.text);
+        Assert.Equal("Inside", root.Find("Right/Label")!.GetComponent<Text>()!.text);
+        Assert.Equal(new Vector2(300, 200), root.Find("Right")!.rect!.size);
+        Write("Dangling", """<Screen><Use layout="Views/Popups/Nowhere" /></Screen>""");
+        var e = Assert.Throws<LayoutException>(() => Layouts.Instantiate("Views/Popups/Dangling"));
+        Assert.Contains("no layout at", e.Message);
+    }
 }

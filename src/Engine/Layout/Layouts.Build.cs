@@ -7,7 +7,7 @@ public static partial class Layouts
     /// <summary>Attributes that place a node or name what it is; every other attribute sets a property.</summary>
     static readonly HashSet<string> s_reserved =
         ["name", "style", "class", "size", "at", "anchor", "pivot", "margin", "active", "scale", "rot", "layer", "tag",
-         "part"];
+         "part", "layout"];
 
     static Node Build(XElement e, Node? parent)
     {
@@ -43,20 +43,32 @@ public static partial class Layouts
     static Node BuildUse(XElement use, Node? parent)
     {
         LoadShared();
-        var partName = use.Attribute("part")?.Value ?? throw Fail(use, "Use needs a part");
-        if (!s_parts.TryGetValue(partName, out var part))
-            throw Fail(use, $"no part named \"{partName}\"");
+        var source = UseSource(use);
         // The part's root with the Use's attributes laid over it. A child of the Use that names a child of the
         // part changes that child; any other child is added after the part's own.
-        var merged = new XElement(PartRoot(part));
+        var merged = new XElement(source);
         foreach (var a in use.Attributes())
         {
-            if (a.Name.LocalName != "part")
+            if (a.Name.LocalName is not ("part" or "layout"))
                 merged.SetAttributeValue(a.Name, a.Value);
         }
         MergeChildren(merged, use);
-        CopyLines(PartRoot(part), merged);
+        CopyLines(source, merged);
         return Build(merged, parent);
+    }
+
+    /// <summary>
+    /// What a Use places: a shared part by name, or the whole of another layout file, so that a large screen can be
+    /// kept in one file per region ("Views/Scenes/MainPanel/Roulette").
+    /// </summary>
+    static XElement UseSource(XElement use)
+    {
+        if (use.Attribute("layout")?.Value is { } path)
+            return Load(path) ?? throw Fail(use, $"no layout at \"{path}\"");
+        var partName = use.Attribute("part")?.Value ?? throw Fail(use, "Use needs a part or a layout");
+        if (!s_parts.TryGetValue(partName, out var part))
+            throw Fail(use, $"no part named \"{partName}\"");
+        return PartRoot(part);
     }
 
     static void MergeChildren(XElement into, XElement from)
