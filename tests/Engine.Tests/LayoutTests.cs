@@ -97,6 +97,18 @@ public sealed class LayoutTests : EngineTest
         Assert.Equal("Changed", root.Find("Left/Label")!.GetComponent<Text>()!.text);
         Assert.Equal("Inside", root.Find("Right/Label")!.GetComponent<Text>()!.text);
         Assert.Equal(new Vector2(300, 200), root.Find("Right")!.rect!.size);
+        Write("Extra", """
+            <Nodes>
+              <Text name="Note" text="Spliced" fontSize="20" />
+              <Image name="Badge" size="40,40" />
+            </Nodes>
+            """);
+        Write("Joined", """
+            <Screen name="Joined"><Image name="Box"><Use layout="Views/Popups/Extra" /></Image></Screen>
+            """);
+        var joined = Layouts.Instantiate("Views/Popups/Joined")!;
+        Assert.Equal("Spliced", joined.Find("Box/Note")!.GetComponent<Text>()!.text);
+        Assert.NotNull(joined.Find("Box/Badge"));
         Write("Dangling", """<Screen><Use layout="Views/Popups/Nowhere" /></Screen>""");
         var e = Assert.Throws<LayoutException>(() => Layouts.Instantiate("Views/Popups/Dangling"));
         Assert.Contains("no layout at", e.Message);

@@ -44,6 +44,8 @@ public static partial class Layouts
     {
         LoadShared();
         var source = UseSource(use);
+        if (source.Name.LocalName == Nodes)
+            return Splice(source, use, parent);
         // The part's root with the Use's attributes laid over it. A child of the Use that names a child of the
         // part changes that child; any other child is added after the part's own.
         var merged = new XElement(source);
@@ -55,6 +57,24 @@ public static partial class Layouts
         MergeChildren(merged, use);
         CopyLines(source, merged);
         return Build(merged, parent);
+    }
+
+    /// <summary>The root of a layout file whose children join the parent of the Use that places it.</summary>
+    const string Nodes = "Nodes";
+
+    /// <summary>
+    /// Places the children of a <c>Nodes</c> file beside the parent's own, so that one region of a screen can keep
+    /// some of its children in a file of their own and still find them by the same paths.
+    /// </summary>
+    static Node Splice(XElement source, XElement use, Node? parent)
+    {
+        if (parent == null)
+            throw Fail(use, "a Nodes layout needs a parent");
+        if (use.Attributes().Any(a => a.Name.LocalName != "layout") || use.HasElements)
+            throw Fail(use, "a Nodes layout takes no attributes or children of its Use");
+        foreach (var child in source.Elements())
+            Build(child, parent);
+        return parent;
     }
 
     /// <summary>
