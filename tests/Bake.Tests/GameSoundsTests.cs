@@ -6,8 +6,9 @@ namespace Bake.Tests;
 
 /// <summary>
 /// Bakes every shipped sound recipe once and checks the results against GameSounds.txt, the list of names the game
-/// asks for: each has a recipe, nothing clips, sounds heard often are short, repeated sounds last exactly their
-/// period and loop without a seam, and each family of sounds sits at one level.
+/// asks for, and the game's code against the list: each has a recipe, nothing clips, sounds heard often are short,
+/// repeated sounds last exactly their period and loop without a seam, and each family of sounds sits at one level
+/// as a small speaker gives it, without booming in its bass.
 /// </summary>
 public sealed partial class GameSoundsTests(GameSoundsTests.Baked baked) : IClassFixture<GameSoundsTests.Baked>
 {
