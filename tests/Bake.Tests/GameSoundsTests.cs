@@ -16,7 +16,7 @@ public sealed partial class GameSoundsTests(GameSoundsTests.Baked baked) : IClas
     const double FamilySpread = 3;
 
     /// <summary>How much louder a sound may be in full than through a small speaker, in dB.</summary>
-    const double BassExcess = 8;
+    const double BassExcess = 6;
 
     /// <summary>Samples either side of a loop's join that its seam is compared with: about 20 ms.</summary>
     const int Near = 1000;
