@@ -46,8 +46,8 @@ public sealed class AudioTests : IDisposable
         Assert.Empty(space.Bake().Errors);
         var wav = Wav.Decode(File.ReadAllBytes(space.OutputFile("m_main_bgm.wav")));
 
-        // 8 bars of 4 beats at 120 a minute: 16 s.
-        Assert.Equal((2, 16 * 44_100), (wav.Channels, wav.Frames));
+        // 16 bars of 4 beats at 120 a minute: 32 s.
+        Assert.Equal((2, 32 * 44_100), (wav.Channels, wav.Frames));
         Assert.True(wav.Samples.Max(s => Math.Abs((int)s)) <= Full(-3) + 1);
         for (var c = 0; c < 2; c++)
         {

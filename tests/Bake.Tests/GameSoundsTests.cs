@@ -1,17 +1,22 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Bake.Audio;
 
 namespace Bake.Tests;
 
 /// <summary>
 /// Bakes every shipped sound recipe once and checks the results against GameSounds.txt, the list of names the game
-/// asks for: each has a recipe, nothing clips, sounds heard often are short, repeated sounds last exactly their
-/// period and loop without a seam, and each family of sounds sits at one level.
+/// asks for, and the game's code against the list: each has a recipe, nothing clips, sounds heard often are short,
+/// repeated sounds last exactly their period and loop without a seam, and each family of sounds sits at one level
+/// as a small speaker gives it, without booming in its bass.
 /// </summary>
-public sealed class GameSoundsTests(GameSoundsTests.Baked baked) : IClassFixture<GameSoundsTests.Baked>
+public sealed partial class GameSoundsTests(GameSoundsTests.Baked baked) : IClassFixture<GameSoundsTests.Baked>
 {
     /// <summary>A family's loudest and quietest member may differ by this much, in dB.</summary>
     const double FamilySpread = 3;
+
+    /// <summary>How much louder a sound may be in full than through a small speaker, in dB.</summary>
+    const double BassExcess = 6;
 
     /// <summary>Samples either side of a loop's join that its seam is compared with: about 20 ms.</summary>
     const int Near = 1000;
@@ -22,7 +27,13 @@ public sealed class GameSoundsTests(GameSoundsTests.Baked baked) : IClassFixture
         public string Recipe => Name[..Name.IndexOf('.')];
     }
 
-    public sealed record Measured(Wav.Sound Sound, double PeakDb, double RmsDb, double LoudestDb);
+    /// <param name="HeardDb">Through a small speaker, over the whole sound.</param>
+    /// <param name="HeardLoudestDb">Through a small speaker, its loudest 50 ms.</param>
+    public sealed record Measured(
+        Wav.Sound Sound, double PeakDb, double RmsDb, double LoudestDb, double HeardDb, double HeardLoudestDb);
+
+    /// <summary>Families heard as a bed that goes on (music, the reels turning, the weather), not as events.</summary>
+    static readonly string[] Continuous = ["music", "reels", "weather"];
 
     /// <summary>The list, the shipped recipes baked into a temporary folder, and each result measured.</summary>
     public sealed class Baked : IDisposable
@@ -123,11 +134,12 @@ public sealed class GameSoundsTests(GameSoundsTests.Baked baked) : IClassFixture
     }
 
     [Fact]
-    public void EachFamilySitsAtOneLevelAndTapsAreWellUnderWins()
+    public void EachFamilySitsAtOneHeardLevelAndTapsAreWellUnderWins()
     {
-        // Short sounds are heard by their loudest 50 ms, music by its level over the whole loop.
-        var level = (Entry e) =>
-            e.Family == "music" ? baked.Results[e.Recipe].RmsDb : baked.Results[e.Recipe].LoudestDb;
+        // Levels as a phone or laptop speaker gives them, so that a bass thump cannot pass for loud: a bed that
+        // goes on by its level over the whole, an event by its loudest 50 ms.
+        var level = (Entry e) => Continuous.Contains(e.Family)
+            ? baked.Results[e.Recipe].HeardDb : baked.Results[e.Recipe].HeardLoudestDb;
         var uneven = new List<string>();
         foreach (var family in baked.Entries.GroupBy(e => e.Family))
         {
@@ -141,6 +153,40 @@ public sealed class GameSoundsTests(GameSoundsTests.Baked baked) : IClassFixture
         var quietestWin = baked.Entries.Where(e => e.Family == "win").Min(level);
         Assert.True(loudestTap <= quietestWin - 6,
             $"taps reach {loudestTap:0.0} dB, wins start at {quietestWin:0.0} dB");
+        // The game's beds sit under its events: the music and the reels under the machine's own stops and chords.
+        var loudestBed = baked.Entries.Where(e => e.Family is "music" or "reels").Max(level);
+        var quietestMachine = baked.Entries.Where(e => e.Family == "machine").Min(level);
+        Assert.True(loudestBed <= quietestMachine,
+            $"music and reels reach {loudestBed:0.0} dB, the machine's sounds start at {quietestMachine:0.0} dB");
+    }
+
+    [Fact]
+    public void NoSoundIsLoudOnlyInItsBass()
+    {
+        // Levelled by what a small speaker gives, a sound made mostly of bass would be pushed up until it booms in
+        // headphones. Thunder may be bass-heavy; nothing may be much more so.
+        var booming = new List<string>();
+        foreach (var entry in baked.Entries.DistinctBy(e => e.Recipe))
+        {
+            var r = baked.Results[entry.Recipe];
+            var (plain, heard) = Continuous.Contains(entry.Family) ? (r.RmsDb, r.HeardDb) : (r.LoudestDb, r.HeardLoudestDb);
+            if (plain - heard > BassExcess)
+                booming.Add($"{entry.Name} {plain:0.0} dB, heard {heard:0.0} dB");
+        }
+        Assert.Empty(booming);
+    }
+
+    [Fact]
+    public void EverySoundTheCodeNamesIsListedAndHasARecipe()
+    {
+        // Names written whole in the game's code; those it builds from parts ("s_slotstop{0}.wav") are in the list.
+        var named = Directory.GetFiles(Path.Combine(RepositoryRoot(), "src"), "*.cs", SearchOption.AllDirectories)
+            .SelectMany(file => SoundName().Matches(File.ReadAllText(file))
+                .Select(m => (File: Path.GetFileName(file), Name: m.Groups[1].Value)))
+            .ToList();
+        Assert.NotEmpty(named);
+        var listed = baked.Entries.Select(e => e.Name).ToHashSet();
+        Assert.Empty(named.Where(n => !listed.Contains(n.Name)).Select(n => $"{n.File}: {n.Name}").Distinct());
     }
 
     static IReadOnlyList<Entry> ReadList(string path)
@@ -167,8 +213,13 @@ public sealed class GameSoundsTests(GameSoundsTests.Baked baked) : IClassFixture
         for (var i = 0; i < sound.Samples.Length; i++)
             buffers[i % sound.Channels][i / sound.Channels] = sound.Samples[i] / 32767f;
         return new Measured(sound, Levels.Db(Levels.Peak(mix)), Levels.Db(Levels.Rms(mix, mix.Length)),
-            Levels.Db(Levels.LoudestWindow(mix, 0.05)));
+            Levels.Db(Levels.LoudestWindow(mix, 0.05)), Levels.Db(Levels.Heard(mix, mix.Length)),
+            Levels.Db(Levels.Heard(mix, mix.Length, 0.05)));
     }
+
+    /// <summary>A sound's file name as a whole string literal, e.g. "s_close.wav".</summary>
+    [GeneratedRegex("\"([A-Za-z0-9_]+\\.(?:wav|mp3))\"")]
+    private static partial Regex SoundName();
 
     static double Seconds(Wav.Sound sound) => sound.Frames / (double)sound.Rate;
 

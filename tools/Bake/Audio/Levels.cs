@@ -38,5 +38,27 @@ public static class Levels
         return Math.Sqrt(Math.Max(loudest, 0) / Math.Min(window, mix.Length));
     }
 
+    /// <summary>Below this a phone's or a laptop's small speaker gives little; such sound is not heard as loud.</summary>
+    public const double SmallSpeakerCutoff = 200;
+
+    /// <summary>
+    /// How loud a sound is heard through a small speaker: the level of what passes a 12 dB/octave high-pass at
+    /// <see cref="SmallSpeakerCutoff"/>, over its loudest window of the given seconds, or over the whole sound when
+    /// none is given (for loops, which are heard as a whole). A thump of pure bass measures quiet here however high
+    /// its peak, a click or a chord close to its plain level.
+    /// </summary>
+    public static double Heard(Mix mix, int length, double? seconds = null)
+    {
+        var filtered = new Mix(length, stereo: mix.Channels == 2, loops: false);
+        foreach (var (from, into) in mix.Buffers.Zip(filtered.Buffers))
+        {
+            var filter = new Biquad(true, 0.707);
+            filter.Tune(SmallSpeakerCutoff);
+            for (var i = 0; i < length; i++)
+                into[i] = (float)filter.Next(from[i]);
+        }
+        return seconds is { } s ? LoudestWindow(filtered, s) : Rms(filtered, length);
+    }
+
     public static double Db(double factor) => factor <= 0 ? double.NegativeInfinity : 20 * Math.Log10(factor);
 }

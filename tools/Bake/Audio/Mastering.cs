@@ -70,16 +70,19 @@ public static class Mastering
     }
 
     /// <summary>
-    /// Scales to the target peak, or lower where the measured loudness would pass the ceiling: for a short
-    /// effect its loudest 50 ms, for music its RMS over the loop. Returns the gain applied.
+    /// Scales to the target peak, or lower where the loudness would pass the ceiling: for a short effect its
+    /// loudest 50 ms, for music its RMS over the loop, both as heard through a small speaker, so that bass, which
+    /// such a speaker hardly gives, does not keep the rest of a sound quiet. Returns the gain applied.
     /// </summary>
     public static double Normalise(Mix mix, double peakDb, double loudnessDb)
     {
         var peak = Levels.Peak(mix);
         if (peak <= 0)
             return 1;
-        var loudness = mix.Loops ? Levels.Rms(mix, mix.Length) : Levels.LoudestWindow(mix, 0.05);
-        var gain = Math.Min(FromDb(peakDb) / peak, FromDb(loudnessDb) / loudness);
+        var loudness = mix.Loops ? Levels.Heard(mix, mix.Length) : Levels.Heard(mix, mix.Length, 0.05);
+        var gain = FromDb(peakDb) / peak;
+        if (loudness > 0)
+            gain = Math.Min(gain, FromDb(loudnessDb) / loudness);
         foreach (var buffer in mix.Buffers)
         {
             for (var i = 0; i < buffer.Length; i++)

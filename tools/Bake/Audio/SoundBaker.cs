@@ -16,7 +16,7 @@ public static class SoundBaker
         var recipe = RecipeJson.ReadEffect(file, shown);
         var (mix, length) = Faulting(shown, () => EffectSynth.Render(recipe));
         Outputs.Write(target, Wav.Encode(mix, length));
-        return Describe(mix, length);
+        return Describe(mix, length, Levels.Heard(mix, length, 0.05));
     }
 
     public static string? BakeMusic(string file, string shown, string target)
@@ -24,7 +24,7 @@ public static class SoundBaker
         var recipe = RecipeJson.ReadMusic(file, shown);
         var (mix, length) = Faulting(shown, () => MusicSynth.Render(recipe));
         Outputs.Write(target, Wav.Encode(mix, length));
-        return Describe(mix, length) + ", loops";
+        return Describe(mix, length, Levels.Heard(mix, length)) + ", loops";
     }
 
     static (Mix, int) Faulting(string shown, Func<(Mix, int)> render)
@@ -43,8 +43,8 @@ public static class SoundBaker
         }
     }
 
-    static string Describe(Mix mix, int length) => string.Create(CultureInfo.InvariantCulture,
+    static string Describe(Mix mix, int length, double heard) => string.Create(CultureInfo.InvariantCulture,
         $"{length / (double)Mix.Rate:0.000} s, {mix.Channels} ch, peak {Levels.Db(Levels.Peak(mix)):0.0} dBFS, " +
         $"RMS {Levels.Db(Levels.Rms(mix, length)):0.0} dBFS, " +
-        $"loudest 50 ms {Levels.Db(Levels.LoudestWindow(mix, 0.05)):0.0} dBFS");
+        $"loudest 50 ms {Levels.Db(Levels.LoudestWindow(mix, 0.05)):0.0} dBFS, heard {Levels.Db(heard):0.0} dB");
 }
