@@ -141,6 +141,17 @@ public partial class MainPanel
         ("Roulette/Tips/TxtDesc3", "roulette.tips.desc3"),
         ("Roulette/Tips/BtnCloseRouletteTips/Text", "roulette.tips.btn"),
         ("Cage/Step3.3/TxtTips3.3", "poptutorial.step3.3"),
+        ("Slot/BigRewards/TxtTitle", "mainpanel.slot.bigwin.title"),
+        ("Slot/BtnVeldra/Text", "mainpanel.slot.btn.veldra"),
+        ("Slot/BtnWatchAds/Text", "mainpanel.slot.btn.ads"),
+        ("Slot/BtnFreeChest/Text", "mainpanel.slot.btn.freechest"),
+        ("Slot/BtnCards/Text", "mainpanel.slot.btn.cards"),
+        ("Slot/BtnPiggyBank/Text", "mainpanel.slot.btn.piggy"),
+        ("Slot/BtnShop/Text", "mainpanel.slot.btn.shop"),
+        ("Cage/BtnSlot/Text", "mainpanel.cage.btn.slot"),
+        ("Cage/BtnResetPos/Text", "mainpanel.cage.btn.reset"),
+        ("Cage/BtnBreak/Text", "mainpanel.cage.btn.break"),
+        ("Camp/BtnSlot/Text", "mainpanel.cage.btn.slot"),
     ];
 
     public override void UpdateLanguage()
