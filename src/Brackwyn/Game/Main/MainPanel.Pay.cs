@@ -172,7 +172,7 @@ public partial class MainPanel
     /// A record replaced by the server's copy during the spin may lack the list or its head; then there is nothing
     /// to remove and the spin goes on.
     /// </summary>
-    void ConsumeResult(int activityCount)
+    internal void ConsumeResult(int activityCount)
     {
         Config.dragonData?.SetSpinOrCoinsChange(false);
         var p = player;
