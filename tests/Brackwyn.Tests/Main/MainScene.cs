@@ -76,4 +76,40 @@ public abstract class MainSceneTest : RecordTest, IDisposable
     protected static float AlphaOf(string path) => Part(path).GetComponent<CanvasGroup>()!.alpha;
 
     protected static int Clicks => Fakes.Analytics.Tracked("Home_Click").Count();
+
+    static Vector2 Pixel(Vector2 canvas) =>
+        new(canvas.X * Screen.scale + Screen.width / 2f, Screen.height / 2f - canvas.Y * Screen.scale);
+
+    /// <summary>A press and release on the node within one step, without waiting for anything after it.</summary>
+    protected static void Tap(string path) => TapAt(Part(path).rect!.worldBounds.center);
+
+    protected static void TapAt(Vector2 canvas)
+    {
+        var at = Pixel(canvas);
+        Input.PointerDown(at);
+        Input.PointerUp(at);
+        Stage.Step();
+    }
+
+    /// <summary>A tap on one of the kit's springing buttons, which reports its click once the spring has settled.</summary>
+    protected static void Press(string path)
+    {
+        Tap(path);
+        Ui.Wait(0.35f);
+    }
+
+    /// <summary>A vertical drag of <paramref name="dy"/> canvas units (up is positive) that starts on the node.</summary>
+    protected static void Drag(string path, float dy)
+    {
+        var start = Part(path).rect!.worldBounds.center;
+        Input.PointerDown(Pixel(start));
+        Stage.Step();
+        for (var i = 1; i <= 4; i++)
+        {
+            Input.PointerMove(Pixel(start + new Vector2(0, dy * i / 4)));
+            Stage.Step();
+        }
+        Input.PointerUp(Pixel(start + new Vector2(0, dy)));
+        Stage.Step();
+    }
 }
