@@ -1,3 +1,4 @@
+using Brackwyn.Services;
 using DataVC;
 using VORN.Public;
 
@@ -175,5 +176,43 @@ public sealed class MainSceneFrameTests : MainSceneTest
         Enter();
         Assert.Contains(Ui.log, l => l.Contains("PopDailyBonus"));
         Assert.DoesNotContain(Ui.log, l => l.Contains("PopTutorial"));
+    }
+
+    [Theory]
+    [InlineData(5, 1)]
+    [InlineData(0, 0)]
+    public void AServerCopyRedrawsTheHudAndTellsARunningTutorial(int tutorial, int told)
+    {
+        MgrAppData.Init();
+        var panel = Enter();
+        var heard = 0;
+        void Heard(VORN_Event e) => heard++;
+        ModDispatcher.AddListener("SyncRemoteInfo", Heard);
+        var server = PlayerData.GetDefaultData();
+        server.coins = 123_000;
+        server.tutorial = tutorial;
+        var reply = new MgrRemoteData.RemoteServerDynamicData
+        {
+            ver = 9,
+            data = RecordJson.Write(new MgrRemoteData.AnalysisData { posAndRot = new(), lastPosAndRot = new(), playerData = server }),
+        };
+        panel.isCheckingGMRewards = true;
+        panel.OnSynced(true, reply, "");
+        ModDispatcher.RemoveListener("SyncRemoteInfo", Heard);
+        Assert.Equal(told, heard);
+        Assert.Equal((123_000L, tutorial), (Config.playerData!.coins, Config.playerData.tutorial));
+        Assert.Equal("123,000", TextOf("Map/Slot/ImgCoinBg/TxtCoin"));
+        Assert.False(panel.isCheckingGMRewards);
+    }
+
+    [Fact]
+    public void AFailedSyncChangesNothingButLetsTheNextOneRun()
+    {
+        var panel = Enter();
+        var before = Config.playerData;
+        panel.isCheckingGMRewards = true;
+        panel.OnSynced(null, null, "");
+        Assert.Same(before, Config.playerData);
+        Assert.False(panel.isCheckingGMRewards);
     }
 }

@@ -185,3 +185,36 @@ public sealed class MainScenePageTests : MainSceneTest
         Assert.Equal("+" + NumberUtils.LongToString(reward.coins, 0), TextOf("Menu/List/BtnMenuLoginFB/Rewards/Coins/Text"));
     }
 }
+
+/// <summary>The full-screen popups that cover the scene, and what every closing popup leaves redrawn.</summary>
+public sealed class MainSceneOverlayTests : MainSceneTest
+{
+    const string FullScreen = "PopShopPet";
+
+    public MainSceneOverlayTests()
+    {
+        var file = Path.Combine(Platform.StreamingDirectory, "Views", "Popups", FullScreen + ".xml");
+        if (!File.Exists(file))
+            File.WriteAllText(file, """<Screen class="Storyboard" style="screen" />""");
+    }
+
+    [Fact]
+    public void AFullScreenPopupHidesTheSceneAndItsMachineUntilItBeginsToClose()
+    {
+        var panel = Enter();
+        var machine = Brackwyn.Game.World.Root3D.instance!.slotMachine!.node;
+        Assert.True(machine.activeSelf);
+        MgrPopup.Show(FullScreen, 0.1f);
+        Ui.Settle();
+        Assert.Equal(0, panel.cg!.alpha);
+        Assert.False(machine.activeSelf);
+
+        player.coins += 5_000;
+        ModDispatcher.Dispatch("OverlayEndedBegin", FullScreen);
+        Assert.Equal(1, panel.cg.alpha);
+        Assert.True(machine.activeSelf);
+        MgrPopup.Hide(FullScreen, 0.1f);
+        Ui.Settle();
+        Assert.Equal(NumberUtils.LongToStringWithComma(player.coins, ','), TextOf("Map/Slot/ImgCoinBg/TxtCoin"));
+    }
+}
