@@ -1,0 +1,108 @@
+using Brackwyn.Game.Dice;
+using DataVC;
+using VORN.Public;
+using static DataVC.ConfigData.DiceConfig.Monopoly.TurnReward;
+
+namespace Playtest;
+
+/// <summary>The gallery's pictures of the dice board page: at rest, mid-throw, mid-hop, a gain flying in, and its help.</summary>
+static class RouletteGallery
+{
+    public static readonly (string name, Action<Session> setUp)[] entries =
+    [
+        ("roulette", s => Board(s, 0, 7)),
+        ("roulette-lap3", s =>
+        {
+            // A board well under way: two laps done, the token on lap three, 120 dice and a fuller fire meter.
+            var board = Board(s, 24 * 2 + 9, 120);
+            Config.playerData!.fireCount = 70;
+            board.UpdateDiceCountAndFire(true);
+            s.Run(0.2f);
+        }),
+        ("roulette-throw", s =>
+        {
+            var board = Board(s, 3, 4);
+            Routines.Start(board, board.RollDice(5));
+            s.Run(1.2f);
+        }),
+        ("roulette-throw-rest", s =>
+        {
+            var board = Board(s, 3, 4);
+            Routines.Start(board, board.RollDice(4));
+            s.Run(2.1f);
+        }),
+        ("roulette-hop", s =>
+        {
+            var board = Board(s, 4, 4);
+            Routines.Start(board, board.AnimJump(4, 9, 0));
+            s.Run(1.25f);
+        }),
+        ("roulette-fly", s =>
+        {
+            var board = Board(s, 5, 3);
+            var cached = new MainPanel.CachedData { coins = 1_250_000, spins = 42 };
+            Routines.Start(board, board.Fly("Coins", 10_000_000, true, cached));
+            s.Run(0.9f);
+        }),
+        ("roulette-fly-effect", s =>
+        {
+            var board = Board(s, 5, 3);
+            var cached = new MainPanel.CachedData { coins = 1_250_000, spins = 42 };
+            Routines.Start(board, board.Fly("Spins", 50, true, cached));
+            s.Run(2.0f);
+        }),
+        ("roulette-tips", s =>
+        {
+            var board = Board(s, 0, 2);
+            HelpTexts(board.node);
+            board.node.FindChild("Tips")!.SetActive(true);
+            s.Run(0.3f);
+        }),
+        ("roulette-tips-es", s =>
+        {
+            MgrMultiLanguage.SwitchLanguage("es_es");
+            var board = Board(s, 0, 2);
+            HelpTexts(board.node);
+            board.node.FindChild("Tips")!.SetActive(true);
+            s.Run(0.3f);
+        }),
+    ];
+
+    /// <summary>The page on its own over the scene root, with a new player's board and the given arrow and dice.</summary>
+    static MainPanelRoulette Board(Session s, int index, int dice)
+    {
+        Config.configData = ConfigData.GetDefaultData();
+        CardUtils.cardsData = CardUtils.ReadBuiltInTable();
+        var player = PlayerData.GetDefaultData();
+        Config.playerData = player;
+        player.diceCount = dice;
+        var page = Layouts.Instantiate("Views/Scenes/MainPanel/Roulette", MgrScene.GetViewRoot())!;
+        page.FindChild("Dragon")!.SetActive(true);
+        var board = page.GetComponent<MainPanelRoulette>()!;
+        board.Init();
+        // Every kind of mark at least once on the lap shown, chests of all seven kinds across the laps.
+        var lap = DiceBoard.Lap(index) * 24;
+        player.diceTurnRewards[lap + 2] = new() { type = RewardType.Chest1 + DiceBoard.Lap(index), count = 1 };
+        player.diceTurnRewards[lap + 13] = new() { type = RewardType.Chest5 + DiceBoard.Lap(index) % 3, count = 2 };
+        player.currLapIndex = index;
+        board.ShowGridRewards();
+        board.ShowLapTips();
+        board.UpdateArrow();
+        s.Run(1.2f);
+        return board;
+    }
+
+    // The scene writes the help panel's words; the page alone gets them here.
+    static void HelpTexts(Node page)
+    {
+        foreach (var (path, key) in new[]
+                 {
+                     ("Tips/TxtTitle1", "roulette.tips.title1"), ("Tips/TxtTitle2", "roulette.tips.title2"),
+                     ("Tips/TxtTitle3", "roulette.tips.title3"), ("Tips/TxtDesc1", "roulette.tips.desc1"),
+                     ("Tips/TxtDesc2", "roulette.tips.desc2"), ("Tips/TxtDesc3", "roulette.tips.desc3"),
+                     ("Tips/BtnCloseRouletteTips/Text", "roulette.tips.btn"),
+                 })
+            page.Find(path)!.GetComponent<Text>()!.text = MgrMultiLanguage.GetString(key);
+        page.Find("Tips/ImgTitle")!.GetComponent<Image>()!.SetMultiLanguageImage("text_roulette_howtoplay");
+    }
+}
