@@ -31,12 +31,17 @@ public sealed class OpenChestsTests : RecordTest
     {
         var remote = new RemoteActivityData.NomalActivity
         {
-            activityType = type, startTime = Now - 10, endTime = Now + 3600, duringTime = 3600,
-            cardBlastAddition = type == CardBlast ? percent : 0, cardFrenzyAddition = type == CardFrenzy ? percent : 0,
+            activityType = type,
+            startTime = Now - 10,
+            endTime = Now + 3600,
+            duringTime = 3600,
+            cardBlastAddition = type == CardBlast ? percent : 0,
+            cardFrenzyAddition = type == CardFrenzy ? percent : 0,
         };
         Config.myActivityData!.nomalActivities!.Add(new MyActivityData.NomalActivity(remote)
         {
-            realStartTime = Now - 10, realEndTime = Now + 3600,
+            realStartTime = Now - 10,
+            realEndTime = Now + 3600,
         });
     }
 
