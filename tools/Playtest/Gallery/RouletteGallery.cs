@@ -51,6 +51,40 @@ static class RouletteGallery
             Routines.Start(board, board.Fly("Spins", 50, true, cached));
             s.Run(2.0f);
         }),
+        ("roulette-scene", s => Scene(s, 5)),
+        ("roulette-scene-throw", s =>
+        {
+            var panel = Scene(s, 5);
+            var pixel = Pointer.PixelOf(panel.node.Find("Map/Roulette/BtnRollDice")!, 0);
+            Input.PointerDown(pixel);
+            Input.PointerUp(pixel);
+            s.Run(1.4f);
+        }),
+        ("roulette-scene-rolled", s =>
+        {
+            var panel = Scene(s, 5);
+            for (var i = 0; i < 3; i++)
+                Roll(s, panel);
+        }),
+        ("roulette-scene-whole-board", s =>
+        {
+            // A whole board through the pointer: every roll until the fifth lap is run and the board renews.
+            var panel = Scene(s, 60);
+            var player = Config.playerData!;
+            var rolls = 0;
+            while (player.currLapIndex < DiceBoard.LastIndex && rolls < 60 && Roll(s, panel))
+                rolls++;
+            s.Run(2f);
+            if (player.currLapIndex != 0 || rolls < 5 * 6 - 1)
+                throw new InvalidOperationException($"the board did not renew after {rolls} rolls (index {player.currLapIndex})");
+            Console.WriteLine($"roulette-scene-whole-board: {rolls} rolls, {player.diceCount} dice left, {player.spins} spins");
+        }),
+        ("roulette-scene-no-dice", s =>
+        {
+            var panel = Scene(s, 0);
+            Roll(s, panel);
+            s.Run(1f);
+        }),
         ("roulette-tips", s =>
         {
             var board = Board(s, 0, 2);
@@ -90,6 +124,43 @@ static class RouletteGallery
         board.UpdateArrow();
         s.Run(1.2f);
         return board;
+    }
+
+    /// <summary>
+    /// The real main scene on a new player's records, switched to the dice board by its page routine, as the menu
+    /// and the dragon do.
+    /// </summary>
+    static MainPanel Scene(Session s, int dice)
+    {
+        Config.configData = ConfigData.GetDefaultData();
+        CardUtils.cardsData = CardUtils.ReadBuiltInTable();
+        Config.shopData = ShopData.GetDefaultData();
+        Config.myActivityData = MyActivityData.GetDefaultData();
+        Config.dragonData = DragonData.GetDefaultData();
+        var player = PlayerData.GetDefaultData();
+        player.diceCount = dice;
+        Config.playerData = player;
+        MgrScene.GotoScene("MainPanel");
+        s.Run(3f);
+        var panel = MainPanel.current!;
+        panel.ScrollToScreen(MainPanel.Screens.ROULETTE, null);
+        s.Run(3f);
+        return panel;
+    }
+
+    /// <summary>Taps the roll button and plays until the roll has ended; false when the tap started nothing.</summary>
+    static bool Roll(Session s, MainPanel panel)
+    {
+        var button = panel.node.Find("Map/Roulette/BtnRollDice")!;
+        var pixel = Pointer.PixelOf(button, 0);
+        Input.PointerDown(pixel);
+        Input.PointerUp(pixel);
+        s.Run(0.2f);
+        if (!panel.isAnimating)
+            return false;
+        while (panel.isAnimating)
+            s.Run(0.5f);
+        return true;
     }
 
     // The scene writes the help panel's words; the page alone gets them here.
