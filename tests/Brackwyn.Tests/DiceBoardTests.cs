@@ -322,5 +322,11 @@ public sealed class DiceBoardTests : RecordTest, IDisposable
         Assert.Equal(MgrMultiLanguage.GetString("roulette.nodice.tips"), Ui.TextOf("Tip", "Bg/Content"));
         Assert.Equal((0, 0, false), (player.currLapIndex, player.diceCount, panel.isAnimating));
         Assert.Equal(0, Probe.SavesOf("playerData"));
+
+        // Its button leads to the slot machine, whose spins fill the fire meter.
+        panel.currScreen = MainPanel.Screens.ROULETTE;
+        Ui.Click(Ui.Part("Tip", "Bg/Btn0"));
+        Ui.Wait(2f);
+        Assert.Equal(MainPanel.Screens.SLOT, panel.currScreen);
     }
 }

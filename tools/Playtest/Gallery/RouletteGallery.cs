@@ -72,10 +72,20 @@ static class RouletteGallery
             var panel = Scene(s, 60);
             var player = Config.playerData!;
             var rolls = 0;
-            while (player.currLapIndex < DiceBoard.LastIndex && rolls < 60 && Roll(s, panel))
+            var lastIndex = 0;
+            var renewed = false;
+            while (!renewed && rolls < 60 && Roll(s, panel))
+            {
                 rolls++;
+                // Past the fifth lap's end the board renews at the next tick of its count-down.
+                if (player.currLapIndex >= DiceBoard.LastIndex)
+                    s.Run(1.5f);
+                renewed = player.currLapIndex < lastIndex || player.currLapIndex == 0;
+                lastIndex = player.currLapIndex;
+            }
             s.Run(2f);
-            if (player.currLapIndex != 0 || rolls < 5 * 6 - 1)
+            s.ThrowIfFaulted(0);
+            if (!renewed || rolls < DiceBoard.Laps * 6 - 1)
                 throw new InvalidOperationException($"the board did not renew after {rolls} rolls (index {player.currLapIndex})");
             Console.WriteLine($"roulette-scene-whole-board: {rolls} rolls, {player.diceCount} dice left, {player.spins} spins");
         }),
@@ -136,11 +146,16 @@ static class RouletteGallery
         CardUtils.cardsData = CardUtils.ReadBuiltInTable();
         Config.shopData = ShopData.GetDefaultData();
         Config.myActivityData = MyActivityData.GetDefaultData();
+        Config.myCouponData = MyCouponData.GetDefaultData();
         Config.dragonData = DragonData.GetDefaultData();
         var player = PlayerData.GetDefaultData();
+        // Past the tutorial and with today's bonus taken, so that no popup covers the page.
+        player.tutorial = 100;
+        player.lastDay = Config.day;
         player.diceCount = dice;
         Config.playerData = player;
-        MgrScene.GotoScene("MainPanel");
+        Config.connectFacebookFinished = true;
+        MgrScene.GotoScene("MainPanel", SceneAnimation.none);
         s.Run(3f);
         var panel = MainPanel.current!;
         panel.ScrollToScreen(MainPanel.Screens.ROULETTE, null);
@@ -155,7 +170,9 @@ static class RouletteGallery
         var pixel = Pointer.PixelOf(button, 0);
         Input.PointerDown(pixel);
         Input.PointerUp(pixel);
-        s.Run(0.2f);
+        // The button springs before it answers.
+        for (var t = 0f; t < 1f && !panel.isAnimating; t += 0.1f)
+            s.Run(0.1f);
         if (!panel.isAnimating)
             return false;
         while (panel.isAnimating)
