@@ -148,9 +148,9 @@ public sealed class SlotCountDownAndBetTests : RecordTest, IDisposable
 
         Assert.Equal(shown, player.currBet);
         Assert.Equal(saves, Probe.SavesOf("playerData"));
-        Assert.Equal(($"BET x{shown}", $"BET x{shown}"), (betText.text, tip.text));
+        Assert.Equal(($"BET ×{shown}", $"BET ×{shown}"), (betText.text, tip.text));
         Assert.Equal(caption ? 1 : 0, wins.alpha);
-        Assert.Equal(caption ? $"WINS x{shown}" : "", winsText.text);
+        Assert.Equal(caption ? $"WINS ×{shown}" : "", winsText.text);
     }
 
     [Fact]
@@ -165,7 +165,7 @@ public sealed class SlotCountDownAndBetTests : RecordTest, IDisposable
 
         panel.isAnimating = false;
         Seconds(0.2f);
-        Assert.Equal(("BET x3", 3), (betText.text, Config.playerData.currBet));
+        Assert.Equal(("BET ×3", 3), (betText.text, Config.playerData.currBet));
     }
 
     [Fact]
@@ -204,7 +204,7 @@ public sealed class SlotCountDownAndBetTests : RecordTest, IDisposable
         panel.CheckBet();
         Stage.Step();
         Assert.Equal([1, 2, 3], player.spinBets);
-        Assert.Equal(("BET x3", 3), (betText.text, player.currBet));
+        Assert.Equal(("BET ×3", 3), (betText.text, player.currBet));
 
         // Unchanged: nothing to redraw.
         betText.text = "";

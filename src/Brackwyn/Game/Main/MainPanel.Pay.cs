@@ -56,8 +56,6 @@ public partial class MainPanel
             StartSlot();
     }
 
-    static PlayerData player => Config.playerData!;
-
     /// <summary>Step one: the bet leaves the spins, the piggy bank and the fire meter are fed.</summary>
     void PayCost()
     {

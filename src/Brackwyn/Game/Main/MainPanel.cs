@@ -44,6 +44,8 @@ public partial class MainPanel : Storyboard
 
     internal static SlotMachine3D? slotMachine => Root3D.instance?.slotMachine;
 
+    static PlayerData player => Config.playerData!;
+
     public sealed class CachedData
     {
         public long coins;

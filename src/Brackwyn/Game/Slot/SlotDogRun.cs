@@ -3,7 +3,7 @@ namespace Brackwyn.Game.Slot;
 /// <summary>
 /// The dog of the coin game's show: a copy of the machine's dog drawn over the page, which runs from the machine
 /// into the middle of the screen before the game opens. Its node "Dog" carries the dog's animator; its night tag
-/// "Bip001/Night" glows only after dark. The view (<see cref="ModelView"/>) sits on the same node.
+/// "Dog/Bip001/Night" glows only after dark. The view (<see cref="ModelView"/>) sits on the same node.
 /// </summary>
 public sealed class SlotDogRun : Component
 {
@@ -24,8 +24,9 @@ public sealed class SlotDogRun : Component
 
     protected override void Start()
     {
-        _dog = Models.Load("Models/Slot/Dog");
-        _dog.name = "Dog";
+        // As on the machine: the animator's node "Dog" holds the model, whose own root is "Dog" too.
+        _dog = new Node("Dog");
+        Models.Load("Models/Slot/Dog", _dog).name = "Dog";
         animator = _dog.AddComponent<Animator>();
         animator.controller = "Animators/Slot/Dog";
         node.GetComponent<ModelView>()?.Show(_dog);
@@ -63,7 +64,7 @@ public sealed class SlotDogRun : Component
     {
         if (_dog == null)
             return;
-        _dog.Find("Bip001/Night")?.SetActive(_night);
+        _dog.Find("Dog/Bip001/Night")?.SetActive(_night);
         animator?.SetInteger("animation", _animation);
     }
 }
