@@ -12,9 +12,12 @@ public partial class MainPanel
     internal Image? freeChestIcon;
 
     /// <summary>The dragon steals from a player who left the coins idle; never while the player is busy.</summary>
+    /// <summary>The checks need the player's record; a scene left standing after the records were unloaded idles.</summary>
+    static bool hasPlayer => Config.playerData != null;
+
     public void CheckDragon()
     {
-        if (MgrPopup.hasPopup || isAutoSpin || isAnimating || isShowingMenu || Config.dragonData is not { } dragon)
+        if (!hasPlayer || MgrPopup.hasPopup || isAutoSpin || isAnimating || isShowingMenu || Config.dragonData is not { } dragon)
             return;
         var before = player.coins;
         var stolen = dragon.CheckDragonSteal(before);
@@ -37,6 +40,8 @@ public partial class MainPanel
 
     public void CheckOneSecond()
     {
+        if (!hasPlayer)
+            return;
         UpdateDragonTime();
         CheckFreeChest();
         CheckRedDot();
@@ -72,7 +77,7 @@ public partial class MainPanel
     /// <summary>Uploads the save and takes the gifts, the tournament window and, at times, the server's copy.</summary>
     public void CheckRemoteInfoAndGMRewards()
     {
-        if (isCheckingGMRewards)
+        if (isCheckingGMRewards || !hasPlayer)
             return;
         isCheckingGMRewards = true;
         Log.Debug("CheckGMRewards~~~");
@@ -99,5 +104,9 @@ public partial class MainPanel
             ModDispatcher.Dispatch("SyncRemoteInfo");
     }
 
-    public void UpdateOnlineTime() => MgrRemoteData.UpdateOnlineTime(player.userid, player.name, player.icon);
+    public void UpdateOnlineTime()
+    {
+        if (hasPlayer)
+            MgrRemoteData.UpdateOnlineTime(player.userid, player.name, player.icon);
+    }
 }
