@@ -1,5 +1,5 @@
-using Brackwyn.Services;
 using Brackwyn.Game.World;
+using Brackwyn.Services;
 using DataVC;
 using VORN.Extension;
 using VORN.Public;
