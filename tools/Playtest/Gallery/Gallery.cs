@@ -67,6 +67,8 @@ public static class Gallery
             s.Run(1f);
         }),
         .. ServiceGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. MainPanelGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. RouletteGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. SpinGallery.entries.Select(e => new Entry(e.name, e.setUp)),
     ];
 

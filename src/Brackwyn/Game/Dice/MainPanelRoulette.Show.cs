@@ -107,6 +107,7 @@ public sealed partial class MainPanelRoulette
 
         MgrAudio.PlaySound("s_spin_exp_coins_fly.wav");
         effect.SetActive(true);
+        effect.GetComponent<SkeletonPlayer>()?.SetAnimation(0, "fly", false);
         yield return Wait.Seconds(1.5f);
         effect.SetActive(false);
 

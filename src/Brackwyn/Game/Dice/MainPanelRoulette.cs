@@ -47,6 +47,7 @@ public sealed partial class MainPanelRoulette : Component
         for (var i = 0; i < lapRewardsGrids.Length; i++)
             lapRewardsGrids[i].Init(i);
 
+        UpdateLanguage();
         UpdateOrInitData();
         ShowGridRewards();
         ShowLapTips();
@@ -106,8 +107,11 @@ public sealed partial class MainPanelRoulette : Component
             txtLapTips.text = MgrMultiLanguage.GetString("roulette.lap.tips", Math.Min(lap + 1, DiceBoard.Laps), DiceBoard.Laps);
     }
 
+    /// <summary>The page's own words: the roll button and the lap markers' titles.</summary>
     public void UpdateLanguage()
     {
+        if (TextAt("BtnRollDice/Text") is { } roll)
+            roll.text = MgrMultiLanguage.GetString("roulette.btn.roll");
         foreach (var marker in lapRewardsGrids)
             marker.UpdateLanguage();
         ShowLapTips();

@@ -8,6 +8,9 @@ public sealed class RouletteGrid : Component
     internal Node? diceObj, chestObj, spinObj, expObj, coinObj;
     internal Text? txtDice, txtChest, txtSpin, txtExp, txtCoin;
 
+    /// <summary>The chest mark's picture, which changes with the kind of chest.</summary>
+    internal Image? chestIcon;
+
     public void Init()
     {
         (diceObj, txtDice) = Mark("Dice");
@@ -15,6 +18,7 @@ public sealed class RouletteGrid : Component
         (spinObj, txtSpin) = Mark("Spin");
         (expObj, txtExp) = Mark("Exp");
         (coinObj, txtCoin) = Mark("Coin");
+        chestIcon = chestObj?.FindChild("Icon")?.GetComponent<Image>() ?? chestObj?.GetComponent<Image>();
         foreach (var t in new[] { txtDice, txtChest, txtSpin, txtExp, txtCoin })
         {
             if (t != null)
@@ -47,7 +51,7 @@ public sealed class RouletteGrid : Component
                 Show(expObj, txtExp, NumberUtils.LongToString(count, 1));
                 break;
             default:
-                chestObj?.GetComponent<Image>()?.SetSprite(ChestSprite(rewardsType));
+                chestIcon?.SetSprite(ChestSprite(rewardsType));
                 Show(chestObj, txtChest, "x" + count.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 break;
         }

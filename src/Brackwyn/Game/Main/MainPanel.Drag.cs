@@ -25,8 +25,9 @@ public partial class MainPanel
 
     public void BeginScroll(Node? target, PointerEventData? pointer)
     {
+        // Measured from where the finger went down: the drag is reported only once it has left a small dead zone.
         if (!isAnimating && pointer != null)
-            beginDragY = pointer.position.Y;
+            beginDragY = pointer.pressPosition.Y;
     }
 
     public void EndScroll(Node? target, PointerEventData? pointer)

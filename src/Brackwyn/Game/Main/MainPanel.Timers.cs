@@ -79,7 +79,7 @@ public partial class MainPanel
         MgrRemoteData.SyncRemoteInfo(player.userid, player.name, player.icon, OnSynced);
     }
 
-    void OnSynced(bool? ok, MgrRemoteData.RemoteServerDynamicData? reply, string message)
+    internal void OnSynced(bool? ok, MgrRemoteData.RemoteServerDynamicData? reply, string message)
     {
         if (ok == true && reply != null && SyncAdoption.Adopt(reply))
             RedrawAfterAdoption();

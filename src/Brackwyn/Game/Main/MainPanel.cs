@@ -34,15 +34,6 @@ public partial class MainPanel : Storyboard
     internal SlotSpinsCountDown? slotCountdown;
     internal MainPanelRoulette? panelRoulette;
 
-    /// <summary>The dog of the slot page, which runs out for the coin game; its start and end places.</summary>
-    internal Node? dogAnim;
-    internal Animator? dog;
-    internal Vector3 dogStartPos;
-    internal Vector3 dogEndPos;
-
-    /// <summary>The three coin showers of a win, from small to large.</summary>
-    internal readonly List<Node> coinAnims = [];
-
     /// <summary>The player's counters taken before a reward flow, against which the gains are measured.</summary>
     public readonly CachedData cachedData = new();
 
@@ -76,21 +67,9 @@ public partial class MainPanel : Storyboard
         foreach (var page in new[] { "Slot", "Roulette", "Cage", "Camp" })
             BindPageDrag(map?.GetChild(page + "/ScrollController"));
 
+        // The coin showers and the running dog belong to the spin's parts, which find them when first needed.
         BindCurtain();
-        foreach (var shower in new[] { "GetCoinLess", "GetCoinMid", "GetCoinMany" })
-        {
-            if (this.GetChild("CoinAnim/" + shower) is { } n)
-                coinAnims.Add(n);
-        }
-
-        dogAnim = map?.GetChild("Slot/DogAnim");
-        dogAnim?.SetActive(false);
-        dog = dogAnim?.GetChild<Animator>("Dog");
-        if (dogAnim != null)
-        {
-            dogStartPos = dogAnim.localPosition;
-            dogEndPos = new Vector3(0, 0, dogStartPos.Z);
-        }
+        map?.GetChild("Slot/DogAnim")?.SetActive(false);
 
         BindHud();
 
