@@ -9,52 +9,20 @@ namespace Brackwyn.Tests;
 /// Spins told through the pointer on the real 3D spin button, on the main scene's slot page in front of the real
 /// machine: what the reels show, what the spin pays and saves, auto spin, and the moment the spins run out.
 /// </summary>
-public sealed class SpinStoryTests : RecordTest, IDisposable
+public sealed class SpinStoryTests : MainSceneTest
 {
-    // The scene and the managers live for the run, as in the game: the scene is entered once and each story
-    // starts from a fresh player on the idle scene.
-    static MainPanel? s_panel;
-
     readonly MainPanel panel;
     readonly SlotMachine3D machine;
-    readonly PlayerData player;
 
     public SpinStoryTests()
     {
-        Ui.Begin();
         WorldPointer.Install();
-        player = Config.playerData = PlayerData.GetDefaultData();
-        player.tutorial = 100;
-        player.lastDay = Config.day;
         player.spins = 45;
         player.spinStartTime = Now;
         player.mustSpinIconsWhenNoSpin = 0;
-        Config.myActivityData = MyActivityData.GetDefaultData();
-        if (Root3D.instance is not { isDestroyed: false } root)
-        {
-            root = Root3D.Build();
-            root.Init();
-        }
-        machine = root.slotMachine!;
-        if (s_panel is not { isDestroyed: false })
-        {
-            MgrScene.GotoScene("MainPanel");
-            // The camera intro and the fade of the UI after it.
-            Ui.Wait(7);
-            s_panel = MainPanel.current!;
-        }
-        panel = s_panel;
+        panel = Enter();
+        machine = Root3D.instance!.slotMachine!;
         Probe.Clear();
-    }
-
-    public void Dispose()
-    {
-        panel.isAutoSpin = false;
-        panel.isShowingMenu = false;
-        for (var i = 0; i < 60 * Time.StepsPerSecond && panel.isAnimating; i++)
-            Stage.Step();
-        MgrPopup.HideAll();
-        Ui.Settle();
     }
 
     /// <summary>The next results at the current bet, head first, before a tail of plain results.</summary>

@@ -18,7 +18,7 @@ static class SpinGallery
         }),
         ("spin-win-coins-bag", s =>
         {
-            Enter(s, [3, 3, 3], bet: 5);
+            Enter(s, [3, 3, 3], bet: 5, spins: 130);
             Press(s);
             RunUntilPaid(s);
             s.Run(0.5f);
@@ -29,8 +29,6 @@ static class SpinGallery
             Press(s);
             RunUntilPaid(s);
             s.Run(0.3f);
-            var n = MainPanel.current!.node.Find("CoinAnim/GetCoinLess")!;
-            Console.Error.WriteLine($"DEBUGS self={n.activeSelf} parent={n.parent!.activeSelf} reward={MainPanel.current!.node.Find("Map/Slot/TxtCurrRewardCoins")!.GetComponent<Text>()!.text} {n.activeInHierarchy} {n.Find("Coins")!.GetComponent<ParticleSystem>()!.particleCount} {n.Find("Coins")!.GetComponent<ParticleSystem>()!.isPlaying} {n.rect!.worldBounds}");
         }),
         ("spin-win-pair", s =>
         {
@@ -51,7 +49,7 @@ static class SpinGallery
             Enter(s, [0, 2, 4], piggyAwake: true);
             Press(s);
             RunUntilPaid(s);
-            s.Run(1.15f);
+            s.Run(1.5f);
         }),
         ("spin-dog-runs", s =>
         {
@@ -81,7 +79,6 @@ static class SpinGallery
         // The table is read again here, since these runs start without the boot scenes that load it.
         if (MgrMultiLanguage.LanguageConfigs.Count == 0)
             MgrMultiLanguage.SwitchLanguage(MgrMultiLanguage.currentLanguage);
-        Console.Error.WriteLine($"DEBUG {MgrMultiLanguage.LanguageConfigs.Count} {ModUtils.streamingDirectory} {Resources.LoadText("Lang/en_us")?.Length}");
         Config.configData ??= ConfigData.GetDefaultData();
         var player = Config.playerData = PlayerData.GetDefaultData();
         player.tutorial = 100;
@@ -109,14 +106,11 @@ static class SpinGallery
         s.Step();
     }
 
+    /// <summary>Runs until the pay step has written the win: the spin clears it when it starts.</summary>
     static void RunUntilPaid(Session s)
     {
-        var panel = MainPanel.current!;
-        for (var i = 0; i < 30 * 20 && !PayStarted(panel); i++)
+        var reward = MainPanel.current!.node.Find("Map/Slot/TxtCurrRewardCoins")!.GetComponent<Text>()!;
+        for (var i = 0; i < 30 * 20 && reward.text == ""; i++)
             s.Step();
     }
-
-    // The reels are still while the pay step runs: the loop sound has been stopped and the start light hidden.
-    static bool PayStarted(MainPanel panel) =>
-        panel.node.Find("Map/Slot/FXStartSlot") is { activeSelf: false } && panel.isAnimating;
 }
