@@ -11,6 +11,11 @@ static class RouletteGallery
     public static readonly (string name, Action<Session> setUp)[] entries =
     [
         ("roulette", s => Board(s, 0, 7)),
+        ("roulette-es", s =>
+        {
+            MgrMultiLanguage.SwitchLanguage("es_es");
+            Board(s, 24 * 4 + 2, 12);
+        }),
         ("roulette-lap3", s =>
         {
             // A board well under way: two laps done, the token on lap three, 120 dice and a fuller fire meter.
