@@ -35,7 +35,7 @@ static class MainPanelGallery
             s.Run(1f);
         }),
         ("main-curtain", s => Switch(s, MainPanel.Screens.VELDRA, 0.55f)),
-        ("main-curtain-open", s => Switch(s, MainPanel.Screens.VELDRA, 0.85f)),
+        ("main-curtain-open", s => Switch(s, MainPanel.Screens.VELDRA, 1.02f)),
         ("main-veldra", s => Switch(s, MainPanel.Screens.VELDRA, 2f)),
         ("main-camp", s => Switch(s, MainPanel.Screens.CAMP, 2f)),
         ("main-roulette", s => Switch(s, MainPanel.Screens.ROULETTE, 2f)),

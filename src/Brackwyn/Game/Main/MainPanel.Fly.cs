@@ -39,6 +39,7 @@ public partial class MainPanel
         MgrAudio.PlaySound("s_spin_exp_coins_fly.wav");
         var fx = map?.GetChild(path);
         fx?.SetActive(true);
+        fx?.GetComponent<SkeletonPlayer>()?.SetAnimation(0, "fly", false);
         yield return Wait.Seconds(1.5f);
         fx?.SetActive(false);
         fx?.GetChild<AnimStartEndPos>(part)?.ResetStartPos();
