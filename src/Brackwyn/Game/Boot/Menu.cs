@@ -1,0 +1,30 @@
+using VORN.Public;
+
+namespace Brackwyn.Game.Boot;
+
+/// <summary>
+/// The title scene, the first screen of a run: the game's name over the stage and two ways in. Left alone it goes
+/// on to loading one second after it has appeared.
+/// </summary>
+public sealed class Menu : Storyboard
+{
+    public override void CreateScene(object? data) => BindAllButtonsClickEvent();
+
+    public override void EnterScene(object? data) =>
+        ModUtils.DelayCall(1f, () => MgrScene.GotoScene("PreLoading", SceneAnimation.none, 0.3f));
+
+    public override void OnUIEvent(VORN_UIEvent uiEvent)
+    {
+        if (uiEvent.phase != Phase.Click)
+            return;
+        switch (uiEvent.target?.name)
+        {
+            case "FBLogin":
+                MgrPopup.Show("PopShopPet", 0.5f);
+                break;
+            case "GuestLogin":
+                MgrPopup.Show("GuestConfirm", SceneAnimation.zoomIn, 0.5f, EaseType.easeInOutQuad);
+                break;
+        }
+    }
+}
