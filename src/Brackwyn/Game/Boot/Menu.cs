@@ -10,6 +10,18 @@ public sealed class Menu : Storyboard
 {
     public override void CreateScene(object? data) => BindAllButtonsClickEvent();
 
+    public override void UpdateLanguage()
+    {
+        SetText("FBLogin/Text", "menu.fblogin");
+        SetText("GuestLogin/Text", "menu.guest");
+    }
+
+    void SetText(string path, string key)
+    {
+        if (node.Find(path)?.GetComponent<Text>() is { } text)
+            text.text = MgrMultiLanguage.GetString(key);
+    }
+
     public override void EnterScene(object? data) =>
         ModUtils.DelayCall(1f, () => MgrScene.GotoScene("PreLoading", SceneAnimation.none, 0.3f));
 
