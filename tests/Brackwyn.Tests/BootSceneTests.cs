@@ -67,10 +67,13 @@ public sealed class BootSceneTests : RecordTest, IDisposable
     }
 
     [Fact]
-    public void TheGuestQuestionRefusesTheSocialLoginAndLetsTheGuestOn()
+    public void TheGuestQuestionHoldsTheTitleRefusesTheSocialLoginAndLetsTheGuestOn()
     {
-        MgrPopup.Show("GuestConfirm", SceneAnimation.zoomIn, 0.5f, EaseType.easeInOutQuad);
-        Ui.Settle();
+        MgrScene.GotoScene("Menu", SceneAnimation.none, 0f);
+        Ui.Wait(0.5f);
+        Ui.Click(MgrScene.currentScene!.scene.Find("GuestLogin")!);
+        Ui.Wait(2f);
+        Assert.Equal("Menu", MgrScene.currentScene?.sceneName);
         Assert.Equal("Play as a guest?", Ui.TextOf("GuestConfirm", "Bg/Title"));
         Assert.NotEqual("", Ui.TextOf("GuestConfirm", "Bg/Content"));
 

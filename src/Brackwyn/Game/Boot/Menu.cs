@@ -3,8 +3,8 @@ using VORN.Public;
 namespace Brackwyn.Game.Boot;
 
 /// <summary>
-/// The title scene, the first screen of a run: the game's name over the stage and two ways in. Left alone it goes
-/// on to loading one second after it has appeared.
+/// The title scene, the first screen of a run: the game's name over a painted world and two ways in. Left alone
+/// it goes on to loading one second after it has appeared.
 /// </summary>
 public sealed class Menu : Storyboard
 {
@@ -22,8 +22,23 @@ public sealed class Menu : Storyboard
             text.text = MgrMultiLanguage.GetString(key);
     }
 
-    public override void EnterScene(object? data) =>
-        ModUtils.DelayCall(1f, () => MgrScene.GotoScene("PreLoading", SceneAnimation.none, 0.3f));
+    public override void EnterScene(object? data) => Timers.After(this, 1f, GoOn);
+
+    /// <summary>
+    /// On to loading, unless the player has a question open over the title: leaving under it would carry the
+    /// popup into the game, where its answer would start the loading again. The title then waits for it to close.
+    /// </summary>
+    void GoOn()
+    {
+        if (MgrScene.currentScene?.script != this)
+            return;
+        if (MgrPopup.hasPopup)
+        {
+            Timers.After(this, 0.2f, GoOn);
+            return;
+        }
+        MgrScene.GotoScene("PreLoading", SceneAnimation.none, 0.3f);
+    }
 
     public override void OnUIEvent(VORN_UIEvent uiEvent)
     {
