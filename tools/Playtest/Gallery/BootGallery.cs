@@ -24,7 +24,7 @@ static class BootGallery
         ("boot-loading-es", s =>
         {
             MgrMultiLanguage.SwitchLanguage("es_es");
-            s.Run(10.5f);
+            s.Run(9.6f);
         }),
     ];
 
