@@ -21,6 +21,9 @@ public sealed class BootSceneTests : RecordTest, IDisposable
     {
         Config.connectFacebookFinished = false;
         MgrPopup.HideAll();
+        // The loading builds the main scene ahead of use; it goes with the story.
+        if (MgrScene.GetScene("MainPanel") is { } main && MgrScene.currentScene != main)
+            MgrScene.DestroyScene(main, true);
         for (var i = 0; i < 90 && (MgrScene.isSceneOrPopupChanging || MgrScene.currentScene?.sceneName != "Test3D"); i++)
         {
             if (!MgrScene.isSceneChanging && MgrScene.currentScene?.sceneName != "Test3D")

@@ -26,8 +26,12 @@ public sealed class ReelTestSceneTests : RecordTest, IDisposable
     [Fact]
     public void TheButtonSpinsToClawClawSpinWithTheLastReelHeldBackAndTheReelsStoppingInOrder()
     {
+        // Built afresh on this stage: from the title, which the reel check then replaces.
         if (MgrScene.currentScene?.sceneName == "Test3D")
-            MgrScene.DestroyScene("Test3D", true);
+        {
+            MgrScene.GotoScene("Menu", SceneAnimation.none, 0f);
+            Ui.Settle();
+        }
         MgrScene.GotoScene("Test3D", SceneAnimation.none, 0f);
         Ui.Settle();
         var scene = (Test3D)MgrScene.GetScene("Test3D")!.script;
