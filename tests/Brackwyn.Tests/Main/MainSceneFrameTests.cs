@@ -134,6 +134,7 @@ public sealed class MainSceneFrameTests : MainSceneTest
         dragon.minStealCoins = 1;
         dragon.lastTimestamp = dragon.lastStealTimestamp = Now - 10_000_000;
         player.coins = 1_000_000;
+        StandInPopup.Provide("PopDragon");
         var panel = Enter(settle: false);
         // The checks start with the scene's timers, once the entry is over.
         Assert.Equal(1_000_000, player.coins);
@@ -148,7 +149,8 @@ public sealed class MainSceneFrameTests : MainSceneTest
         Assert.Equal("300000", player.analysisData.costCoins);
         Assert.Single(Fakes.Analytics.Tracked("Gold_Cost"), t => t.Contains("DragonSteal") && t.Contains("300000"));
         Assert.Equal("700,000", TextOf("Map/Slot/ImgCoinBg/TxtCoin"));
-        Assert.Contains(Ui.log, l => l.Contains("PopDragon"));
+        var shown = Assert.IsType<Brackwyn.Game.PopDragon.AnimData>(StandInPopup.opened["PopDragon"]);
+        Assert.Equal((Brackwyn.Game.PopDragon.AnimData.AnimType.Cry, 300_000L, true), (shown.animType, shown.stealCoins, shown.showCoins));
     }
 
     [Fact]
@@ -169,13 +171,19 @@ public sealed class MainSceneFrameTests : MainSceneTest
         Assert.Equal(player.PetCanLevelUp(), Part("BtnMenu/RedDot").activeSelf);
     }
 
-    [Fact]
-    public void TheDailyBonusOpensAtTheFirstEntryOfADayAndTheTutorialBeforeIt()
+    [Theory]
+    [InlineData(100, -1, true)]
+    [InlineData(100, 0, false)]
+    [InlineData(0, -1, false)]
+    public void TheDailyBonusOpensAtAFinishedPlayersFirstEntryOfADay(int tutorial, int lastDay, bool opens)
     {
-        player.lastDay = Config.day - 1;
+        StandInPopup.Provide("PopDailyBonus");
+        player.tutorial = tutorial;
+        player.lastDay = Config.day + lastDay;
         Enter();
-        Assert.Contains(Ui.log, l => l.Contains("PopDailyBonus"));
-        Assert.DoesNotContain(Ui.log, l => l.Contains("PopTutorial"));
+        Assert.Equal(opens, StandInPopup.opened.ContainsKey("PopDailyBonus"));
+        // The tutorial's popup is not built yet: a new player meets no popup and no missing layout.
+        Assert.DoesNotContain(Ui.log, l => l.Contains("cannot build"));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Brackwyn.Game;
 using Brackwyn.Game.World;
 using DataVC;
 using VORN.Public;
@@ -42,9 +43,9 @@ public partial class MainPanel
     void OpenFirstPopup()
     {
         if (player.tutorial is 0 or 2 or 5)
-            MgrPopup.Show("PopTutorial", 0.1f);
+            PopupCatalog.ShowIfBuilt("PopTutorial", null, 0.1f);
         else if (player.tutorial == 100 && Config.day != player.lastDay)
-            MgrPopup.Show("PopDailyBonus", 0.1f);
+            PopupCatalog.ShowIfBuilt("PopDailyBonus", null, 0.1f);
     }
 
     void StartTimers()

@@ -29,7 +29,7 @@ public partial class MainPanel
         GainReport.CoinsSpent("DragonSteal", stolen);
         player.SaveData();
         dragon.SetSpinOrCoinsChange(true);
-        MgrPopup.Show("PopDragon", new PopDragon.AnimData
+        PopupCatalog.ShowIfBuilt("PopDragon", new PopDragon.AnimData
         {
             stealCoins = stolen,
             showCoins = true,
