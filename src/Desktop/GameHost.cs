@@ -1,3 +1,4 @@
+using Brackwyn.Game.Boot;
 using Brackwyn.Game.World;
 using Brackwyn.Services;
 using DataVC;
@@ -8,8 +9,7 @@ namespace Desktop;
 
 /// <summary>
 /// What every run of the game does before its first step and for every frame, with or without a window: the
-/// window program and Playtest both start here. Until the game's own start-up exists, it binds the framework's
-/// screen roots on an empty canvas and shows the slot stage behind it.
+/// window program and Playtest both start here.
 /// </summary>
 public static class GameHost
 {
@@ -27,23 +27,29 @@ public static class GameHost
         WorldPointer.Install();
     }
 
+    /// <summary>
+    /// The first scene: the 3D stage, then the canvas whose root carries the entry with the three roots beside it.
+    /// The entry starts the game at the first step.
+    /// </summary>
     public static void Boot()
     {
-        VORNMain.Init();
-        var canvas = Canvas.Create("Canvas", 0);
-        // The scene root first: the popup manager copies the screen size from the scene manager once.
-        MgrScene.SetViewRoot(Root("SceneRoot", canvas.node));
-        MgrPopup.SetPopupRoot(Root("PopupRoot", canvas.node));
-        Root3D.Build().Init();
+        DeviceHardware.current = new Hardware();
+        Root3D.Build();
+        var canvas = Canvas.Create("Main", 0);
+        foreach (var name in (string[])[Main.SceneViewRoot, Main.PopupViewRoot, Main.PreLoadingRoot])
+            Root(name, canvas.node);
+        canvas.node.AddComponent<Main>();
     }
 
-    static Node Root(string name, Node canvas)
+    /// <summary>When the window closes: the outside services are told; every flow has saved what it changed.</summary>
+    public static void Quit() => Main.OnApplicationQuit();
+
+    static void Root(string name, Node canvas)
     {
         var n = new Node(name, ui: true);
         n.SetParent(canvas);
         n.rect!.Fill();
         n.AddComponent<CanvasGroup>();
-        return n;
     }
 
     /// <summary>Gathers what the frame shows: the cameras' passes, then the UI over them.</summary>

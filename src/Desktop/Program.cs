@@ -6,7 +6,7 @@ namespace Desktop;
 
 /// <summary>
 /// The desktop host: finds the folders, makes sure only one copy runs on them, opens the window, the renderer and
-/// the sound, and runs the steps. Until the game's start-up exists it shows the slot stage on its own.
+/// the sound, and runs the steps.
 /// </summary>
 public static class Program
 {
@@ -69,6 +69,7 @@ public static class Program
 
         GameHost.Boot();
         new GameLoop(window, renderer, GameHost.Compose).Run();
+        GameHost.Quit();
         WebRequests.AbortAll();
         clock.End();
 

@@ -39,7 +39,7 @@ public sealed class ScriptTests
             screens
             """);
         Assert.True(code == 0, errors);
-        Assert.Equal(["VORNBackdoor", "Console", ""], output.Split('\n')[..3]);
+        Assert.Equal(["Menu VORNBackdoor", "Console", "PreLoading"], output.Split('\n')[..3]);
     }
 
     [Fact]

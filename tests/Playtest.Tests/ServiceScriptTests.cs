@@ -26,7 +26,7 @@ public sealed class ServiceScriptTests
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
         p.WaitForExit();
-        // Every line but the empty one after the last newline; a `screens` with nothing open prints an empty line.
+        // Every line but the empty one after the last newline; a `screens` names the boot scene under the popups.
         var lines = output.Result.Split('\n');
         return (p.ExitCode, lines[..^1], errors.Result);
     }
@@ -67,7 +67,7 @@ public sealed class ServiceScriptTests
             """);
         Assert.True(code == 0, errors);
         // Nothing answered after 2 s: no outcome, no tip; the outcome comes once the store answers.
-        Assert.Equal(["", "buy com.game.brackwyn.coin5: Succeed succeed", "Tip"], lines);
+        Assert.Equal(["PreLoading", "buy com.game.brackwyn.coin5: Succeed succeed", "PreLoading Tip"], lines);
     }
 
     [Fact]
@@ -87,9 +87,9 @@ public sealed class ServiceScriptTests
         // tip finds that one open, and the popup manager shows it again rather than a second one.
         Assert.Equal([
             "buy com.game.brackwyn.spin5: LastNotFinish unknown error",
-            "Tip StandInStore",
+            "Menu Tip StandInStore",
             "buy com.game.brackwyn.spin5: Succeed succeed",
-            "Tip",
+            "Menu Tip",
         ], lines);
     }
 
@@ -110,7 +110,7 @@ public sealed class ServiceScriptTests
         Assert.True(code == 0, errors);
         // Offered again when the store opened, with nobody waiting: left in the ledger. Then the buyer gets it
         // at once, with no sheet to pay on.
-        Assert.Equal(["", "buy com.game.brackwyn.spin12: Succeed succeed", "Tip"], lines);
+        Assert.Equal(["Menu", "buy com.game.brackwyn.spin12: Succeed succeed", "Menu Tip"], lines);
         Assert.DoesNotContain("standin-7", File.ReadAllText(Path.Combine(data, "standin-store.json")));
         Directory.Delete(data, true);
     }
@@ -129,14 +129,16 @@ public sealed class ServiceScriptTests
             screens
             """);
         Assert.True(code == 0, errors);
-        Assert.Equal([.. said, ""], lines);
+        Assert.Equal([.. said, "PreLoading"], lines);
     }
 
     [Fact]
     public void TheLoginIsOfALocalAccountThatTheNextStartPicksUpAgain()
     {
         var data = NewDataDir();
+        // The title first: the login's sheet stops the game's clock, and with it the title's fade-in.
         var (code, first, errors) = Play("""
+            until Menu
             relogin
             login
             tap StandInLogin/BtnCancel

@@ -161,9 +161,7 @@ public sealed class RawImage : Graphic
         if (texture == null)
             return;
         var c = (color with { a = color.a * alpha }).ToPremultipliedRgba();
-        // Render textures come out of the renderer bottom-up.
-        var flip = texture is RenderTexture;
-        ctx.Quad(texture, node.worldMatrix, rectTransform.localRect,
-            new Vector2(0, flip ? 1 : 0), new Vector2(1, flip ? 0 : 1), c);
+        // The renderer draws render textures upside down, so that their rows come out top first like any other.
+        ctx.Quad(texture, node.worldMatrix, rectTransform.localRect, Vector2.Zero, Vector2.One, c);
     }
 }

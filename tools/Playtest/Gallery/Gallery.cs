@@ -67,6 +67,10 @@ public static class Gallery
             s.Run(1f);
         }),
         .. ServiceGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. MainPanelGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. RouletteGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. SpinGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. BootGallery.entries.Select(e => new Entry(e.name, e.setUp)),
     ];
 
     /// <summary>Takes every picture, each in a process of its own, since the game's managers live for the run.</summary>

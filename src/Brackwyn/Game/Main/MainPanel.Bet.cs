@@ -1,9 +1,57 @@
-// Owned by the bet display.
+using Brackwyn.Game;
+using DataVC;
+using VORN.Public;
+
+// Owned by the bet display: the bet on its button, the win-by-bet caption, the bet tip and the ladder's check.
 public partial class MainPanel
 {
-    public void UpdateSlotBet(bool showTips) => throw new NotImplementedException();
+    const float BetTipShown = 1.5f, BetTipFade = 0.5f;
 
-    public IEnumerator UpdateSlotBetIE(bool showTips) => throw new NotImplementedException();
+    Tween? betTipFade;
 
-    public void CheckBet() => throw new NotImplementedException();
+    public void UpdateSlotBet(bool showTips) => Routines.Start(this, UpdateSlotBetIE(showTips));
+
+    /// <summary>Redraws the bet once the scene is idle, so that it never changes during a spin or a reward flow.</summary>
+    public IEnumerator UpdateSlotBetIE(bool showTips)
+    {
+        while (isAnimating)
+            yield return Wait.Seconds(0.2f);
+
+        var player = Config.playerData!;
+        // A ladder that shrank leaves no room for a bet above its top.
+        if (player.GetMaxBet() < player.currBet)
+        {
+            player.currBet = player.GetMaxBet();
+            player.SaveData();
+        }
+
+        var parts = spinParts;
+        if (parts.winsGroup != null)
+            parts.winsGroup.alpha = player.currBet > 1 ? 1 : 0;
+        if (player.currBet > 1 && parts.winsText != null)
+            parts.winsText.text = MgrMultiLanguage.GetString("mainpanel.slot.winbet", player.currBet);
+        var bet = MgrMultiLanguage.GetString("mainpanel.slot.currbet", player.currBet);
+        if (parts.betText != null)
+            parts.betText.text = bet;
+        if (parts.tipText != null)
+            parts.tipText.text = bet;
+
+        if (showTips && parts.tipGroup is { } tip)
+        {
+            // A second change restarts the tip: fully shown again for its whole time.
+            betTipFade?.Stop();
+            tip.alpha = 1;
+            betTipFade = Tweens.Float(tip.node, 1, 0, BetTipFade, a => tip.alpha = a)
+                .SetEase(Ease.Linear).SetDelay(BetTipShown);
+        }
+    }
+
+    /// <summary>Every 30 s: the ladder may grow or, after a while below its top, shrink.</summary>
+    public void CheckBet()
+    {
+        if (MgrPopup.hasPopup)
+            return;
+        if (Config.playerData!.SpinChangedAndUpdateBetList(false, BetLadder.division, BetLadder.isSuperBet, false))
+            Routines.Start(this, UpdateSlotBetIE(false));
+    }
 }

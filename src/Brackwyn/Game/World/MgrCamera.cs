@@ -1,6 +1,13 @@
+using VORN.Public;
+
 namespace Brackwyn.Game.World;
 
-public sealed class MgrCamera : Component
+/// <summary>
+/// The one owner of the three 3D cameras (the world's, the slot machine's, the camp's): exactly one of them draws
+/// at a time, and the main scene's page changes switch between them. It also runs the weather (MgrCamera.Weather).
+/// It sits on the stage root and is reached through <see cref="instance"/>.
+/// </summary>
+public sealed partial class MgrCamera : Component
 {
     public enum Cameras
     {
@@ -11,9 +18,71 @@ public sealed class MgrCamera : Component
 
     public static MgrCamera? instance { get; private set; }
 
-    public void Switch3DCamera(Cameras camera) => throw new NotImplementedException();
+    /// <summary>The cameras in the order of <see cref="Cameras"/>; one that the stage lacks is null.</summary>
+    public readonly List<Camera?> cameras = [];
 
-    public void SwitchUICamera(Cameras camera, float delay) => throw new NotImplementedException();
+    /// <summary>The rain filter of each camera, in the same order.</summary>
+    public readonly List<RainFilter?> rains = [];
 
-    public void StartRain() => throw new NotImplementedException();
+    /// <summary>The camera that draws.</summary>
+    public Camera? currCamera { get; private set; }
+
+    bool collected;
+
+    // Set on waking, not on the first step: the start-up initialises the stage before any step runs.
+    protected override void Awake() => instance = this;
+
+    protected override void Start() => Collect();
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    void Collect()
+    {
+        if (collected)
+            return;
+        collected = true;
+        // The world's camera is off until it is chosen, so it is looked for by its tag on the stage, not among the
+        // cameras that draw.
+        cameras.Add(node.SelfAndDescendants().FirstOrDefault(n => n.tag == "MainCamera")?.GetComponent<Camera>()
+            ?? Stage.FindAll<Camera>().FirstOrDefault(c => c.node.tag == "MainCamera"));
+        cameras.Add(node.Find("SlotMachine/Camera")?.GetComponent<Camera>());
+        // The camp is built with the world; until then it has no camera and switching to it keeps the current one.
+        cameras.Add(node.Find("Camp/Camera")?.GetComponent<Camera>());
+        foreach (var camera in cameras)
+        {
+            if (camera != null)
+                camera.enabled = false;
+        }
+        SetCamera(cameras[0]);
+        foreach (var camera in cameras)
+            rains.Add(camera?.node.GetComponent<RainFilter>());
+        InitRain();
+    }
+
+    /// <summary>Turns the current camera off and the given one on; a camera the stage lacks changes nothing.</summary>
+    public void SetCamera(Camera? camera)
+    {
+        if (camera == null)
+        {
+            Log.Warning("SetCamera: no such camera on the stage");
+            return;
+        }
+        if (currCamera != null && currCamera != camera)
+            currCamera.enabled = false;
+        camera.enabled = true;
+        currCamera = camera;
+    }
+
+    public void Switch3DCamera(Cameras camera)
+    {
+        Collect();
+        SetCamera(cameras[(int)camera]);
+    }
+
+    /// <summary>The switch after a delay, timed with the page's slide.</summary>
+    public void SwitchUICamera(Cameras camera, float delay) => ModUtils.DelayCall(delay, () => Switch3DCamera(camera));
 }

@@ -1,0 +1,61 @@
+using VORN.Public;
+
+namespace Brackwyn.Game;
+
+/// <summary>
+/// A reward popup's fly-in: the popup fades out of the way, the gains fly into the main scene's counters one kind
+/// after the other, and the popup fades back in, or stays out for its caller to close it.
+/// </summary>
+public static class RewardFlyIn
+{
+    public const float FadeSeconds = 0.3f;
+    public const float FlightSeconds = 1.5f;
+
+    /// <summary>What was granted, so that only those gains fly.</summary>
+    [Flags]
+    public enum Gains
+    {
+        None = 0,
+        Spins = 1,
+        Coins = 2,
+        Exps = 4,
+        All = Spins | Coins | Exps,
+    }
+
+    /// <summary>The steps of the fly-in, for the popup's own routine.</summary>
+    public static IEnumerator Play(Storyboard popup, Gains gains, bool fadeBack)
+    {
+        var group = popup.sceneObject?.cg;
+        if (group != null)
+            yield return Fade(popup.node, group, 1, 0);
+        if (gains.HasFlag(Gains.Spins))
+        {
+            CurrentScene.Send("FlySpins");
+            yield return Wait.Seconds(FlightSeconds);
+            CurrentScene.Send("UpdateSpins");
+        }
+        if (gains.HasFlag(Gains.Coins))
+        {
+            CurrentScene.Send("FlyCoins");
+            yield return Wait.Seconds(FlightSeconds);
+            CurrentScene.Send("UpdateCoins");
+        }
+        if (gains.HasFlag(Gains.Exps))
+        {
+            CurrentScene.Send("FlyExps");
+            yield return Wait.Seconds(FlightSeconds);
+        }
+        if (fadeBack && group != null)
+            yield return Fade(popup.node, group, 0, 1);
+    }
+
+    /// <summary>True when the main scene shows its slot page, the only page whose counters the gains fly into.</summary>
+    public static bool onSlotPage => MainPanel.current?.currScreen == MainPanel.Screens.SLOT;
+
+    static IEnumerator Fade(Node owner, CanvasGroup group, float from, float to)
+    {
+        var tween = Tweens.Float(owner, from, to, FadeSeconds, a => group.alpha = a);
+        while (!tween.isDone)
+            yield return null;
+    }
+}

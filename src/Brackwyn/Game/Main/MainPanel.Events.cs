@@ -1,0 +1,109 @@
+using Brackwyn.Game;
+using DataVC;
+using VORN.Extension;
+using VORN.Public;
+
+// What other parts of the game tell the scene: dispatched events, operations invoked by name on the current scene,
+// and the popups opening and closing over it.
+public partial class MainPanel
+{
+    /// <summary>Full-screen popups under which the scene and its page's 3D part are hidden, so nothing draws twice.</summary>
+    public static readonly IReadOnlyList<string> shouldHidePops =
+        ["MiniGameEarnCoins", "MiniGameEarnXP", "PopPet", "PopCards", "PopShop", "PopShopPet", "PopShopChests"];
+
+    /// <summary>Set by the activity-1 reward panel's close button; the activity progress waits for it.</summary>
+    public bool isPopActivity1RewardClosed = true;
+
+    /// <summary>The walker reached the cage.</summary>
+    void OnBreak(VORN_Event e) => MgrPopup.Show("CageBreak", SceneAnimation.zoomIn, 0.3f, EaseType.easeOutBack);
+
+    /// <summary>True when a tap on the slot page's 3D dog or dragon may act.</summary>
+    bool Slot3DTapAllowed => !isAnimating && !isShowingMenu && currScreen == Screens.SLOT && !MgrPopup.hasPopup;
+
+    void OnDogDown(VORN_Event e)
+    {
+        if (Slot3DTapAllowed)
+            OpenPet();
+    }
+
+    void OnFireDragonDown(VORN_Event e)
+    {
+        if (Slot3DTapAllowed)
+            ScrollToScreen(Screens.ROULETTE, null);
+    }
+
+    static void OpenPet() => MgrPopup.Show("PopPet", SceneAnimation.fromLeft, 0.3f, EaseType.easeOutCirc);
+
+    /// <summary>A gift was claimed in its popup: it leaves the list.</summary>
+    void OnClaimReward(VORN_Event e)
+    {
+        if (Config.giftRewards.Count > 0)
+            Config.giftRewards.RemoveAt(0);
+    }
+
+    void OverlayEndedBegin(VORN_Event e)
+    {
+        if (e.data is string name && shouldHidePops.Contains(name))
+        {
+            if (currScreen == Screens.SLOT)
+                slotMachine?.Show();
+            if (cg != null)
+                cg.alpha = 1;
+        }
+        slotMachine?.UpdatePigStatus();
+    }
+
+    public override void OverlayBegan(string overlaySceneName)
+    {
+        if (overlaySceneName == "CageBreak")
+        {
+            SetAlpha(map?.GetChild<CanvasGroup>("Cage/ImgDir"), 0);
+            return;
+        }
+        if (!shouldHidePops.Contains(overlaySceneName))
+            return;
+        if (currScreen == Screens.SLOT)
+            slotMachine?.Hide();
+        if (cg != null)
+            cg.alpha = 0;
+    }
+
+    public override void OverlayEnded(string overlaySceneName)
+    {
+        if (overlaySceneName == "CageBreak")
+        {
+            SetAlpha(map?.GetChild<CanvasGroup>("Cage/ImgDir"), 0.5f);
+            if (player.tutorial == 33)
+            {
+                map?.GetChild("Cage/Step3.3")?.SetActive(true);
+                // Stored by the next save of the player record.
+                player.tutorial = 3;
+            }
+        }
+        UpdateStars();
+        UpdateBigRewards();
+        UpdateSpins();
+        UpdateCoins();
+        Routines.Start(this, UpdateSlotBetIE(false));
+        panelRoulette?.UpdateDiceCountAndFire(false);
+    }
+
+    static void SetAlpha(CanvasGroup? group, float alpha)
+    {
+        if (group != null)
+            group.alpha = alpha;
+    }
+
+    // Operations invoked by name on the current scene.
+
+    public void ScrollToScreenRoulette() => ScrollToScreen(Screens.ROULETTE, null);
+
+    public void TutorialOnClickVeldraButton() => ScrollToScreen(Screens.VELDRA, null);
+
+    public void TutorialOnClickDog3D() => OpenPet();
+
+    /// <summary>The piggy bank names these when it enters and leaves; the scene has nothing to hide for it.</summary>
+    public void ShowActive1Image() { }
+
+    public void HideActive1Image() { }
+}

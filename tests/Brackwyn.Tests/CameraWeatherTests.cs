@@ -1,0 +1,134 @@
+using Brackwyn.Game;
+using Brackwyn.Game.World;
+using DataVC;
+using VORN.Public;
+
+namespace Brackwyn.Tests;
+
+/// <summary>The cameras of the real stage and the weather drawn on them.</summary>
+public sealed class CameraWeatherTests : RecordTest, IDisposable
+{
+    readonly MgrCamera cameras;
+
+    public CameraWeatherTests()
+    {
+        Ui.Begin();
+        Config.playerData = PlayerData.GetDefaultData();
+        Root3D.Build().Init();
+        Stage.Step();
+        cameras = MgrCamera.instance!;
+    }
+
+    public void Dispose()
+    {
+        Node.DestroyImmediate(Root3D.instance!.node);
+        Stage.FlushDestroyed();
+    }
+
+    static List<Camera> On => [.. Stage.FindAll<Camera>().Where(c => c.isActiveAndEnabled && c.targetTexture == null)];
+
+    [Fact]
+    public void ExactlyOneCameraDrawsTheStageWhateverIsAskedFor()
+    {
+        Assert.Equal([cameras.cameras[0]!], On);
+        Assert.Equal("MainCamera", cameras.currCamera!.node.tag);
+
+        cameras.Switch3DCamera(MgrCamera.Cameras.SlotCamera);
+        Assert.Equal([cameras.cameras[1]!], On);
+        Assert.Equal("Camera", cameras.currCamera!.name);
+
+        // The stage has no camp yet: the camera that draws stays on rather than leaving the screen black.
+        cameras.Switch3DCamera(MgrCamera.Cameras.CampCamera);
+        Assert.Equal([cameras.cameras[1]!], On);
+
+        cameras.SwitchUICamera(MgrCamera.Cameras.MainCamera, 0.6667f);
+        Ui.Wait(0.6f);
+        Assert.Equal([cameras.cameras[1]!], On);
+        Ui.Wait(0.1f);
+        Assert.Equal([cameras.cameras[0]!], On);
+    }
+
+    [Fact]
+    public void EveryFilterStartsAsTheFirstCamerasDoes()
+    {
+        var first = cameras.rains[0]!;
+        var slot = cameras.rains[1]!;
+        Assert.Equal((first.intensity, first.speed, first.drops, 0f), (slot.intensity, slot.speed, slot.drops, slot.fade));
+        Assert.Equal(first.intensity, cameras.rainConfig.intensity);
+    }
+
+    [Theory]
+    [InlineData(30, 0.9f)]
+    [InlineData(99, 0.5f)]
+    public void ADrawOfThirtyOrMoreStaysDryWithTheSunnyLoop(int draw, float strength)
+    {
+        cameras.StartRain(draw, strength, 2);
+        Ui.Wait(3);
+        Assert.Equal(0, cameras.rainConfig.fade);
+        Assert.Equal(0, cameras.rains[1]!.fade);
+        Assert.Equal(("s_sunny.wav", 1), (cameras.lastWeatherSound, cameras.weatherSoundsPlayed));
+        // Every 11 to 25 s, and not while a popup is open.
+        Ui.Wait(25);
+        Assert.Equal(2, cameras.weatherSoundsPlayed);
+        Config.ShowTip(TipConfig.WarnConfig("Quiet, please."), 0);
+        Ui.Wait(50);
+        Assert.Equal(2, cameras.weatherSoundsPlayed);
+    }
+
+    [Fact]
+    public void ADrawOfTwentyNineRainsLightlyElevenTimesThenTheSunComesBack()
+    {
+        cameras.StartRain(29, 0.3f, 3);
+        Ui.Wait(1.5f);
+        Assert.InRange(cameras.rains[1]!.fade, 0.13f, 0.17f);
+        Assert.Equal(cameras.rains[0]!.fade, cameras.rains[1]!.fade);
+        Ui.Wait(1.6f);
+        Assert.Equal(0.3f, cameras.rainConfig.fade, 3);
+        Assert.Equal(0, cameras.rains[1]!.stormFlash);
+        Assert.Equal("s_little_rain.wav", cameras.lastWeatherSound);
+
+        // One every 6 s: the eleventh at 60 s, the sun at 66 s.
+        Ui.Wait(62);
+        Assert.Equal((11, "s_little_rain.wav"), (cameras.weatherSoundsPlayed, cameras.lastWeatherSound));
+        Ui.Wait(1.1f);
+        Assert.Equal((12, "s_sunny.wav"), (cameras.weatherSoundsPlayed, cameras.lastWeatherSound));
+        // The rain's end began 60 to 65 s after the fade-in; 10 to 15 s later it is dry again.
+        Ui.Wait(17);
+        Assert.Equal(0, cameras.rainConfig.fade);
+    }
+
+    [Fact]
+    public void AStrengthOfExactlyPointEightIsRainWithLightning()
+    {
+        cameras.StartRain(0, 0.8f, 2);
+        Ui.Wait(0.1f);
+        Assert.Equal((1f, 1f), (cameras.rainConfig.stormFlashOnOff, cameras.rains[1]!.stormFlash));
+        Assert.Equal("s_mid_rain.wav", cameras.lastWeatherSound);
+    }
+
+    [Fact]
+    public void AStormThundersThenEasesIntoRainWithoutLightning()
+    {
+        cameras.StartRain(5, 0.95f, 2);
+        Ui.Wait(0.1f);
+        Assert.Equal(1f, cameras.rains[1]!.stormFlash);
+        Assert.Contains(cameras.lastWeatherSound, (string[])["s_storm.wav", "s_flash.wav"]);
+        // The storm's end comes 5 to 7 s after the fade-in; it fades to below 0.6 without flashes.
+        Ui.Wait(2 + 7 + 5.1f);
+        Assert.Equal(0f, cameras.rains[1]!.stormFlash);
+        Assert.InRange(cameras.rainConfig.fade, 0f, 0.6f);
+        Assert.Equal("s_little_rain.wav", cameras.lastWeatherSound);
+    }
+
+    [Fact]
+    public void ASecondFadeReplacesTheOneRunningFromTheStrengthItIsGiven()
+    {
+        cameras.SetRainFade(0, 1, 2);
+        Ui.Wait(1);
+        cameras.SetRainFade(0.2f, 0.4f, 1);
+        Ui.Wait(0.04f);
+        Assert.InRange(cameras.rainConfig.fade, 0.2f, 0.22f);
+        Ui.Wait(2);
+        Assert.Equal(0.4f, cameras.rains[0]!.fade, 3);
+    }
+}

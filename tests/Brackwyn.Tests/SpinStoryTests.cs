@@ -1,0 +1,258 @@
+using Brackwyn.Game.Slot;
+using Brackwyn.Game.World;
+using DataVC;
+using VORN.Public;
+
+namespace Brackwyn.Tests;
+
+/// <summary>
+/// Spins told through the pointer on the real 3D spin button, on the main scene's slot page in front of the real
+/// machine: what the reels show, what the spin pays and saves, auto spin, and the moment the spins run out.
+/// </summary>
+public sealed class SpinStoryTests : MainSceneTest
+{
+    readonly MainPanel panel;
+    readonly SlotMachine3D machine;
+
+    public SpinStoryTests()
+    {
+        WorldPointer.Install();
+        player.spins = 45;
+        player.spinStartTime = Now;
+        player.mustSpinIconsWhenNoSpin = 0;
+        panel = Enter();
+        machine = Root3D.instance!.slotMachine!;
+        Probe.Clear();
+    }
+
+    /// <summary>The next results at the current bet, head first, before a tail of plain results.</summary>
+    void Queue(params int[][] results) =>
+        player.queueWithoutActivity[player.currBet] = [.. results.Select(r => r.ToList()), .. Enumerable.Range(0, 12).Select(_ => new List<int> { 0, 1, 2 })];
+
+    Vector2 ButtonPixel()
+    {
+        var button = machine.node.Find("Env/Slots_Button_Spin")!;
+        var cam = Camera.screenCameras.Last();
+        var v = cam.WorldToViewportPoint(button.position);
+        return new Vector2(v.X * Screen.width, (1 - v.Y) * Screen.height);
+    }
+
+    void Press(float hold = 0.2f)
+    {
+        var pixel = ButtonPixel();
+        Input.PointerDown(pixel);
+        Ui.Wait(hold);
+        Input.PointerUp(pixel);
+        Stage.Step();
+    }
+
+    /// <summary>Steps until the scene is idle again, or gives up after a minute.</summary>
+    void UntilIdle()
+    {
+        for (var i = 0; i < 60 * Time.StepsPerSecond && panel.isAnimating; i++)
+            Stage.Step();
+        Assert.False(panel.isAnimating, "the spin never ended");
+    }
+
+    /// <summary>The icons at the front of the three reels of the spin's set, read from their rotations.</summary>
+    List<int> Shown(int activity = 0) =>
+        [.. machine.GetSubTabs(activity).Select(reel =>
+        {
+            var q = reel.node.localRotation;
+            var angle = ((2 * MathF.Atan2(q.X, q.W) * 180 / MathF.PI % 360) + 360) % 360;
+            var faces = reel.activityAngles[activity];
+            var face = Array.FindIndex(faces, f => MathF.Min(MathF.Abs(f - angle), 360 - MathF.Abs(f - angle)) < 0.5f);
+            return face < 0 ? -1 : SlotSubTab3D.IconOfFace(activity, face);
+        })];
+
+    [Theory]
+    // reels, bet -> coins won, spins won
+    [InlineData(new[] { 4, 1, 3 }, 1, 10_000L, 0)]
+    [InlineData(new[] { 3, 1, 3 }, 2, 25_000L, 0)]
+    [InlineData(new[] { 4, 4, 4 }, 3, 300_000L, 0)]
+    [InlineData(new[] { 3, 3, 3 }, 1, 500_000L, 0)]
+    [InlineData(new[] { 2, 2, 2 }, 2, 0L, 20)]
+    public void TheReelsShowTheQueuedResultAndTheSpinPaysIt(int[] reels, int bet, long coins, int spins)
+    {
+        player.currBet = bet;
+        Queue(reels);
+        var (coinsBefore, spinsBefore) = (player.coins, player.spins);
+
+        Press();
+        UntilIdle();
+
+        Assert.Equal(reels, Shown());
+        Assert.Equal(coinsBefore + coins, player.coins);
+        Assert.Equal(spinsBefore - bet + spins, player.spins);
+        // Paid, the result has left its queue, and the record holding both was saved.
+        Assert.Equal([0, 1, 2], player.queueWithoutActivity[bet][0]);
+        var saved = RecordJson.Read<PlayerData>(Probe.Saves.Last(s => s.Name == "playerData").Json)!;
+        Assert.Equal((player.coins, player.spins), (saved.coins, saved.spins));
+        Assert.Equal(coins > 0 ? NumberUtils.LongToStringWithComma(coins) : "", RewardText());
+    }
+
+    string RewardText() => panel.node.Find("Map/Slot/TxtCurrRewardCoins")!.GetComponent<Text>()!.text;
+
+    [Fact]
+    public void TheBigBagOfCoinsRainsTheScreenfulShowerAndTheSmallWinsTheOthers()
+    {
+        Queue([3, 3, 3], [4, 4, 4], [1, 3, 4]);
+        foreach (var shower in new[] { "GetCoinMany", "GetCoinLess", "GetCoinMid" })
+        {
+            Press();
+            for (var i = 0; i < 30 * Time.StepsPerSecond && RewardText() == ""; i++)
+                Stage.Step();
+            Stage.Step();
+            var node = panel.node.Find("CoinAnim/" + shower)!;
+            Assert.True(node.activeSelf, shower);
+            Assert.True(node.Find("Sparks")!.GetComponent<ParticleSystem>()!.particleCount > 0, shower);
+            UntilIdle();
+        }
+    }
+
+    [Fact]
+    public void ARestartBeforeThePayMeetsTheSameResultAgain()
+    {
+        Queue([3, 3, 3]);
+        Press();
+        // The reels are turning: what is saved so far is the draw, with its head still in the queue and no cost.
+        Assert.True(panel.isAnimating);
+        var saved = RecordJson.Read<PlayerData>(Probe.Saves.Last(s => s.Name == "playerData").Json)!;
+        Assert.Equal([3, 3, 3], saved.queueWithoutActivity[1][0]);
+        Assert.Equal(45, saved.spins);
+        UntilIdle();
+    }
+
+    [Fact]
+    public void TheSuspenseStopComesExactlyWhenTheFirstTwoReelsAgree()
+    {
+        Queue([3, 3, 1], [3, 1, 3]);
+        var reels = machine.GetSubTabs(0);
+        var suspense = new List<bool>();
+        for (var spin = 0; spin < 2; spin++)
+        {
+            Press();
+            // The kind of stop the last reel was ordered, read once it starts slowing.
+            bool? special = null;
+            for (var i = 0; i < 30 * Time.StepsPerSecond && panel.isAnimating; i++)
+            {
+                Stage.Step();
+                if (special == null && reels[2].isSlowing)
+                    special = reels[2].isSpecialStopping;
+            }
+            suspense.Add(special == true);
+            UntilIdle();
+        }
+        Assert.Equal([true, false], suspense);
+    }
+
+    [Fact]
+    public void AHeldPressTurnsAutoSpinOnWhichRunsDownToTheLastSpinThenStopsWithoutAPopup()
+    {
+        player.spins = 5;
+        player.currBet = 1;
+        Queue([4, 1, 3], [4, 1, 3], [4, 1, 3], [4, 1, 3], [4, 1, 3], [4, 1, 3]);
+
+        Press(hold: 1.3f);
+        Assert.True(panel.isAutoSpin);
+        for (var i = 0; i < 120 * Time.StepsPerSecond && panel.isAutoSpin; i++)
+            Stage.Step();
+        UntilIdle();
+
+        Assert.False(panel.isAutoSpin);
+        Assert.Equal(0, player.spins);
+        Assert.Equal(5, player.analysisData.slotTimes);
+        Assert.Empty(Ui.Open);
+    }
+
+    [Fact]
+    public void AShortPressSpinsOnceAndAPressDuringAutoSpinOnlyEndsIt()
+    {
+        Queue([4, 1, 3], [4, 1, 3], [4, 1, 3], [4, 1, 3]);
+        Press();
+        UntilIdle();
+        Ui.Wait(2);
+        Assert.Equal((1L, false), (player.analysisData.slotTimes, panel.isAutoSpin));
+
+        Press(hold: 1.3f);
+        Assert.True(panel.isAutoSpin);
+        Press();
+        Assert.False(panel.isAutoSpin);
+        UntilIdle();
+        Ui.Wait(2);
+        Assert.False(panel.isAnimating);
+        Assert.InRange(player.analysisData.slotTimes, 2, 3);
+    }
+
+    [Fact]
+    public void TooFewSpinsStartNothingTheFirstPressOpensTheOfferAndLaterOnesTheTip()
+    {
+        player.spins = 2;
+        player.currBet = 3;
+        player.spinBets = [1, 2, 3];
+        // A stand-in for the out-of-spins offer, which the shop brings.
+        var offer = Path.Combine(Platform.StreamingDirectory, "Views", "Popups", "PopNomalNoSpin1.xml");
+        File.WriteAllText(offer, """<Screen class="Storyboard" style="dimmed" />""");
+        try
+        {
+            Press();
+            Ui.Settle();
+            Assert.Equal(["PopNomalNoSpin1"], Ui.Open);
+            Assert.True(player.isLastNomalBuySpin);
+            Assert.True(RecordJson.Read<PlayerData>(Probe.Saves.Last(s => s.Name == "playerData").Json)!.isLastNomalBuySpin);
+            MgrPopup.HideAll();
+            Ui.Settle();
+
+            Press();
+            Ui.Settle();
+            Assert.Equal(["TipSpins"], Ui.Open);
+        }
+        finally
+        {
+            File.Delete(offer);
+        }
+        Assert.False(panel.isAnimating);
+        Assert.Equal((2, 0L), (player.spins, player.analysisData.slotTimes));
+    }
+
+    [Fact]
+    public void WithoutTheOfferInTheGameTheTipStandsInAndTheOfferIsNotMarkedShown()
+    {
+        player.spins = 0;
+        Press();
+        Ui.Settle();
+        Assert.Equal(["TipSpins"], Ui.Open);
+        Assert.False(player.isLastNomalBuySpin);
+    }
+
+    [Fact]
+    public void APressUnderAPopupOrWithTheMenuOpenIsIgnored()
+    {
+        Queue([4, 1, 3]);
+        MgrPopup.Show("TipCoins");
+        Ui.Settle();
+        Press(hold: 1.3f);
+        Assert.False(panel.isAnimating || panel.isAutoSpin);
+        MgrPopup.HideAll();
+        Ui.Settle();
+
+        panel.isShowingMenu = true;
+        Press(hold: 1.3f);
+        Assert.False(panel.isAnimating || panel.isAutoSpin);
+        Assert.Equal(0, player.analysisData.slotTimes);
+    }
+
+    [Fact]
+    public void DuringTheTutorialTheHeadStaysAndLaterSpinsShowItSorted()
+    {
+        player.tutorial = 2;
+        Queue([4, 1, 3]);
+        Press();
+        UntilIdle();
+        Assert.Equal([4, 1, 3], Shown());
+        Press();
+        UntilIdle();
+        Assert.Equal([1, 3, 4], Shown());
+        Assert.Equal([1, 3, 4], player.queueWithoutActivity[1][0]);
+    }
+}
