@@ -178,3 +178,32 @@ public sealed class SlotResultTests : RecordTest
         Assert.Equal(3, Probe.SavesOf("playerData"));
     }
 }
+
+public sealed class SlotLoopSoundTests
+{
+    [Theory]
+    [InlineData("s_slotstart1.wav", 2.017f)]
+    [InlineData("s_slotstart03.wav", 3.127f)]
+    [InlineData("s_slotstartA3.wav", 1.384f)]
+    [InlineData("s_slotstartB2.wav", 1.907f)]
+    [InlineData("s_slotstartD2.wav", 2.117f)]
+    [InlineData("s_slotstartE3.wav", 1.218f)]
+    public void EachReelLoopRepeatsAfterItsOwnLength(string name, float period) =>
+        Assert.Equal(period, SlotLoopSounds.Period(name));
+
+    [Fact]
+    public void EveryLoopASpinCanPickHasItsRecipeAndOthersAreRefused()
+    {
+        foreach (var set in Config.sounds)
+        {
+            for (var n = 1; n <= 3; n++)
+            {
+                var name = $"s_slotstart{set}{n}";
+                Assert.True(SlotLoopSounds.Period(name + ".wav") > 1, name);
+                Assert.NotEmpty(Directory.GetFiles(TestRun.InRepository("resources", "Audios"), name + ".*.json"));
+            }
+        }
+        Assert.Throws<ArgumentException>(() => SlotLoopSounds.Period("s_slotstartF1.wav"));
+        Assert.Throws<ArgumentException>(() => SlotLoopSounds.Period("s_slotstart4.wav"));
+    }
+}

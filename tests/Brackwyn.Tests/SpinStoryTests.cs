@@ -124,6 +124,57 @@ public sealed class SpinStoryTests : MainSceneTest
     }
 
     [Fact]
+    public void NoSaveDuringTheDogsShowHoldsTheCostWithoutThePay()
+    {
+        Queue([0, 0, 0]);
+        Press();
+        for (var i = 0; i < 30 * Time.StepsPerSecond && RewardText() == ""; i++)
+            Stage.Step();
+        Assert.Equal("COIN GAME!", RewardText());
+        // The hour of the free spins runs out while the dog runs: the hand-out waits until the result is paid.
+        Advance(3600);
+        UntilIdle();
+        Ui.Wait(1.5f);
+        Assert.Equal(45 - 1 + 6, player.spins);
+
+        var saves = Probe.Saves.Where(s => s.Name == "playerData").Select(s => RecordJson.Read<PlayerData>(s.Json)!).ToList();
+        Assert.NotEmpty(saves);
+        foreach (var saved in saves)
+        {
+            // A restart from any of these either spins the same result again for the same bet, or finds it paid.
+            var queued = saved.queueWithoutActivity[1][0].SequenceEqual([0, 0, 0]);
+            Assert.Equal(queued, saved.spins == 45);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARecordReplacedByTheServersCopyDuringTheSpinEndsTheSpinNormally(bool emptyList)
+    {
+        Queue([4, 4, 4]);
+        Press();
+        Assert.True(panel.isAnimating);
+        // The server's copy arrives while the reels turn: no queue for the bet, or an empty one.
+        var copy = RecordJson.Read<PlayerData>(RecordJson.Write(player))!;
+        var coins = copy.coins;
+        copy.queueWithoutActivity.Clear();
+        if (emptyList)
+            copy.queueWithoutActivity[1] = [];
+        Config.playerData = copy;
+
+        UntilIdle();
+
+        Assert.Equal(44, copy.spins);
+        Assert.Equal(coins + 100_000, copy.coins);
+        Assert.Equal(emptyList ? 1 : 0, copy.queueWithoutActivity.Count);
+        // The scene takes the next spin, from the copy's own queue.
+        Press();
+        UntilIdle();
+        Assert.Equal(43, copy.spins);
+    }
+
+    [Fact]
     public void TheSuspenseStopComesExactlyWhenTheFirstTwoReelsAgree()
     {
         Queue([3, 3, 1], [3, 1, 3]);
