@@ -1,6 +1,6 @@
+using Brackwyn.Game.World;
 using Brackwyn.Services;
 using DataVC;
-using Desktop.Stages;
 using Desktop.StandIns;
 using VORN.Public;
 
@@ -34,7 +34,7 @@ public static class GameHost
         // The scene root first: the popup manager copies the screen size from the scene manager once.
         MgrScene.SetViewRoot(Root("SceneRoot", canvas.node));
         MgrPopup.SetPopupRoot(Root("PopupRoot", canvas.node));
-        SlotStage.Build();
+        Root3D.Build().Init();
     }
 
     static Node Root(string name, Node canvas)

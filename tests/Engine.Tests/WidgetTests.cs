@@ -111,6 +111,32 @@ public sealed class WidgetTests : EngineTest
         EventSystem.world = null;
     }
 
+    [Fact]
+    public void APressReachesTheColliderUnderItAlsoBeneathTheUi()
+    {
+        WorldPointer.Install();
+        var camNode = new Node("Camera");
+        camNode.localPosition = new Vector3(0, 0, 10);
+        camNode.AddComponent<Camera>();
+        var box = new Node("Box");
+        box.AddComponent<BoxCollider>().size = new Vector3(2, 2, 2);
+        var probe = box.AddComponent<PressProbe>();
+        var cover = Ui("Cover", _canvas.node, new Vector2(300, 300));
+        cover.AddComponent<Image>();
+        var clicks = 0;
+        cover.AddComponent<Button>().onClick.AddListener(() => clicks++);
+        Stage.Step();
+
+        var centre = new Vector2(Screen.width / 2f, Screen.height / 2f);
+        Input.PointerDown(centre);
+        Input.PointerUp(centre);
+        Stage.Step();
+        // Both hear it: the button its click, the 3D object under it its press.
+        Assert.Equal(1, clicks);
+        Assert.Equal(["down", "click"], probe.phases);
+        EventSystem.world = null;
+    }
+
     sealed class TouchProbe : Component
     {
         public readonly List<string> events = [];

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Brackwyn.Game.World;
 using Desktop;
 using Desktop.Rendering;
-using Desktop.Stages;
 
 // Renders the slot stage off screen: a PNG of one moment, and the frame times over many frames.
 //   DemoShot [--out shot.png] [--size 540x960] [--quality 2] [--steps 30] [--frames 300] [--night 1] [--rain 0.9] [--drops 0] [--hide Meadow,SlotMachine/Day] [--shadow-distance 45]
@@ -20,11 +20,17 @@ using var shots = new OffscreenRenderer(size[0], size[1]);
 Console.WriteLine($"OpenGL {shots.renderer.description}, quality {Quality.level}");
 if (options.TryGetValue("shadow-distance", out var reach))
     shots.renderer.shadowDistance = float.Parse(reach, CultureInfo.InvariantCulture);
-SlotStage.Build(!options.ContainsKey("night"));
+var root3D = Root3D.Build();
+root3D.Init();
+root3D.slotMachine!.ShowDayOrNight(!options.ContainsKey("night"));
+var filter = root3D.slotMachine.node.Find("Camera")!.GetComponent<RainFilter>()!;
 if (options.TryGetValue("rain", out var rain))
-    SlotStage.SetRain(float.Parse(rain, CultureInfo.InvariantCulture));
+{
+    filter.fade = float.Parse(rain, CultureInfo.InvariantCulture);
+    filter.stormFlash = filter.fade >= 0.8f ? 1 : 0;
+}
 if (options.TryGetValue("drops", out var drops))
-    SlotStage.machine!.Find("Camera")!.GetComponent<RainFilter>()!.drops = float.Parse(drops, CultureInfo.InvariantCulture);
+    filter.drops = float.Parse(drops, CultureInfo.InvariantCulture);
 // --hide Root/Child,Other: leaves parts out, to see what they cost.
 foreach (var path in Opt("hide", "").Split(',', StringSplitOptions.RemoveEmptyEntries))
 {

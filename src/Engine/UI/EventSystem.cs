@@ -61,13 +61,13 @@ public static class EventSystem
         s_data.pressPosition = pos;
         s_data.dragging = false;
         Hover(hit);
+        // A touch reaches the 3D objects under it whatever UI lies above, as touches on the world do on a phone;
+        // a 3D object that must give way to a button or a popup looks for itself.
+        s_worldPress = world != null;
+        if (world != null)
+            Stage.Guard("world pointer", () => world.Down(s_data), "pointer down");
         if (hit == null)
-        {
-            s_worldPress = world != null;
-            if (world != null)
-                Stage.Guard("world pointer", () => world.Down(s_data), "pointer down");
             return;
-        }
         s_pressTarget = Send<IPointerDownHandler>(hit, h => h.OnPointerDown(s_data));
         s_clickTarget = Handler<IPointerClickHandler>(hit);
         s_dragTarget = Handler<IDragHandler>(hit) ?? Handler<IBeginDragHandler>(hit);

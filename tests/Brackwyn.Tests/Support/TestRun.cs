@@ -36,6 +36,17 @@ static class TestRun
         Platform.TemporaryDirectory = Path.Combine(Root, "tmp");
         foreach (var dir in new[] { Platform.DataDirectory, Platform.StreamingDirectory, Platform.TemporaryDirectory })
             Directory.CreateDirectory(dir);
+        // The baked pictures, models, animations and sounds, for the screens and the stage (the sounds, being
+        // large and only read, by a link). Then the editable tables and layouts of the tree over them.
+        var baked = Path.Combine(Repository, "artifacts", "resources");
+        foreach (var folder in Directory.Exists(baked) ? Directory.GetDirectories(baked) : [])
+        {
+            var into = Path.Combine(Platform.StreamingDirectory, Path.GetFileName(folder));
+            if (Path.GetFileName(folder) == "Audios")
+                Directory.CreateSymbolicLink(into, folder);
+            else
+                CopyFolder(folder, into);
+        }
         foreach (var folder in new[] { "Settings", "Cards", "Views", "Lang", "IAP" })
             CopyFolder(Path.Combine(Repository, "resources", folder), Path.Combine(Platform.StreamingDirectory, folder));
         Report.Sink = message => throw new InvalidOperationException("fault reported: " + message);

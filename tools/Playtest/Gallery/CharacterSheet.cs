@@ -1,4 +1,3 @@
-using Desktop.Stages;
 
 namespace Playtest;
 
@@ -33,14 +32,12 @@ static class CharacterSheet
 
     public static void Show(Session s)
     {
-        var stage = SlotStage.machine!;
-        foreach (var root in Stage.roots.Where(r => r.name is "Meadow" or "Landscape").ToArray())
-            root.SetActive(false);
+        var stage = SlotPictures.machine;
         var sheet = new Node("Sheet");
         var posed = new List<(Figure, Animator[])>();
         foreach (var f in s_figures)
         {
-            var copy = Models.Load(SlotStage.MachineModel);
+            var copy = Models.Load(Brackwyn.Game.Slot.SlotStage.MachineModel);
             var figure = copy.Find(f.part)!;
             figure.SetParent(sheet);
             figure.localPosition = new Vector3(f.x, f.y, 0);

@@ -17,12 +17,12 @@ public static class Gallery
         {
             // The hero shot: a row of coins on the line.
             for (var i = 0; i < 3; i++)
-                Desktop.Stages.SlotStage.PoseReel(0, i, SlotPictures.Tables[0][8]);
+                SlotPictures.PoseReel(0, i, SlotPictures.Tables[0][8]);
             s.Run(1f);
         }),
         new("slot-night", s =>
         {
-            Desktop.Stages.SlotStage.ShowDayOrNight(false);
+            Brackwyn.Game.World.Root3D.instance!.slotMachine!.ShowDayOrNight(false);
             s.Run(1f);
         }),
         new("slot-rain", SlotPictures.Rain),

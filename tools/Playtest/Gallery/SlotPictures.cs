@@ -1,17 +1,34 @@
-using Desktop.Stages;
+using Brackwyn.Game.World;
 
 namespace Playtest;
 
 /// <summary>The slot stage's pictures: its times of day and weather, each reel set up close, and the intros.</summary>
 static class SlotPictures
 {
+    public static Node machine => Root3D.instance!.slotMachine!.node;
+
+    /// <summary>Rain over the stage camera; a strength above 0.8 is a storm, with lightning.</summary>
+    public static void SetRain(float strength)
+    {
+        var rain = machine.Find("Camera")!.GetComponent<RainFilter>()!;
+        rain.fade = strength;
+        rain.stormFlash = strength >= 0.8f ? 1 : 0;
+        rain.intensity = 0.35f + 0.6f * strength;
+        rain.speed = 1.3f + strength;
+    }
+
+    /// <summary>Turns a drum so that the given face of its table is at the front.</summary>
+    public static void PoseReel(int activity, int reel, float faceAngle) =>
+        machine.Find($"Slots{activity}/{reel}")!.localRotation =
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, faceAngle * MathF.PI / 180f);
+
     /// <summary>Where the camera stands to look straight at the reels.</summary>
     static readonly Vector3 s_reelsEye = new(0, 2.75f, 10.6f);
 
     public static void Storm(Session s)
     {
-        SlotStage.SetRain(0.95f);
-        var rain = SlotStage.machine!.Find("Camera")!.GetComponent<RainFilter>()!;
+        SetRain(0.95f);
+        var rain = machine.Find("Camera")!.GetComponent<RainFilter>()!;
         // Into the rain a while, then on to the next flash of lightning and a moment past its brightest, so that
         // the picture shows the storm's dark and its light together.
         s.Run(2f);
@@ -22,27 +39,27 @@ static class SlotPictures
 
     public static void Rain(Session s)
     {
-        SlotStage.SetRain(0.55f);
+        SetRain(0.55f);
         s.Run(2f);
     }
 
     /// <summary>One reel set, its drums turned to three different faces, seen from close in front.</summary>
     public static void Reels(Session s, int activity, params int[] faces)
     {
-        SlotStage.ShowReels(activity);
+        Root3D.instance!.slotMachine!.GetSubTabs(activity);
         var angles = Tables[activity];
         for (var i = 0; i < 3; i++)
-            SlotStage.PoseReel(activity, i, angles[faces[i]]);
-        var eye = SlotStage.machine!.Find("Camera")!;
+            PoseReel(activity, i, angles[faces[i]]);
+        var eye = machine.Find("Camera")!;
         eye.GetComponent<Animator>()!.enabled = false;
         eye.localPosition = s_reelsEye;
-        eye.LookAt(SlotStage.machine.position + new Vector3(0, 2.4f, 0));
+        eye.LookAt(machine.position + new Vector3(0, 2.4f, 0));
         s.Run(0.5f);
     }
 
     public static void StopButton(Session s)
     {
-        var button = SlotStage.machine!.Find("Env/Slots_Button_Spin")!;
+        var button = machine.Find("Env/Slots_Button_Spin")!;
         button.position = button.position with { Y = 0.45f };
         button.Find("Text")!.GetComponent<SpriteRenderer3D>()!.sprite = Resources.LoadSprite("SlotMachine3D/Text_Spin_Stop");
         s.Step();
@@ -50,7 +67,7 @@ static class SlotPictures
 
     public static void Intro(Session s, string trigger, float seconds)
     {
-        SlotStage.machine!.Find("Camera")!.GetComponent<Animator>()!.SetTrigger(trigger);
+        machine.Find("Camera")!.GetComponent<Animator>()!.SetTrigger(trigger);
         s.Run(seconds);
     }
 

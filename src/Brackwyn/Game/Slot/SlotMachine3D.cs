@@ -1,52 +1,113 @@
+using DataVC;
+using VORN.Public;
+
 namespace Brackwyn.Game.Slot;
 
-public sealed class SlotMachine3D : Component
+/// <summary>
+/// The 3D slot machine of the slot page: its four reel sets (one per combination of live events), the spin button
+/// and spin bar, the boy, the dog, the piggy bank and the dragon on its stage, its day and night dress and the
+/// camera's intros.
+/// </summary>
+public sealed partial class SlotMachine3D : Component
 {
-    public void Init() => throw new NotImplementedException();
+    /// <summary>The world x of an empty spin bar's left end.</summary>
+    const float SpinBarLeft = -2.14f;
 
-    public List<SlotSubTab3D> GetSubTabs(int activity) => throw new NotImplementedException();
+    /// <summary>The most spins the bar shows.</summary>
+    const int SpinBarFull = 60;
 
-    public void SetSpinCount(int spinCount) => throw new NotImplementedException();
+    /// <summary>Combination to its three reels, reel 0 first.</summary>
+    public readonly Dictionary<int, List<SlotSubTab3D>> subtabs = [];
 
-    public void SpinButtonOnDown() => throw new NotImplementedException();
+    /// <summary>Combination to its reel set's node, "Slots{0}".</summary>
+    public readonly Dictionary<int, Node> subtabParent = [];
 
-    public void SpinButtonOnUp() => throw new NotImplementedException();
+    Animator? cameraAnim, boyAnim, boySkinMainAnim, boySkinVeldraAnim, pigAnim, fireDragonAnim;
+    Node? boySkinMain, boySkinVeldra, day, night, dog, dogLvupTips;
+    Text3D? fireDragonDiceCount;
+    SpinButton3D? btnSpin;
+    Node? spinProgress;
+    SpriteRenderer3D? spinProgressSprite;
 
-    public void SwitchAutoSlot(bool auto) => throw new NotImplementedException();
+    public float spinProgressStartPosX;
+    public float spinProgressStartSizeX;
 
-    public void Show() => throw new NotImplementedException();
+    /// <summary>The height the spin button moves to: its rest height, lower while pressed.</summary>
+    public float spinBtnY;
 
-    public void Show(float delay) => throw new NotImplementedException();
+    public bool isAutoSpin;
 
-    public void Hide() => throw new NotImplementedException();
+    public void Init()
+    {
+        cameraAnim = Part<Animator>("Camera");
+        boyAnim = Part<Animator>("Boy");
+        boySkinMain = node.Find("Boy/Boy_Main");
+        boySkinMainAnim = boySkinMain?.GetComponent<Animator>();
+        boySkinVeldra = node.Find("Boy/Boy_Veldra");
+        boySkinVeldraAnim = boySkinVeldra?.GetComponent<Animator>();
+        day = node.Find("Day");
+        night = node.Find("Night");
+        pigAnim = Part<Animator>("Pig/Pig");
+        fireDragonAnim = Part<Animator>("Dragon/Dragon");
+        fireDragonDiceCount = Part<Text3D>("Dragon/Dragon/Bip001/Dice/Text");
+        btnSpin = Part<SpinButton3D>("Env/Slots_Button_Spin");
+        dog = node.Find("Dog");
+        dogLvupTips = node.Find("Dog/LvUp");
+        spinProgress = node.Find("SpinProgress");
+        spinProgressSprite = spinProgress?.GetComponent<SpriteRenderer3D>();
+        boyAnim?.SetInteger("animation", 0);
+        boySkinMainAnim?.SetInteger("animation", 0);
+        spinProgressStartPosX = spinProgress?.position.X ?? 0;
+        spinProgressStartSizeX = spinProgressSprite?.size.X ?? 0;
+        spinBtnY = btnSpin?.node.position.Y ?? 0;
 
-    public void Hide(float delay) => throw new NotImplementedException();
+        foreach (var combination in SlotStage.ReelSets)
+        {
+            var reels = new List<SlotSubTab3D>();
+            subtabs[combination] = reels;
+            if (node.Find("Slots" + combination) is not { } set)
+                continue;
+            subtabParent[combination] = set;
+            for (var i = 0; i < 3; i++)
+            {
+                if (set.Find(i.ToString(System.Globalization.CultureInfo.InvariantCulture))?.GetComponent<SlotSubTab3D>() is { } reel)
+                {
+                    reel.Init(i);
+                    reels.Add(reel);
+                }
+            }
+        }
 
-    public void ShowWhilePreLoading() => throw new NotImplementedException();
+        SetSpinCount(0);
+        ShowDayOrNight(true);
+        Messages.InvokeRepeating(this, nameof(CheckBoyDogSound), 20, 10);
+    }
 
-    public float ShowWithRandomAnim(int percent) => throw new NotImplementedException();
+    T? Part<T>(string path) where T : Component => node.Find(path)?.GetComponent<T>();
 
-    public void SetCameraAnimEnable() => throw new NotImplementedException();
+    /// <summary>Shows the reel set of a combination, hides the other three, and gives its reels.</summary>
+    public List<SlotSubTab3D> GetSubTabs(int activity)
+    {
+        foreach (var (key, set) in subtabParent)
+            set.SetActive(key == activity);
+        return subtabs.TryGetValue(activity, out var reels) ? reels : [];
+    }
 
-    public void SetCameraAnimDisable() => throw new NotImplementedException();
+    /// <summary>The spin bar: its left end stays put while its width follows the spins, up to 60.</summary>
+    public void SetSpinCount(int spinCount)
+    {
+        if (spinProgress == null || spinProgressSprite == null)
+            return;
+        var a = Math.Clamp(spinCount, 0, SpinBarFull) / (float)SpinBarFull;
+        spinProgressSprite.size = spinProgressSprite.size with { X = a * spinProgressStartSizeX };
+        var p = spinProgress.position;
+        spinProgress.position = p with { X = SpinBarLeft + a * (spinProgressStartPosX - SpinBarLeft) };
+    }
 
-    public void ShowDayOrNight(bool isDay) => throw new NotImplementedException();
-
-    public void ShowDog() => throw new NotImplementedException();
-
-    public void HideDog() => throw new NotImplementedException();
-
-    public void ShowDogLevelUpTips() => throw new NotImplementedException();
-
-    public void HideDogLevelUpTips() => throw new NotImplementedException();
-
-    public void UpdatePigStatus() => throw new NotImplementedException();
-
-    public void UpdateFireDragonDiceCount() => throw new NotImplementedException();
-
-    public IEnumerator ShowAttackSkin() => throw new NotImplementedException();
-
-    public IEnumerator PigCollectSpins() => throw new NotImplementedException();
-
-    public IEnumerator DragonCollectFire(int count) => throw new NotImplementedException();
+    public void ShowDayOrNight(bool isDay)
+    {
+        day?.SetActive(isDay);
+        night?.SetActive(!isDay);
+        SlotStage.ApplyLight(isDay);
+    }
 }

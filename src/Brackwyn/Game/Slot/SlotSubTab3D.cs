@@ -1,18 +1,130 @@
 namespace Brackwyn.Game.Slot;
 
+/// <summary>
+/// One reel drum: it turns about its horizontal axis, a fixed amount each step, speeding up to its top speed; once
+/// ordered to stop it slows to its floor and halts on the first face of its target icon that comes within 10 degrees
+/// of the front, with a small overshoot.
+/// </summary>
 public sealed class SlotSubTab3D : Component
 {
+    /// <summary>How close to a face's angle the drum must be to stop on it, in degrees.</summary>
+    const float StopWindow = 10;
+
     public int index;
 
-    public void Init(int index) => throw new NotImplementedException();
+    /// <summary>Degrees per step.</summary>
+    public float speed;
 
-    public void SetActivity(int activity) => throw new NotImplementedException();
+    public float acce = 1;
+    public float maxSpeed = 20;
+    public float minSpeed = 5;
+    public bool isRolling;
+    public bool canStop;
+    public bool isSlowing;
+    public bool isSpecialStopping;
+    public int stoppedIcon;
+    public Action<int>? stopCallback;
 
-    public void StartRoll(int icon, Action<int> callback) => throw new NotImplementedException();
+    /// <summary>The combination whose face table applies.</summary>
+    public int activity;
 
-    public void DelayStop(float delay) => throw new NotImplementedException();
+    /// <summary>Combination to the face angles of its drums, face 0 first; each icon sits on two opposite faces.</summary>
+    public readonly Dictionary<int, float[]> activityAngles = [];
 
-    public void SpecialStop(float delay) => throw new NotImplementedException();
+    public void Init(int index)
+    {
+        this.index = index;
+        activityAngles[0] = [0, 180, 36, 216, 72, 252, 108, 288, 144, 324];
+        activityAngles[1] = [0, 180, 30, 210, 60, 240, 90, 270, 120, 300, 150, 330];
+        activityAngles[2] = [0, 180, 30, 210, 60, 240, 90, 270, 120, 300, 150, 330];
+        activityAngles[12] =
+        [
+            0, 180, 25.714285f, 205.71428f, 51.42857f, 231.42857f, 77.14286f, 257.14285f, 102.85714f, 282.85715f,
+            128.57143f, 308.57144f, 154.2857f, 334.2857f,
+        ];
+    }
 
-    public void Stop() => throw new NotImplementedException();
+    public void SetActivity(int activity) => this.activity = activity;
+
+    /// <summary>The icon a face shows: face k shows icon k / 2, but the last two faces of combination 2 show icon 6.</summary>
+    public static int IconOfFace(int activity, int face) => activity == 2 && face >= 10 ? 6 : face / 2;
+
+    public void StartRoll(int icon, Action<int> callback)
+    {
+        speed = 0;
+        isSlowing = false;
+        stoppedIcon = icon;
+        stopCallback = callback;
+        isRolling = true;
+        canStop = false;
+    }
+
+    public void DelayStop(float delay) => OrderStop(delay, special: false);
+
+    /// <summary>The suspense stop: slows to a lower floor, so the last icons creep past.</summary>
+    public void SpecialStop(float delay) => OrderStop(delay, special: true);
+
+    void OrderStop(float delay, bool special)
+    {
+        isSpecialStopping = special;
+        if (delay <= 0)
+        {
+            Stop();
+            return;
+        }
+        isSlowing = true;
+        // Not cancelled by the next roll: an order given to a drum stands, as the spin's stop chain expects.
+        Messages.Invoke(this, nameof(Stop), delay);
+    }
+
+    public void Stop()
+    {
+        canStop = true;
+        isSlowing = true;
+    }
+
+    protected override void Update()
+    {
+        if (!isRolling)
+            return;
+        speed = isSlowing
+            ? Math.Max(speed - acce, isSpecialStopping ? minSpeed * 0.7f : minSpeed)
+            : Math.Min(speed + acce, maxSpeed);
+        node.localRotation = About(-Vector3.UnitX, speed) * node.localRotation;
+        if (!canStop)
+            return;
+        var angle = FrontAngle();
+        var faces = activityAngles[activity];
+        var face = Array.FindIndex(faces, f => MathF.Abs(f - angle) <= StopWindow);
+        if (face < 0 || IconOfFace(activity, face) != stoppedIcon)
+            return;
+        isRolling = false;
+        Snap(angle, faces[face]);
+    }
+
+    /// <summary>The drum's angle about its axis, 0 to 360, read back from its rotation.</summary>
+    float FrontAngle()
+    {
+        var e = node.localEulerAngles;
+        var angle = Near(e.Y, 180) && Near(e.Z, 180) ? 180 - e.X : e.X;
+        if (angle < 0)
+            angle += 360;
+        else if (angle > 360)
+            angle -= 360;
+        return angle;
+    }
+
+    /// <summary>Whether two angles in degrees are the same direction.</summary>
+    static bool Near(float a, float b)
+    {
+        var d = (a - b) % 360;
+        return MathF.Min(MathF.Abs(d), 360 - MathF.Abs(d)) < 0.5f;
+    }
+
+    void Snap(float from, float to) =>
+        Tweens.Float(node, 0, 1, 0.5f, v => node.localRotation = About(Vector3.UnitX, from + (to - from) * v))
+            .SetEase(Ease.OutBack)
+            .OnComplete(() => stopCallback?.Invoke(index));
+
+    static Quaternion About(Vector3 axis, float degrees) => Quaternion.CreateFromAxisAngle(axis, degrees * MathF.PI / 180);
 }

@@ -1,4 +1,4 @@
-namespace Desktop.Stages;
+namespace Brackwyn.Game.Slot;
 
 /// <summary>
 /// The rolling meadow round the plaza, made in code because everything on it stands on the hills: the ground, grass
@@ -6,7 +6,7 @@ namespace Desktop.Stages;
 /// for one seed. The camera looks from +z, so the scenery gathers behind and beside the machine and stays out of
 /// the way in front of it.
 /// </summary>
-static class Meadow
+public static class Meadow
 {
     // A hair below the plaza and the feet of everything on it, so that the two never fight over a pixel.
     const float Ground = -1.64f;
@@ -28,7 +28,7 @@ static class Meadow
 
     static float Height(float x, float z) => Ground + Shapes.TerrainHeight(x, z, s_size, HillHeight, Seed, Flat);
 
-    public static void Build(RandomSource rng)
+    public static Node Build(RandomSource rng)
     {
         var root = new Node("Meadow");
         Terrain(root);
@@ -39,6 +39,7 @@ static class Meadow
         // Far off, a tree's shadow is a few pixels that cost a draw in the shadow map each.
         MeshMerge.Merge(root, sectors: 8, keep: n => n.name is "Ground" or "Lake" || n.name.StartsWith("Grass", StringComparison.Ordinal),
             noShadow: n => n.position.Length() > 34f);
+        return root;
     }
 
     static void Terrain(Node root)
