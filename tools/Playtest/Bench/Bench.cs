@@ -52,10 +52,10 @@ public static partial class Bench
             using var window = new BenchWindow(Width, Height);
             s_window = window;
             using var sound = SdlAudioOutput.Open(Audio.mixer);
-            Quality.level = 2;
+            // The game's start picks a level to suit the machine; the budgets hold at the highest, so the
+            // window keeps it there.
+            Quality.level = window.quality;
             GameHost.Boot();
-            // The game's start picks a level to suit the machine; the budgets hold at the highest.
-            Quality.level = 2;
             var firstFrame = FirstFrame(window);
             var loading = Boot();
             if (MainPanel.current is { } panel)

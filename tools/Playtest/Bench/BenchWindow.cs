@@ -31,6 +31,12 @@ public sealed class BenchWindow : IDisposable
     public string description => _renderer.description;
     public (int width, int height) pixelSize => _window.pixelSize;
 
+    /// <summary>The quality level held for every frame, whatever the game's start chose for this machine.</summary>
+    public int quality { get; set; } = 2;
+
+    /// <summary>The level the game set for itself, when it set one other than <see cref="quality"/>.</summary>
+    public int? chosenByGame { get; private set; }
+
     /// <summary>Set when the window was closed under the bench.</summary>
     public bool closed { get; private set; }
 
@@ -55,6 +61,11 @@ public sealed class BenchWindow : IDisposable
                 break;
             SDL_DelayNS(_next - now);
         }
+        if (Quality.level != quality)
+        {
+            chosenByGame = Quality.level;
+            Quality.level = quality;
+        }
         var start = Stopwatch.GetTimestamp();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var due = SDL_GetTicksNS();
@@ -65,6 +76,8 @@ public sealed class BenchWindow : IDisposable
             var before = GC.GetAllocatedBytesForCurrentThread();
             var stepStart = Stopwatch.GetTimestamp();
             Stage.Step();
+            if (Quality.level != quality)
+                (chosenByGame, Quality.level) = (Quality.level, quality);
             stepBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             into?.AddStep(Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds);
             _next += StepNs;
