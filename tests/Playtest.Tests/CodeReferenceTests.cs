@@ -18,6 +18,7 @@ public sealed class CodeReferenceTests
     [InlineData("img.SetSprite(\"Images/Icons/info\", true);", "picture", "Images/Icons/info")]
     [InlineData("var s = MgrTextureSheet.LoadSprite(\"Sheets/Digits\", \"3\");", "picture", "")]
     [InlineData("MgrAudio.PlaySound(\"s_close.wav\"); MgrAudio.PlayMusic(\"m_main_bgm.mp3\", 0.5f);", "sound", "s_close m_main_bgm")]
+    [InlineData("MgrAudio.PlaySound(\"s_close.wav\"); MgrAudio.PlayMusic(\"m_main_bgm.mp3\", 0.5f);", "played", "s_close.wav")]
     [InlineData("string[] list = [\"s_leaf1.wav\", \"s_leaf2.wav\"];", "sound", "s_leaf1 s_leaf2")]
     [InlineData("// plays \"s_gone.wav\" once the chest opens", "sound", "")]
     [InlineData("Warning(\"use the extension, as \\\"click.mp3\\\"\");", "sound", "")]
@@ -30,10 +31,12 @@ public sealed class CodeReferenceTests
             "key" => found.keys,
             "language picture" => found.languagePictures,
             "picture" => found.pictures,
+            "played" => found.played,
             _ => found.sounds,
         };
         Assert.Equal(names.Split(' ', StringSplitOptions.RemoveEmptyEntries), list.Select(r => r.name));
-        // A line names things of one kind only here, so that nothing spills into another list.
-        Assert.Equal(list.Count, found.keys.Count + found.languagePictures.Count + found.pictures.Count + found.sounds.Count);
+        // Each line names things of one kind only (a played sound is also a sound), so nothing spills elsewhere.
+        var others = new[] { found.keys, found.languagePictures, found.pictures, found.sounds }.Where(l => l != list && !(kind == "played" && l == found.sounds));
+        Assert.All(others, l => Assert.Empty(l));
     }
 }

@@ -43,7 +43,14 @@ static partial class CodeReferences
     private static partial Regex Sound();
 
     public sealed record Found(List<Reference> keys, List<Reference> languagePictures, List<Reference> pictures,
-        List<Reference> sounds);
+        List<Reference> sounds)
+    {
+        /// <summary>The effects played by name; the sound player plays only those it has preloaded.</summary>
+        public List<Reference> played { get; } = [];
+    }
+
+    [GeneratedRegex(@"PlaySound\(\s*""([^""\\]+)""")]
+    private static partial Regex Played();
 
     public static Found Scan(string sourceRoot)
     {
@@ -85,5 +92,7 @@ static partial class CodeReferences
             into.pictures.Add(new(m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value, where));
         foreach (Match m in Sound().Matches(line))
             into.sounds.Add(new(m.Groups[1].Value, where));
+        foreach (Match m in Played().Matches(line))
+            into.played.Add(new(m.Groups[1].Value, where));
     }
 }

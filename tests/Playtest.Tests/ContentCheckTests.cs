@@ -66,6 +66,24 @@ public sealed class ContentCheckTests(ContentRun run) : IClassFixture<ContentRun
         Assert.True(findings.Count == 0, Report("names the code uses that the resources lack", findings));
     }
 
+    /// <summary>
+    /// The sound player plays only effects it has loaded, so once the loading scene has led to the main scene every
+    /// effect the code plays by name must be among those loaded. Before the game has a loading scene there is no
+    /// preloading to hold the code to, and nothing is checked.
+    /// </summary>
+    [Fact]
+    public void EveryEffectTheCodePlaysWasPreloadedByTheTimeTheMainSceneIsUp()
+    {
+        if (MainPanel.current == null)
+            return;
+        var played = CodeReferences.Scan(Path.Combine(run.repository, "src")).played.DistinctBy(p => p.name).ToList();
+        Assert.NotEmpty(played);
+        // Played at no volume: a source with a voice means the effect was in the cache.
+        var silent = played.Where(p => MgrAudio.PlaySound(p.name, 0f) is not { isValid: true })
+            .Select(p => $"\"{p.name}\" ({p.where}) is played but never preloaded").ToList();
+        Assert.True(silent.Count == 0, Report("effects that would play in silence", silent));
+    }
+
     [Fact]
     public void NoTextWrittenInALayoutOverflowsItsBox()
     {
