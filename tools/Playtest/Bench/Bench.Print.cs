@@ -40,7 +40,8 @@ public static partial class Bench
         using var self = Process.GetCurrentProcess();
         self.Refresh();
         var peak = self.PeakWorkingSet64;
-        o.WriteLine($"peak memory: {peak >> 20} MB (budget {PeakBytes >> 20} MB)");
+        var managed = GC.GetGCMemoryInfo().HeapSizeBytes;
+        o.WriteLine($"peak memory: {peak >> 20} MB (budget {PeakBytes >> 20} MB); the managed heap holds {managed >> 20} MB at the end");
         if (peak > PeakBytes)
             misses.Add($"peak memory {peak >> 20} MB (budget {PeakBytes >> 20} MB)");
         foreach (var note in s_notes)

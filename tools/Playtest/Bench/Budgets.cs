@@ -28,9 +28,9 @@ public static class Budgets
     /// <summary>
     /// The waits the loading scene prescribes from its entry to the main scene: the bar's fade-in (10 frames), a
     /// 2 s pause, the sounds (120 frames and 4 x 0.3 s), 1 s, the level and the machine (6 frames), 0.3 s after
-    /// the activity merge, 1 s before the switch and the switch's own 0.5 s.
+    /// the activity merge and 1 s before the switch, which shows the main scene at once.
     /// </summary>
-    public static double LoadingWaitsSeconds => 2 + 4 * 0.3 + 1 + 0.3 + 1 + 0.5 + (10 + 120 + 6) / (double)Time.StepsPerSecond;
+    public static double LoadingWaitsSeconds => 2 + 4 * 0.3 + 1 + 0.3 + 1 + (10 + 120 + 6) / (double)Time.StepsPerSecond;
 
     /// <summary>What a stretch of the run misses of the budgets it is held to, one line each.</summary>
     public static IEnumerable<string> Misses(Samples s)
