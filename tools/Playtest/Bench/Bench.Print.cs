@@ -12,7 +12,9 @@ public static partial class Bench
         var o = Console.Out;
         var (w, h) = window.pixelSize;
         var chosen = window.chosenByGame is { } level ? $" (the game chose {level} for this machine)" : "";
-        o.WriteLine($"bench: {w} x {h} pixels, quality level {window.quality}{chosen}, {Environment.ProcessorCount} processors, OpenGL {window.description}");
+        o.WriteLine($"bench: {w} x {h} pixels, quality level {window.quality}{chosen}, OpenGL {window.description}");
+        if (s_loadAtStart != null)
+            o.WriteLine($"machine load (1 min): {s_loadAtStart} at the start, {LoadAverage()} at the end, on {Environment.ProcessorCount} processors");
         o.WriteLine();
         o.WriteLine($"{"stretch",-28} {"frames",6}  {"frame ms: median",16} {"p95",6} {"max",6}  {"step ms: median",15} {"p95",5} {"max",6}  {"bytes/frame",11} {"in steps",8}  note");
         foreach (var s in s_stretches)

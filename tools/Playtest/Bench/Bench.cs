@@ -28,6 +28,17 @@ public static partial class Bench
     static readonly List<string> s_missing = [];
     static string s_current = "start";
     static BenchWindow? s_window;
+    static string? s_loadAtStart;
+
+    /// <summary>
+    /// The machine's load over the last minute, where the system tells it: the software renderer draws on every
+    /// core, so other work on the machine slows the frames and the figures must be read with it.
+    /// </summary>
+    static string? LoadAverage()
+    {
+        const string file = "/proc/loadavg";
+        return File.Exists(file) ? File.ReadAllText(file).Split(' ')[0] : null;
+    }
 
     public static int Run(string? dataDir, ulong seed)
     {
@@ -57,6 +68,7 @@ public static partial class Bench
             Quality.level = window.quality;
             GameHost.Boot();
             var firstFrame = FirstFrame(window);
+            s_loadAtStart = LoadAverage();
             var loading = Boot();
             if (MainPanel.current is { } panel)
                 MainScene(panel);
