@@ -40,4 +40,19 @@ public sealed class BenchBudgetTests
         Assert.Equal(2, Budgets.Misses(busy).Count());
         Assert.Empty(Budgets.Misses(Stretch(Checks.Frames, 20, 40, stepMs: 0.8, bytes: 2048)));
     }
+
+    [Fact]
+    public void BytesAFrameCountOneStepAndOnePictureHoweverManyStepsASlowFrameCaughtUp()
+    {
+        var s = new Samples("slow machine", Checks.Idle, 16);
+        for (var i = 0; i < 10; i++)
+        {
+            // Two steps of 600 bytes each, and a picture that allocated 100 bytes.
+            s.AddStep(0.1);
+            s.AddStep(0.1);
+            s.AddFrame(60, 1300, 1200);
+        }
+        Assert.Equal((600.0, 700.0), (s.stepBytesPerStep, s.bytesPerFrame));
+        Assert.Empty(Budgets.Misses(s));
+    }
 }

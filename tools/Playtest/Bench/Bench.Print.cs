@@ -16,12 +16,12 @@ public static partial class Bench
         if (s_loadAtStart != null)
             o.WriteLine($"machine load (1 min): {s_loadAtStart} at the start, {LoadAverage()} at the end, on {Environment.ProcessorCount} processors");
         o.WriteLine();
-        o.WriteLine($"{"stretch",-28} {"frames",6}  {"frame ms: median",16} {"p95",6} {"max",6}  {"step ms: median",15} {"p95",5} {"max",6}  {"bytes/frame",11} {"in steps",8}  note");
+        o.WriteLine($"{"stretch",-28} {"frames",6}  {"frame ms: median",16} {"p95",6} {"max",6}  {"step ms: median",15} {"p95",5} {"max",6}  {"bytes/frame",11} {"a step",8}  note");
         foreach (var s in s_stretches)
         {
             var f = s.frameStats;
             var st = s.stepStats;
-            o.WriteLine($"{s.name,-28} {s.frames,6}  {Ms(f.median),16} {Ms(f.p95),6} {Ms(f.max),6}  {Ms(st.median),15} {Ms(st.p95),5} {Ms(st.max),6}  {s.bytesPerFrame,11:0} {s.stepBytesPerFrame,8:0}  {Held(s)}{s.note}");
+            o.WriteLine($"{s.name,-28} {s.frames,6}  {Ms(f.median),16} {Ms(f.p95),6} {Ms(f.max),6}  {Ms(st.median),15} {Ms(st.p95),5} {Ms(st.max),6}  {s.bytesPerFrame,11:0} {s.stepBytesPerStep,8:0}  {Held(s)}{s.note}");
         }
         o.WriteLine();
         var misses = s_stretches.SelectMany(Misses).ToList();

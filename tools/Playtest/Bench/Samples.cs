@@ -59,11 +59,15 @@ public sealed class Samples(string name, Checks checks, int capacity = 8192)
     public Stats frameStats => Stats.Of(_frameMs.AsSpan(0, frames));
     public Stats stepStats => Stats.Of(_stepMs.AsSpan(0, steps));
 
-    /// <summary>Mean bytes a frame: a spike every tenth frame counts, where a median would hide it.</summary>
-    public double bytesPerFrame => Mean(_bytes);
+    /// <summary>
+    /// Mean bytes a frame as the game runs at its pace, one step and one picture: what a step allocates and what a
+    /// picture allocates, each averaged on its own, so that a slow machine catching up with extra steps a frame
+    /// does not count for more. A mean, so a spike every tenth frame counts where a median would hide it.
+    /// </summary>
+    public double bytesPerFrame => stepBytesPerStep + (Mean(_bytes) - Mean(_stepBytes));
 
-    /// <summary>The part of <see cref="bytesPerFrame"/> that the game's steps allocated; the rest is drawing.</summary>
-    public double stepBytesPerFrame => Mean(_stepBytes);
+    /// <summary>Mean bytes one game step allocates.</summary>
+    public double stepBytesPerStep => steps == 0 ? 0 : Mean(_stepBytes) * frames / steps;
 
     double Mean(long[] values)
     {
