@@ -20,11 +20,11 @@ static partial class CodeReferences
     private static partial Regex TipKey();
 
     /// <summary>
-    /// A key handed to a helper of the screens that looks it up itself ("SetLangText(path, "menu.play")"): a call
+    /// A key handed to a function of the screens that looks it up itself ("SetLangText(path, "menu.play")"): a call
     /// whose name speaks of language, text or keys, and the dotted lower-case names among its arguments.
     /// </summary>
     [GeneratedRegex(@"\b\w*(?:Lang|Text|Key|String)\w*\(([^()]*)\)")]
-    private static partial Regex TextHelper();
+    private static partial Regex TextCall();
 
     [GeneratedRegex(@"""([a-z][a-z0-9_]*(?:\.[a-z0-9_]+)+)""")]
     private static partial Regex DottedName();
@@ -72,7 +72,7 @@ static partial class CodeReferences
             return;
         foreach (Match m in KeyLookup().Matches(line))
             into.keys.Add(new(m.Groups[1].Value, where));
-        foreach (Match call in TextHelper().Matches(line))
+        foreach (Match call in TextCall().Matches(line))
         {
             foreach (Match m in DottedName().Matches(call.Groups[1].Value))
             {

@@ -105,9 +105,9 @@ public sealed class ContentCheckTests(ContentRun run) : IClassFixture<ContentRun
         foreach (var name in PopupOpeners.Names())
         {
             PopupOpeners.Open(name);
-            run.session.Run(0.2f);
+            run.game.Run(0.2f);
             run.Settle();
-            run.session.Run(0.5f);
+            run.game.Run(0.5f);
             if (MgrPopup.GetPopup(name) is { } popup)
             {
                 opened++;

@@ -22,19 +22,20 @@ public sealed class ContentRun : IDisposable
         // The layouts first, on the folders the run will use, before the game has asked for any picture.
         Desktop.Folders.Resolve(_data, AppContext.BaseDirectory).Apply();
         layouts = LayoutPass.Run();
-        session = new Session(_data, 1, null);
+        game = new Session(_data, 1, null);
         Resources.Missing += missing.Add;
         var waited = 0f;
         while (waited < BootLimitSeconds && !AtRest)
         {
             if (MgrScene.currentScene == null && waited > NoSceneSeconds)
                 break;
-            session.Step();
+            game.Step();
             waited += Time.StepSeconds;
         }
     }
 
-    public Session session { get; }
+    /// <summary>The running game, on a calendar turned by hand.</summary>
+    public Session game { get; }
 
     /// <summary>What building every layout and part on its own found.</summary>
     public LayoutPass.Result layouts { get; }
@@ -50,8 +51,8 @@ public sealed class ContentRun : IDisposable
     public void Settle()
     {
         for (var i = 0; i < 5 * Time.StepsPerSecond && MgrPopup.isSceneOrPopupChanging; i++)
-            session.Step();
-        session.Step();
+            game.Step();
+        game.Step();
     }
 
     static string FindRepository()
@@ -66,7 +67,7 @@ public sealed class ContentRun : IDisposable
 
     public void Dispose()
     {
-        session.Dispose();
+        game.Dispose();
         Directory.Delete(_data, true);
     }
 }
