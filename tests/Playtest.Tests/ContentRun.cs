@@ -69,5 +69,8 @@ public sealed class ContentRun : IDisposable
     {
         game.Dispose();
         Directory.Delete(_data, true);
+        // The store that outlives a fresh data folder sits beside it.
+        if (Directory.Exists(_data + ".external"))
+            Directory.Delete(_data + ".external", true);
     }
 }

@@ -81,7 +81,12 @@ public static partial class Bench
         {
             s_window = null;
             if (dataDir == null)
+            {
+                // The store that outlives a fresh data folder sits beside it; a bench of its own leaves neither.
                 Directory.Delete(data, true);
+                if (Directory.Exists(folders.external))
+                    Directory.Delete(folders.external, true);
+            }
         }
     }
 
