@@ -6,6 +6,7 @@ namespace Playtest;
 /// Drives the real game on a hand-turned clock:
 ///   script FILE [--data-dir DIR] [--seed N] [--now UNIX_SECONDS] [--server URL]
 ///   gallery DIR
+///   bench [--data-dir DIR] [--seed N]
 /// </summary>
 public static class Program
 {
@@ -18,6 +19,7 @@ public static class Program
                 "script" when args.Length >= 2 => Script(args[1], Flags(args[2..])),
                 "gallery" when args.Length == 2 => Gallery.Write(args[1]),
                 "gallery-entry" when args.Length == 3 => Gallery.WriteOne(args[1], args[2]),
+                "bench" => BenchCommand(Flags(args[1..])),
                 _ => Usage(),
             };
         }
@@ -42,6 +44,7 @@ public static class Program
     {
         Console.Error.WriteLine("usage: playtest script FILE [--data-dir DIR] [--seed N] [--now UNIX_SECONDS] [--server URL]");
         Console.Error.WriteLine("       playtest gallery DIR");
+        Console.Error.WriteLine("       playtest bench [--data-dir DIR] [--seed N]");
         return 2;
     }
 
@@ -54,6 +57,12 @@ public static class Program
             server: flags.GetValueOrDefault("--server"));
         new Runner(session, Console.Out).Run(steps);
         return 0;
+    }
+
+    static int BenchCommand(Dictionary<string, string> flags)
+    {
+        var seed = flags.TryGetValue("--seed", out var s) ? ulong.Parse(s, CultureInfo.InvariantCulture) : 1UL;
+        return Bench.Run(flags.GetValueOrDefault("--data-dir"), seed);
     }
 
     static Dictionary<string, string> Flags(string[] args)

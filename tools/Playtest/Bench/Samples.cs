@@ -1,0 +1,101 @@
+namespace Playtest;
+
+/// <summary>What the budgets ask of one stretch of the run.</summary>
+[Flags]
+public enum Checks
+{
+    /// <summary>Shown in the table only (the first frame, which the start-up figure covers).</summary>
+    None = 0,
+
+    /// <summary>95 % of frames within the frame budget.</summary>
+    Frames = 1,
+
+    /// <summary>No single frame over the hitch limit: asked once the main scene is up.</summary>
+    NoHitch = 2,
+
+    /// <summary>The game step within its budget.</summary>
+    Step = 4,
+
+    /// <summary>Nothing much allocated: asked of the stretches where the player only watches.</summary>
+    Idle = 8,
+}
+
+/// <summary>
+/// The frames of one stretch of the run (a page, a screen, a spin): the time of each frame, of each game step in
+/// it and the bytes it allocated. The arrays are made up front, so that keeping a sample allocates nothing.
+/// </summary>
+public sealed class Samples(string name, Checks checks, int capacity = 8192)
+{
+    readonly double[] _frameMs = new double[capacity];
+    readonly double[] _stepMs = new double[capacity * 4];
+    readonly long[] _bytes = new long[capacity];
+    readonly long[] _stepBytes = new long[capacity];
+
+    public string name { get; } = name;
+    public Checks checks { get; } = checks;
+    public int frames { get; private set; }
+    public int steps { get; private set; }
+
+    /// <summary>Why the stretch could not be measured as planned (a page that does not open, say); null when it ran.</summary>
+    public string? note { get; set; }
+
+    public void AddStep(double ms)
+    {
+        if (steps < _stepMs.Length)
+            _stepMs[steps++] = ms;
+    }
+
+    /// <summary>A frame: its time, the bytes it allocated, and how many of those its game steps allocated.</summary>
+    public void AddFrame(double ms, long bytes, long stepBytes)
+    {
+        if (frames >= _frameMs.Length)
+            return;
+        _frameMs[frames] = ms;
+        _bytes[frames] = bytes;
+        _stepBytes[frames] = stepBytes;
+        frames++;
+    }
+
+    public Stats frameStats => Stats.Of(_frameMs.AsSpan(0, frames));
+    public Stats stepStats => Stats.Of(_stepMs.AsSpan(0, steps));
+
+    /// <summary>
+    /// Mean bytes a frame as the game runs at its pace, one step and one picture: what a step allocates and what a
+    /// picture allocates, each averaged on its own, so that a slow machine catching up with extra steps a frame
+    /// does not count for more. A mean, so a spike every tenth frame counts where a median would hide it.
+    /// </summary>
+    public double bytesPerFrame => stepBytesPerStep + (Mean(_bytes) - Mean(_stepBytes));
+
+    /// <summary>Mean bytes one game step allocates.</summary>
+    public double stepBytesPerStep => steps == 0 ? 0 : Mean(_stepBytes) * frames / steps;
+
+    double Mean(long[] values)
+    {
+        if (frames == 0)
+            return 0;
+        long sum = 0;
+        for (var i = 0; i < frames; i++)
+            sum += values[i];
+        return sum / (double)frames;
+    }
+}
+
+/// <summary>Median, 95th percentile (nearest rank) and largest of a set of times.</summary>
+public readonly record struct Stats(int count, double median, double p95, double max)
+{
+    public static Stats Of(ReadOnlySpan<double> values)
+    {
+        if (values.Length == 0)
+            return default;
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return new Stats(sorted.Length, Rank(sorted, 0.5), Rank(sorted, 0.95), sorted[^1]);
+    }
+
+    /// <summary>The smallest value with at least that share of the values at or below it.</summary>
+    static double Rank(double[] sorted, double share)
+    {
+        var rank = (int)Math.Ceiling(share * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+}

@@ -1,0 +1,37 @@
+using Brackwyn.Game;
+using DataVC;
+using VORN.Public;
+
+namespace Playtest;
+
+/// <summary>
+/// Every popup layout there is, and how each is opened with data that makes sense for it; a popup not named here
+/// opens without data, as the not-enough tips do. A popup that needs data of its own adds its line here.
+/// </summary>
+public static class PopupOpeners
+{
+    static readonly Dictionary<string, Action> s_openers = new()
+    {
+        ["Tip"] = () => Config.ShowTip(TipConfig.WarnConfig(MgrMultiLanguage.GetString("nomaltips.iap.failed")), 0),
+        ["Confirm"] = () => MgrPopup.Show("Confirm",
+            new ConfirmConfig("Leave the game?", "Your progress is saved. Come back soon!") { btn1Txt = "Stay", btn2Txt = "Leave" }),
+    };
+
+    /// <summary>The names of the popup layouts among the resources, in order.</summary>
+    public static IReadOnlyList<string> Names()
+    {
+        var folder = Path.Combine(Platform.StreamingDirectory, "Views", "Popups");
+        if (!Directory.Exists(folder))
+            return [];
+        return Directory.GetFiles(folder, "*.xml").Select(Path.GetFileNameWithoutExtension).OfType<string>()
+            .Order(StringComparer.Ordinal).ToList();
+    }
+
+    public static void Open(string name)
+    {
+        if (s_openers.TryGetValue(name, out var open))
+            open();
+        else
+            MgrPopup.Show(name, 0.1f);
+    }
+}
