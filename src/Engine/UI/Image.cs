@@ -73,10 +73,10 @@ public sealed class Image : Graphic
         var b = s.border / pixelsPerUnit;
         var sx = MathF.Min(1, r.width / MathF.Max(1e-3f, b.X + b.Z));
         var sy = MathF.Min(1, r.height / MathF.Max(1e-3f, b.Y + b.W));
-        float[] xs = [r.x, r.x + b.X * sx, r.x + r.width - b.Z * sx, r.x + r.width];
-        float[] ys = [r.y, r.y + b.Y * sy, r.y + r.height - b.W * sy, r.y + r.height];
-        float[] fx = [0, s.border.X / s.width, 1 - s.border.Z / s.width, 1];
-        float[] fy = [0, s.border.Y / s.height, 1 - s.border.W / s.height, 1];
+        Span<float> xs = [r.x, r.x + b.X * sx, r.x + r.width - b.Z * sx, r.x + r.width];
+        Span<float> ys = [r.y, r.y + b.Y * sy, r.y + r.height - b.W * sy, r.y + r.height];
+        Span<float> fx = [0, s.border.X / s.width, 1 - s.border.Z / s.width, 1];
+        Span<float> fy = [0, s.border.Y / s.height, 1 - s.border.W / s.height, 1];
         for (var j = 0; j < 3; j++)
         {
             for (var i = 0; i < 3; i++)
