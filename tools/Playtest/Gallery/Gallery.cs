@@ -68,6 +68,7 @@ public static class Gallery
             s.Run(1f);
         }),
         .. ServiceGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. StageGallery.entries.Select(e => new Entry(e.name, e.setUp)),
     ];
 
     /// <summary>Takes every picture, each in a process of its own, since the game's managers live for the run.</summary>
