@@ -93,19 +93,22 @@ public sealed class Renderer : IDisposable
         var bg = frame.clearColor;
         _gl.ClearColor(bg.r, bg.g, bg.b, 1);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+        var drawn3D = false;
         foreach (var pass in frame.passes)
         {
             if (pass.target != null)
                 continue;
+            drawn3D = true;
             _scene.Draw(pass, _screen, flipY: false);
             // Over this camera's view only: a camera drawn over it later stays dry.
             if (pass.rain is { } rain)
                 _rain.Draw(rain, _screen, flipY: false);
         }
         _shown = _screen;
-        if (onePass)
+        // Before the UI, whose text and pictures are drawn smooth already and would only blur; and not at all on a
+        // screen of UI alone.
+        if (onePass && drawn3D)
         {
-            // Before the UI, whose text and pictures are drawn smooth already and would only blur.
             _smoothed.Ensure(width, height, 0);
             _smoothing.Draw(_screen, _smoothed);
             _shown = _smoothed;
