@@ -28,27 +28,25 @@ static class TestRun
     internal static void Start()
     {
         Repository = FindRepository();
-        Root = Directory.CreateTempSubdirectory("brackwyn-tests-").FullName;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(Root, true);
+        Root = RunFolder();
         Platform.DataDirectory = Path.Combine(Root, "data");
         Platform.StreamingDirectory = Path.Combine(Root, "streaming") + "/";
         Platform.ExternalStoreDirectory = Path.Combine(Root, "external");
         Platform.TemporaryDirectory = Path.Combine(Root, "tmp");
         foreach (var dir in new[] { Platform.DataDirectory, Platform.StreamingDirectory, Platform.TemporaryDirectory })
             Directory.CreateDirectory(dir);
-        // The baked pictures, models, animations and sounds, for the screens and the stage (the sounds, being
-        // large and only read, by a link). Then the editable tables and layouts of the tree over them.
+        // The editable tables and layouts of the tree, copied, since stories add layouts of their own; the baked
+        // pictures, models, animations and sounds, for the screens and the stage, by links, being large and only
+        // read. Every fresh start of the game in a test makes such a folder, so each must stay small.
+        string[] copied = ["Settings", "Cards", "Views", "Lang", "IAP"];
+        foreach (var folder in copied)
+            CopyFolder(Path.Combine(Repository, "resources", folder), Path.Combine(Platform.StreamingDirectory, folder));
         var baked = Path.Combine(Repository, "artifacts", "resources");
         foreach (var folder in Directory.Exists(baked) ? Directory.GetDirectories(baked) : [])
         {
-            var into = Path.Combine(Platform.StreamingDirectory, Path.GetFileName(folder));
-            if (Path.GetFileName(folder) == "Audios")
-                Directory.CreateSymbolicLink(into, folder);
-            else
-                CopyFolder(folder, into);
+            if (!copied.Contains(Path.GetFileName(folder)))
+                Directory.CreateSymbolicLink(Path.Combine(Platform.StreamingDirectory, Path.GetFileName(folder)), folder);
         }
-        foreach (var folder in new[] { "Settings", "Cards", "Views", "Lang", "IAP" })
-            CopyFolder(Path.Combine(Repository, "resources", folder), Path.Combine(Platform.StreamingDirectory, folder));
         Report.Sink = message => throw new InvalidOperationException("fault reported: " + message);
         Host.Clock = Clock;
         RecordHost.Current = Probe;
@@ -67,6 +65,55 @@ static class TestRun
         Config.myCouponData = null;
         CardUtils.cardsData = CardUtils.ReadBuiltInTable();
         CardUtils.cardStarsCache.Clear();
+    }
+
+    const string Prefix = "brackwyn-tests-";
+
+    /// <summary>
+    /// A folder of its own for this start, inside one folder per test process. The runner ends its test processes
+    /// without their exit handlers, so each run clears the folders of processes that have gone instead.
+    /// </summary>
+    static string RunFolder()
+    {
+        var process = Path.Combine(Path.GetTempPath(), Prefix + Environment.ProcessId);
+        if (!Directory.Exists(process))
+        {
+            foreach (var old in Directory.GetDirectories(Path.GetTempPath(), Prefix + "*"))
+            {
+                if (int.TryParse(Path.GetFileName(old)[Prefix.Length..], out var pid) && !IsAlive(pid))
+                    Remove(old);
+            }
+        }
+        var root = Path.Combine(process, Path.GetRandomFileName());
+        Directory.CreateDirectory(root);
+        return root;
+    }
+
+    static bool IsAlive(int pid)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    static void Remove(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, true);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
     }
 
     public static string InRepository(params string[] parts) => Path.Combine([Repository, .. parts]);
