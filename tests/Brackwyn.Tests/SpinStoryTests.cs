@@ -91,6 +91,48 @@ public sealed class SpinStoryTests : MainSceneTest
         Assert.Equal(coins > 0 ? NumberUtils.LongToStringWithComma(coins) : "", RewardText());
     }
 
+    /// <summary>
+    /// The rest of the pay table, through the same button: three claws and three hammers announce their games (whose
+    /// screens come later) and pay no coins; three event icons add the event's icons times the bet while it runs,
+    /// shown on the reel set of that event.
+    /// </summary>
+    [Theory]
+    // reels, event running (0 none, 1 or 2), bet -> reward text, first-event icons, tournament icons
+    [InlineData(new[] { 0, 0, 0 }, 0, 2, "mainpanel.slot.bigwin.game.earncoins", 0, 0)]
+    [InlineData(new[] { 1, 1, 1 }, 0, 2, "mainpanel.slot.bigwin.game.earnxps", 0, 0)]
+    [InlineData(new[] { 5, 5, 5 }, 1, 3, "", 30, 0)]
+    [InlineData(new[] { 6, 6, 6 }, 2, 2, "", 0, 20)]
+    public void TheGamesAndTheEventIconsArePaidFromTheButtonToo(int[] reels, int running, int bet, string text,
+        int icons1, int icons2)
+    {
+        var events = MyActivityData.GetDefaultData();
+        var window = (startTime: Now - 60, endTime: Now + 3600);
+        if (running == 1)
+        {
+            events.activity1 = new MyActivityData.Activity1(new RemoteActivityData.Activity1
+            { startTime = window.startTime, endTime = window.endTime, iconActivity = 10 });
+        }
+        if (running == 2)
+        {
+            events.activity2 = new MyActivityData.Activity2(new RemoteActivityData.Activity2
+            { id = 2, startTime = window.startTime, endTime = window.endTime, iconActivity = 10 });
+        }
+        Config.myActivityData = events;
+        player.currBet = bet;
+        var queue = MainPanel.QueueOf(player, running);
+        queue[bet] = [[.. reels], .. Enumerable.Range(0, 12).Select(_ => new List<int> { 0, 1, 2 })];
+        var coinsBefore = player.coins;
+
+        Press();
+        UntilIdle();
+
+        Assert.Equal(reels, Shown(running));
+        Assert.Equal(coinsBefore, player.coins);
+        Assert.Equal((icons1, icons2), (player.activity1IconCount, player.activity2IconCount));
+        Assert.Equal(text == "" ? "" : MgrMultiLanguage.GetString(text), RewardText());
+        Assert.Equal([0, 1, 2], queue[bet][0]);
+    }
+
     string RewardText() => panel.node.Find("Map/Slot/TxtCurrRewardCoins")!.GetComponent<Text>()!.text;
 
     [Fact]

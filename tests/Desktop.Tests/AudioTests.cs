@@ -64,6 +64,19 @@ public class AudioTests(ResourceFolder resources)
     }
 
     [Fact]
+    public void AnEffectStartedLateBeginsAsFarIntoItsClip()
+    {
+        var mixer = new Mixer();
+        // A ramp, so that the first sample heard tells where the clip was entered.
+        var ramp = new AudioClip([.. Enumerable.Range(0, 100).Select(i => i / 100f)], 1, Rate);
+        mixer.Play(ramp, 1f, 1f, lateSeconds: 40f / Rate);
+        var mixed = Mix(mixer, 70);
+        Assert.Equal(0.40f, mixed[0], 4);
+        Assert.Equal(0.90f, mixed[2 * 50], 4);
+        Assert.Equal(0f, mixed[2 * 61], 4);
+    }
+
+    [Fact]
     public void MusicLoopsWithoutASeamAndPausesInPlace()
     {
         // A ramp 0..9 that loops: the output must run 0,1,..,9,0,1,.. with nothing lost or doubled at the seam.

@@ -153,4 +153,61 @@ public class RendererTests
         var still = Look(storm with { drops = false });
         Assert.NotEqual(wet.mean, still.mean);
     }
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("SwiftShader Device (Subzero)", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    public void SoftwareRasterizersAreKnownByName(string renderer, bool software) =>
+        Assert.Equal(software, Renderer.IsSoftware(renderer));
+
+    [DisplayFact]
+    public void OnePassSmoothingBlendsEdgesButKeepsFlatAreasAndTheUiSharp()
+    {
+        var level = Quality.level;
+        try
+        {
+            using var shots = new OffscreenRenderer(W, H);
+            shots.renderer.edgeSmoothing = EdgeSmoothingMode.OnePass;
+            var camera = new Node("TestCamera").AddComponent<Camera>();
+            // A white bar turned a little off straight, over black: its long edges are all stairs.
+            var frame = new Frame();
+            var pass = Pass(camera, new Vector3(0, 0, 6));
+            pass.clear = CameraClear.SolidColor;
+            pass.background = Color.black;
+            var bar = Shapes.Box(new Vector3(1.2f, 8, 0.1f)).ToMesh();
+            pass.opaque.Add(new MeshDraw(bar, new Material { color = Color.white, unlit = true },
+                Matrix4x4.CreateRotationZ(0.2f), Color.white, false, false));
+            frame.passes.Add(pass);
+            // A white UI square in the bottom-left corner, over the black, whose edges must stay hard.
+            var canvas = Screen.canvasSize;
+            var (x0, y0) = (-canvas.X / 2, -canvas.Y / 2);
+            frame.ui.canvasSize = canvas;
+            frame.ui.Quad(Texture.White, null, new(x0, y0), new(x0, y0 + canvas.Y / 5), new(x0 + canvas.X / 5, y0 + canvas.Y / 5),
+                new(x0 + canvas.X / 5, y0), default, default, default, default, 0xFFFFFFFF);
+
+            // Pixels part way between black and white, in the rows above the UI square.
+            var above = H * 4 / 5 - 2;
+            int Between(byte[] px) => Enumerable.Range(0, above * W).Count(i => px[i * 4] is > 30 and < 225);
+            Quality.level = 1;
+            var hard = shots.Render(frame);
+            Quality.level = 2;
+            var smooth = shots.Render(frame);
+            Assert.True(Between(hard) < 4, $"without smoothing the edges are hard: {Between(hard)}");
+            Assert.True(Between(smooth) > 40, $"smoothing shades the stairs: {Between(smooth)}");
+            Assert.Equal((255, 255, 255), At(smooth, W / 2, H / 2));
+            Assert.Equal((0, 0, 0), At(smooth, W - 2, H / 2));
+            for (var y = above; y < H; y++)
+            {
+                for (var x = 0; x < W / 5 + 3; x++)
+                    Assert.Equal(At(hard, x, y), At(smooth, x, y));
+            }
+        }
+        finally
+        {
+            Quality.level = level;
+        }
+    }
 }

@@ -5,7 +5,7 @@ using Desktop;
 using Desktop.Rendering;
 
 // Renders the slot stage off screen: a PNG of one moment, and the frame times over many frames.
-//   DemoShot [--out shot.png] [--size 540x960] [--quality 2] [--steps 30] [--frames 300] [--night 1] [--rain 0.9] [--drops 0] [--hide Meadow,SlotMachine/Day] [--shadow-distance 45]
+//   DemoShot [--out shot.png] [--size 540x960] [--quality 2] [--steps 30] [--frames 300] [--night 1] [--rain 0.9] [--drops 0] [--hide Meadow,SlotMachine/Day] [--shadow-distance 45] [--smoothing Samples|OnePass]
 var options = new Dictionary<string, string>();
 for (var i = 0; i + 1 < args.Length; i += 2)
     options[args[i].TrimStart('-')] = args[i + 1];
@@ -20,6 +20,9 @@ using var shots = new OffscreenRenderer(size[0], size[1]);
 Console.WriteLine($"OpenGL {shots.renderer.description}, quality {Quality.level}");
 if (options.TryGetValue("shadow-distance", out var reach))
     shots.renderer.shadowDistance = float.Parse(reach, CultureInfo.InvariantCulture);
+if (options.TryGetValue("smoothing", out var smoothing))
+    shots.renderer.edgeSmoothing = Enum.Parse<EdgeSmoothingMode>(smoothing, ignoreCase: true);
+Console.WriteLine($"edges: {shots.renderer.edgeSmoothing}");
 var root3D = Root3D.Build();
 root3D.Init();
 root3D.slotMachine!.ShowDayOrNight(!options.ContainsKey("night"));
@@ -89,12 +92,16 @@ if (frames > 0)
     var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / frames;
     static double P(List<double> v, double q) => v.Order().ElementAt((int)Math.Min(v.Count - 1, q * v.Count));
     Console.WriteLine($"{frames} frames at {size[0]}x{size[1]}, quality {Quality.level}: "
-        + $"median {P(times, 0.5):F1} ms, 95th percentile {P(times, 0.95):F1} ms, max {times.Max():F1} ms "
+        + $"fastest {times.Min():F1} ms, median {P(times, 0.5):F1} ms, 95th percentile {P(times, 0.95):F1} ms, max {times.Max():F1} ms "
         + $"(step and frame building: median {P(steps, 0.5):F1} ms); {perFrame} bytes allocated a frame, "
         + $"{drawing / frames} of them by the renderer; {cpuPerFrame:F1} ms of processor time a frame, all threads");
 }
 if (options.ContainsKey("breakdown"))
 {
+    var casting = frame.passes[0].opaque.Where(d => d.castShadows).ToList();
+    Console.WriteLine($"shadow casters: {casting.Count} draws, {casting.Sum(d => d.mesh.triangleCount)} triangles");
+    foreach (var g in casting.GroupBy(d => d.mesh.name).OrderByDescending(g => g.Sum(d => d.mesh.triangleCount)).Take(8))
+        Console.WriteLine($"  casting {g.Key}: {g.Count()} draws, {g.Sum(d => d.mesh.triangleCount)} triangles");
     foreach (var g in frame.passes[0].opaque.GroupBy(d => d.mesh.name).OrderByDescending(g => g.Sum(d => d.mesh.triangleCount)).Take(12))
         Console.WriteLine($"  {g.Key}: {g.Count()} draws, {g.Sum(d => d.mesh.triangleCount)} triangles");
 }

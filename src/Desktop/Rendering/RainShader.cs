@@ -58,21 +58,26 @@ static class RainShader
         }
 
         // A drop on the lens in each cell of a grid: it swells in, slides a little and dries; xy is where the pixel
-        // lies inside it (-1..1), z how much of it covers the pixel.
-        vec3 drop(vec2 p, float scale, float seed) {
+        // lies inside it (-1..1, y up the screen), z how much of it covers the pixel, w its radius in screen heights.
+        vec4 drop(vec2 p, float scale, float seed) {
             vec2 g = p * scale;
             vec2 id = floor(g);
             float r = hash2(id + seed);
             float life = fract(uClock * (0.08 + 0.08 * r) + r * 5.0);
             vec2 centre = vec2(hash2(id * 1.7 + seed), hash2(id * 3.1 + seed + 4.0)) * 0.6 - 0.3;
-            centre.y += 0.25 - life * 0.5;
-            float radius = (0.1 + 0.14 * hash2(id * 5.3 + seed)) * smoothstep(0.0, 0.15, life);
+            centre.y += (0.25 - life * 0.5) * (uFlip ? -1.0 : 1.0);
+            float radius = (0.09 + 0.13 * hash2(id * 5.3 + seed)) * smoothstep(0.0, 0.15, life);
             vec2 d = fract(g) - 0.5 - centre;
-            d.y *= 1.0 + 0.35 * life;
+            if (uFlip)
+                d.y = -d.y;
+            // Heavier below: a drop on glass sags into a rounded tear.
+            d.y *= d.y < 0.0 ? 0.85 : 1.2;
             float len = length(d);
-            float cover = smoothstep(radius, radius * 0.72, len) * (1.0 - smoothstep(0.7, 1.0, life))
+            // A crisp edge, a pixel or so wide: water ends sharply.
+            float edge = 1.5 / (uViewport.y / scale);
+            float cover = smoothstep(radius, radius - edge, len) * (1.0 - smoothstep(0.7, 1.0, life))
                 * step(r, 0.35 + 0.45 * uIntensity);
-            return vec3(d / max(radius, 1e-3), cover);
+            return vec4(d / max(radius, 1e-3), cover, radius / scale);
         }
 
         // Premultiplied layers, each laid over the ones below.
@@ -91,18 +96,25 @@ static class RainShader
             over(acc, vec3(0.86, 0.91, 1.0), clamp(s, 0.0, 1.0) * uFade * 0.6);
 
             if (uDrops) {
-                vec3 d = drop(p, 7.0 / uSize, 3.0);
+                vec4 d = drop(p, 11.0 / uSize, 3.0);
                 if (d.z > 0.001) {
-                    // A drop is a small lens: it shows the picture around it, turned over and a little brighter,
-                    // with a lit rim above and a dark one below.
-                    vec3 seen = vec3(0.75, 0.82, 0.92);
+                    // A drop is a tiny fish-eye lens: it shows a wider patch of the picture around it, upside down
+                    // and shrunk, so that its inside reads as a sharp little picture, not as a smudge.
+                    float l = length(d.xy);
+                    vec2 bend = d.xy * (1.0 + 0.6 * l * l) * d.w * (2.2 + 2.0 * uDistortion);
+                    bend.x *= uViewport.y / uViewport.x;
+                    vec3 seen = vec3(0.62, 0.7, 0.82) - 0.12 * d.y;
                     if (uRefract)
-                        seen = texture(uScene, clamp(uv - d.xy * uDistortion * 0.06, 0.0, 1.0)).rgb;
-                    // Mostly clear water: the bent picture, a thin bright rim on the lit side and a dark one below.
-                    float rim = smoothstep(0.6, 1.0, length(d.xy));
-                    seen = mix(seen * 0.92 + 0.06, vec3(1.0), rim * clamp(0.4 - d.y, 0.0, 1.0) * 0.7);
-                    seen *= 1.0 - rim * clamp(d.y, 0.0, 1.0) * 0.4;
-                    over(acc, seen, d.z * uFade * 0.75);
+                        seen = texture(uScene, clamp(uv - vec2(bend.x, uFlip ? -bend.y : bend.y), 0.0, 1.0)).rgb;
+                    seen = seen * 1.05 + 0.04;
+                    // A dark ring where the glass bends the light away, deepest at the bottom of the drop.
+                    float ring = smoothstep(0.72, 0.98, l);
+                    seen *= 1.0 - ring * (0.35 + 0.3 * clamp(-d.y, 0.0, 1.0));
+                    // The sky caught in its top: a small soft-edged highlight, and a fainter glint below.
+                    float glint = smoothstep(0.3, 0.12, length(d.xy - vec2(-0.32, 0.42)));
+                    float under = smoothstep(0.22, 0.05, length((d.xy - vec2(0.25, -0.62)) * vec2(0.6, 1.4)));
+                    seen = mix(seen, vec3(1.0), clamp(glint * 0.9 + under * 0.35, 0.0, 1.0));
+                    over(acc, seen, d.z * uFade * 0.9);
                 }
             }
             acc.rgb += vec3(0.8, 0.86, 1.0) * uFlash * 0.28;

@@ -4,7 +4,8 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws a <see cref="Frame"/> with OpenGL 3.3: render-texture cameras first, then the window's cameras into a
-/// multisampled picture of the window's size, then the UI over it. The caller owns the context and presents.
+/// picture of the window's size, its edges smoothed (by samples, or by one pass on a software rasterizer), then the
+/// UI over it. The caller owns the context and presents.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
@@ -16,7 +17,9 @@ public sealed class Renderer : IDisposable
     readonly SceneRenderer _scene;
     readonly UiRenderer _ui;
     readonly RainPass _rain;
-    readonly RenderTarget _screen;
+    readonly EdgeSmoothing _smoothing;
+    readonly RenderTarget _screen, _smoothed;
+    RenderTarget _shown;
     readonly int _maxSamples;
     int _frames;
 
@@ -29,9 +32,23 @@ public sealed class Renderer : IDisposable
         _scene = new SceneRenderer(_gl, _meshes, _textures);
         _ui = new UiRenderer(_gl, _textures);
         _rain = new RainPass(_gl);
+        _smoothing = new EdgeSmoothing(_gl);
         _screen = new RenderTarget(_gl);
+        _smoothed = new RenderTarget(_gl);
+        _shown = _screen;
         _maxSamples = _gl.GetInteger((GetPName)GLEnum.MaxSamples);
+        edgeSmoothing = IsSoftware(_gl.GetStringS(StringName.Renderer)) ? EdgeSmoothingMode.OnePass : EdgeSmoothingMode.Samples;
     }
+
+    /// <summary>Mesa's and other rasterizers that run on the processor, by the names they give themselves.</summary>
+    public static bool IsSoftware(string renderer) =>
+        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("Software Rasterizer", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>How edges are smoothed when the quality asks for it; chosen from the driver, open to tests.</summary>
+    public EdgeSmoothingMode edgeSmoothing { get; set; }
 
     /// <summary>The driver's own words for itself, as "4.5 (Core Profile) Mesa 22.3.6 / llvmpipe".</summary>
     public string description => $"{_gl.GetStringS(StringName.Version)} / {_gl.GetStringS(StringName.Renderer)}";
@@ -56,7 +73,9 @@ public sealed class Renderer : IDisposable
             _meshes.Sweep();
             _textures.Sweep();
         }
-        var samples = Math.Min(Quality.multisamples, _maxSamples);
+        var smoothEdges = Quality.multisamples > 0;
+        var onePass = smoothEdges && edgeSmoothing == EdgeSmoothingMode.OnePass;
+        var samples = onePass ? 0 : Math.Min(Quality.multisamples, _maxSamples);
         foreach (var pass in frame.passes)
         {
             if (pass.target is not { } rt)
@@ -74,23 +93,34 @@ public sealed class Renderer : IDisposable
         var bg = frame.clearColor;
         _gl.ClearColor(bg.r, bg.g, bg.b, 1);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+        var drawn3D = false;
         foreach (var pass in frame.passes)
         {
             if (pass.target != null)
                 continue;
+            drawn3D = true;
             _scene.Draw(pass, _screen, flipY: false);
             // Over this camera's view only: a camera drawn over it later stays dry.
             if (pass.rain is { } rain)
                 _rain.Draw(rain, _screen, flipY: false);
         }
-        _screen.Bind();
+        _shown = _screen;
+        // Before the UI, whose text and pictures are drawn smooth already and would only blur; and not at all on a
+        // screen of UI alone.
+        if (onePass && drawn3D)
+        {
+            _smoothed.Ensure(width, height, 0);
+            _smoothing.Draw(_screen, _smoothed);
+            _shown = _smoothed;
+        }
+        _shown.Bind();
         _ui.Draw(frame.ui, width, height);
         if (framebuffer is { } fb)
-            _screen.BlitTo(fb);
+            _shown.BlitTo(fb);
     }
 
     /// <summary>The last frame's picture as RGBA rows from the top.</summary>
-    public byte[] ReadPixels() => _screen.ReadPixels();
+    public byte[] ReadPixels() => _shown.ReadPixels();
 
     /// <summary>Waits until the card has drawn everything asked of it, for honest frame times.</summary>
     public void Finish() => _gl.Finish();
@@ -100,7 +130,9 @@ public sealed class Renderer : IDisposable
         _scene.Dispose();
         _ui.Dispose();
         _rain.Dispose();
+        _smoothing.Dispose();
         _screen.Dispose();
+        _smoothed.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
     }

@@ -64,8 +64,9 @@ sealed class SceneRenderer : IDisposable
         if (shadows)
         {
             _shadow = pass.target == null ? _screenShadow : _textureShadow;
-            // A map much finer than the picture it shadows is wasted: twice the picture's size is plenty.
-            var size = Math.Min(Quality.shadowMapSize, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(width, height)) * 2);
+            // A map finer than the picture it shadows is wasted: the soft filter blurs its texels anyway, and on a
+            // software rasterizer every texel costs (a 2048 map for a 960-pixel picture cost about an eighth of the frame).
+            var size = Math.Min(Quality.shadowMapSize, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(width, height)));
             _shadow.Ensure(Math.Max(256, size));
             _shadowPass.Draw(pass, _shadow, shadowDistance);
         }

@@ -30,13 +30,17 @@ public sealed class Mixer
 
     public float effectsVolume { get; set; } = 1f;
 
-    /// <summary>Starts an effect and returns its handle; when every voice is busy the oldest one gives way.</summary>
-    public int Play(AudioClip clip, float volume = 1f, float pitch = 1f)
+    /// <summary>
+    /// Starts an effect and returns its handle; when every voice is busy the oldest one gives way. An effect that
+    /// should have begun <paramref name="lateSeconds"/> ago starts that far in, so that sounds laid end to end on
+    /// the game's steps meet without a gap.
+    /// </summary>
+    public int Play(AudioClip clip, float volume = 1f, float pitch = 1f, float lateSeconds = 0)
     {
         lock (_gate)
         {
             var voice = _effects.FirstOrDefault(v => v.clip == null) ?? _effects.MinBy(v => v.handle)!;
-            voice.Start(clip, ++_nextHandle, volume, pitch, looping: false);
+            voice.Start(clip, ++_nextHandle, volume, pitch, looping: false, lateSeconds * (double)clip.sampleRate);
             return voice.handle;
         }
     }

@@ -13,14 +13,15 @@ sealed class Voice
     public bool loop;
     double _position;
 
-    public void Start(AudioClip c, int h, float v, float p, bool looping)
+    /// <summary>Starts the clip, <paramref name="skipFrames"/> frames in when it should have begun a moment ago.</summary>
+    public void Start(AudioClip c, int h, float v, float p, bool looping, double skipFrames = 0)
     {
         clip = c;
         handle = h;
         volume = applied = v;
         pitch = p;
         loop = looping;
-        _position = 0;
+        _position = Math.Max(0, skipFrames);
     }
 
     public void Stop() => clip = null;

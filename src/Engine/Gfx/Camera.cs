@@ -75,6 +75,30 @@ public sealed class Camera : Component
     /// <summary>Cameras that draw into the window, in drawing order.</summary>
     public static IEnumerable<Camera> screenCameras =>
         Stage.FindAll<Camera>().Where(c => c.targetTexture == null).OrderBy(c => c.depth);
+
+    static Camera? s_front;
+    static long s_frontStep = -1;
+
+    /// <summary>
+    /// The window's camera drawn last, the one a player looks through: the last of <see cref="screenCameras"/>.
+    /// Looked up once a step and without garbage, for billboards that ask every step.
+    /// </summary>
+    public static Camera? frontScreenCamera
+    {
+        get
+        {
+            if (s_frontStep == Time.frameCount && s_front is { isActiveAndEnabled: true, targetTexture: null })
+                return s_front;
+            s_front = null;
+            foreach (var c in Stage.live)
+            {
+                if (c is Camera { targetTexture: null } cam && (s_front == null || cam.depth >= s_front.depth))
+                    s_front = cam;
+            }
+            s_frontStep = Time.frameCount;
+            return s_front;
+        }
+    }
 }
 
 /// <summary>A half-line: origin and unit direction.</summary>

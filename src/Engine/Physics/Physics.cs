@@ -14,6 +14,10 @@ public static class Physics
     static readonly List<Collider> s_colliders = [];
     static readonly HashSet<(Collider, Collider)> s_touching = [];
 
+    // This step's touching pairs and the pairs that parted, kept from step to step: the test runs every step.
+    static readonly HashSet<(Collider, Collider)> s_now = [];
+    static readonly List<(Collider, Collider)> s_parted = [];
+
     static Physics() => Stage.AfterUpdate += StepTouches;
 
     internal static void Add(Collider c)
@@ -58,7 +62,8 @@ public static class Physics
     {
         if (s_colliders.Count < 2)
             return;
-        var now = new HashSet<(Collider, Collider)>();
+        var now = s_now;
+        now.Clear();
         for (var i = 0; i < s_colliders.Count; i++)
         {
             for (var j = i + 1; j < s_colliders.Count; j++)
@@ -76,7 +81,13 @@ public static class Physics
                 Messages.Send(p.Item2.node, "OnTriggerEnter", p.Item1);
             }
         }
-        foreach (var p in s_touching.Where(p => !now.Contains(p)).ToArray())
+        s_parted.Clear();
+        foreach (var p in s_touching)
+        {
+            if (!now.Contains(p))
+                s_parted.Add(p);
+        }
+        foreach (var p in s_parted)
         {
             s_touching.Remove(p);
             Messages.Send(p.Item1.node, "OnTriggerExit", p.Item2);

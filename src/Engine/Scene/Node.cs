@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine;
 
 /// <summary>
@@ -61,13 +63,27 @@ public sealed partial class Node
 
     void PropagateActivation(bool nowActive)
     {
-        foreach (var c in _components.ToArray())
-            c.HierarchyActivityChanged(nowActive);
-        foreach (var child in _children.ToArray())
+        // Walked over copies, as a handler may add or remove parts; the copies are borrowed, so that an animation
+        // that switches parts on and off many times a second leaves no garbage.
+        var components = Borrow(_components, out var componentCount);
+        for (var i = 0; i < componentCount; i++)
+            components[i].HierarchyActivityChanged(nowActive);
+        ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        var children = Borrow(_children, out var childCount);
+        for (var i = 0; i < childCount; i++)
         {
-            if (child._activeSelf)
-                child.PropagateActivation(nowActive);
+            if (children[i]._activeSelf)
+                children[i].PropagateActivation(nowActive);
         }
+        ArrayPool<Node>.Shared.Return(children, clearArray: true);
+    }
+
+    static T[] Borrow<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
     }
 
     // ----- hierarchy -----

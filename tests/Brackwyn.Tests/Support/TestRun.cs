@@ -62,6 +62,9 @@ static class TestRun
         Probe.Clear();
         Config.configData = ConfigData.GetDefaultData();
         Config.playerData = null;
+        // No live event or offer carries over from an earlier test: a running super bet changes the bet ladder.
+        Config.myActivityData = null;
+        Config.myCouponData = null;
         CardUtils.cardsData = CardUtils.ReadBuiltInTable();
         CardUtils.cardStarsCache.Clear();
     }

@@ -16,6 +16,7 @@ public static class Gallery
         new("slot-day", s =>
         {
             // The hero shot: a row of coins on the line.
+            SlotPictures.Noon(s);
             for (var i = 0; i < 3; i++)
                 SlotPictures.PoseReel(0, i, SlotPictures.Tables[0][8]);
             s.Run(1f);
@@ -28,7 +29,7 @@ public static class Gallery
         new("slot-rain", SlotPictures.Rain),
         new("slot-storm", SlotPictures.Storm),
         new("slot-intro1", s => SlotPictures.Intro(s, "cam1", 2.2f)),
-        new("slot-intro2", s => SlotPictures.Intro(s, "cam2", 1.6f)),
+        new("slot-intro2", s => SlotPictures.Intro(s, "cam2", 1.6f, day: false)),
         new("slot-reels-0", s => SlotPictures.Reels(s, 0, 0, 3, 8)),
         new("slot-reels-1", s => SlotPictures.Reels(s, 1, 10, 5, 2)),
         new("slot-reels-2", s =>
@@ -71,6 +72,7 @@ public static class Gallery
         .. RouletteGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. SpinGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. BootGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. StageGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. WindowGallery.entries.Select(e => new Entry(e.name, e.setUp, e.width, e.height)),
     ];
 

@@ -7,6 +7,12 @@ static class SlotPictures
 {
     public static Node machine => Root3D.instance!.slotMachine!.node;
 
+    /// <summary>
+    /// Sets the clock to midday, so that the stage's day check keeps the day dress: a run starts at midnight, and
+    /// the check would otherwise turn every picture into night a second in.
+    /// </summary>
+    public static void Noon(Session s) => s.clock.Advance(TimeSpan.FromHours(12));
+
     /// <summary>Rain over the stage camera; a strength above 0.8 is a storm, with lightning.</summary>
     public static void SetRain(float strength)
     {
@@ -27,6 +33,7 @@ static class SlotPictures
 
     public static void Storm(Session s)
     {
+        Noon(s);
         SetRain(0.95f);
         var rain = machine.Find("Camera")!.GetComponent<RainFilter>()!;
         // Into the rain a while, then on to the next flash of lightning and a moment past its brightest, so that
@@ -39,6 +46,7 @@ static class SlotPictures
 
     public static void Rain(Session s)
     {
+        Noon(s);
         SetRain(0.55f);
         s.Run(2f);
     }
@@ -46,6 +54,7 @@ static class SlotPictures
     /// <summary>One reel set, its drums turned to three different faces, seen from close in front.</summary>
     public static void Reels(Session s, int activity, params int[] faces)
     {
+        Noon(s);
         Root3D.instance!.slotMachine!.GetSubTabs(activity);
         var angles = Tables[activity];
         for (var i = 0; i < 3; i++)
@@ -65,8 +74,10 @@ static class SlotPictures
         s.Step();
     }
 
-    public static void Intro(Session s, string trigger, float seconds)
+    public static void Intro(Session s, string trigger, float seconds, bool day = true)
     {
+        if (day)
+            Noon(s);
         machine.Find("Camera")!.GetComponent<Animator>()!.SetTrigger(trigger);
         s.Run(seconds);
     }

@@ -26,17 +26,17 @@ public partial class MainPanel
         }
 
         var parts = spinParts;
-        if (parts.winsGroup != null)
-            parts.winsGroup.alpha = player.currBet > 1 ? 1 : 0;
-        if (player.currBet > 1 && parts.winsText != null)
-            parts.winsText.text = MgrMultiLanguage.GetString("mainpanel.slot.winbet", player.currBet);
+        if (parts.cgRewardCoins != null)
+            parts.cgRewardCoins.alpha = player.currBet > 1 ? 1 : 0;
+        if (player.currBet > 1 && parts.txtRewardCoinsWinBet != null)
+            parts.txtRewardCoinsWinBet.text = MgrMultiLanguage.GetString("mainpanel.slot.winbet", player.currBet);
         var bet = MgrMultiLanguage.GetString("mainpanel.slot.currbet", player.currBet);
-        if (parts.betText != null)
-            parts.betText.text = bet;
-        if (parts.tipText != null)
-            parts.tipText.text = bet;
+        if (parts.txtSlotBet != null)
+            parts.txtSlotBet.text = bet;
+        if (parts.txtSlotBetTips != null)
+            parts.txtSlotBetTips.text = bet;
 
-        if (showTips && parts.tipGroup is { } tip)
+        if (showTips && parts.cgSlotBetTips is { } tip)
         {
             // A second change restarts the tip: fully shown again for its whole time.
             betTipFade?.Stop();

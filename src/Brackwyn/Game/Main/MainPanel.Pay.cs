@@ -135,7 +135,7 @@ public partial class MainPanel
     {
         // The tutorial's page about the coin game opens here (tutorial step 3) once the tutorial has its popup.
         MgrAudio.PlaySound("s_doggame.wav", 1);
-        var dog = spinParts.dog;
+        var dog = spinParts.dogParent;
         dog?.Show(!Root3D.isDay());
         machine.HideDog();
         yield return Wait.Seconds(2);
@@ -242,7 +242,7 @@ public partial class MainPanel
     /// <summary>Spins fly into the piggy bank.</summary>
     public IEnumerator SlotFlyPigSpin(int spins)
     {
-        var fx = spinParts.pig;
+        var fx = spinParts.slotPigSpinAnims;
         fx.SetCount(spins);
         Routines.Start(machine, machine.PigCollectSpins());
         yield return fx.Play(0.8f);
@@ -253,7 +253,7 @@ public partial class MainPanel
     /// <summary>Fire flies to the dragon, which takes it in.</summary>
     public IEnumerator SlotFlyFire(int fire)
     {
-        var fx = spinParts.fire;
+        var fx = spinParts.slotFireAnims;
         fx.SetCount(fire);
         yield return fx.Play(0.2f);
         Routines.Start(machine, machine.DragonCollectFire(fire));

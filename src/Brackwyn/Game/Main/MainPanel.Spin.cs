@@ -20,6 +20,10 @@ public partial class MainPanel
     MgrAudio.NativeSource? loopSource;
     TimerHandle? loopTimer;
 
+    /// <summary>When the next repeat of the loop is due, and the loop's length.</summary>
+    double loopDue;
+    float loopPeriod;
+
     /// <summary>The three reels of the running spin.</summary>
     List<SlotSubTab3D> slotTabs = [];
 
@@ -85,9 +89,12 @@ public partial class MainPanel
 
         var set = Config.sounds[Config.currSoundIndex];
         currSound = $"s_slotstart{set}{Rng.Range(1, 4)}.wav";
+        loopDue = 0;
         PlayLoopSlotSound();
         loopTimer?.Cancel();
         var period = SlotLoopSounds.Period(currSound);
+        loopPeriod = period;
+        loopDue = Time.time + period;
         loopTimer = Timers.Every(this, period, period, PlayLoopSlotSound);
 
         spinParts.startFx?.SetActive(true);
@@ -157,7 +164,20 @@ public partial class MainPanel
         }
     }
 
-    public void PlayLoopSlotSound() => loopSource = MgrAudio.PlaySound(currSound, 1);
+    /// <summary>
+    /// Plays the reel loop once more. The repeat comes on a game step, up to a step after the loop's end; the sound
+    /// starts as far in as it is late, so that the loops meet without a gap.
+    /// </summary>
+    public void PlayLoopSlotSound()
+    {
+        var late = 0f;
+        if (loopDue > 0 && Time.time >= loopDue)
+        {
+            late = (float)Math.Min(Time.time - loopDue, loopPeriod);
+            loopDue += loopPeriod;
+        }
+        loopSource = MgrAudio.PlaySound(currSound, 1, late);
+    }
 
     /// <summary>
     /// The result of the next spin, read from the saved queue of the spin's icon events and bet; the head stays in

@@ -25,15 +25,15 @@ sealed class SpinParts
     public readonly bool isBound;
     public readonly Node? startFx;
     public readonly Text? rewardText;
-    public readonly CanvasGroup? winsGroup;
-    public readonly Text? winsText;
-    public readonly Text? betText;
-    public readonly CanvasGroup? tipGroup;
-    public readonly Text? tipText;
-    public readonly SlotDogRun? dog;
-    public readonly SlotSavingFx fire;
-    public readonly SlotSavingFx pig;
-    readonly Node?[] _coinShowers;
+    public readonly CanvasGroup? cgRewardCoins;
+    public readonly Text? txtRewardCoinsWinBet;
+    public readonly Text? txtSlotBet;
+    public readonly CanvasGroup? cgSlotBetTips;
+    public readonly Text? txtSlotBetTips;
+    public readonly SlotDogRun? dogParent;
+    public readonly SlotSavingFx slotFireAnims;
+    public readonly SlotSavingFx slotPigSpinAnims;
+    readonly Node?[] coinAnims;
     readonly TimerHandle?[] _showerHides = new TimerHandle?[3];
 
     public SpinParts(Node? slot, Node? coinAnim)
@@ -41,15 +41,15 @@ sealed class SpinParts
         isBound = slot != null;
         startFx = slot?.Find("FXStartSlot");
         rewardText = slot?.Find("TxtCurrRewardCoins")?.GetComponent<Text>();
-        winsGroup = slot?.Find("TxtCurrRewardCoins/Wins")?.GetComponent<CanvasGroup>();
-        winsText = slot?.Find("TxtCurrRewardCoins/Wins/Text")?.GetComponent<Text>();
-        betText = slot?.Find("BtnBet/Text")?.GetComponent<Text>();
-        tipGroup = slot?.Find("ImgBetTips")?.GetComponent<CanvasGroup>();
-        tipText = slot?.Find("ImgBetTips/Text")?.GetComponent<Text>();
-        dog = slot?.Find("DogAnim")?.GetComponent<SlotDogRun>();
-        fire = new SlotSavingFx(slot?.Find("FX_Fire"));
-        pig = new SlotSavingFx(slot?.Find("FX_Pig"));
-        _coinShowers =
+        cgRewardCoins = slot?.Find("TxtCurrRewardCoins/Wins")?.GetComponent<CanvasGroup>();
+        txtRewardCoinsWinBet = slot?.Find("TxtCurrRewardCoins/Wins/Text")?.GetComponent<Text>();
+        txtSlotBet = slot?.Find("BtnBet/Text")?.GetComponent<Text>();
+        cgSlotBetTips = slot?.Find("ImgBetTips")?.GetComponent<CanvasGroup>();
+        txtSlotBetTips = slot?.Find("ImgBetTips/Text")?.GetComponent<Text>();
+        dogParent = slot?.Find("DogAnim")?.GetComponent<SlotDogRun>();
+        slotFireAnims = new SlotSavingFx(slot?.Find("FX_Fire"));
+        slotPigSpinAnims = new SlotSavingFx(slot?.Find("FX_Pig"));
+        coinAnims =
         [
             coinAnim?.Find("GetCoinLess"),
             coinAnim?.Find("GetCoinMid"),
@@ -66,7 +66,7 @@ sealed class SpinParts
     /// <summary>Shows a shower (0 small, 1 middle, 2 the screenful) and takes it away again after 2 s.</summary>
     public void ShowCoinShower(int index)
     {
-        if (index is < 0 or > 2 || _coinShowers[index] is not { } shower)
+        if (index is < 0 or > 2 || coinAnims[index] is not { } shower)
             return;
         _showerHides[index]?.Cancel();
         // Shown afresh, so that a second win in a row bursts again.

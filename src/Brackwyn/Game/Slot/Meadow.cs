@@ -26,6 +26,10 @@ public static class Meadow
         "Pine", "Pine", "PineSnowy", "TreeGreen", "TreeGreen", "TreeBlossom", "TreeAutumn", "Birch", "Pine",
     ];
 
+    // Two lakes in the valleys behind the plaza, left and right of the machine, near enough to read as water and
+    // not as a thin line on the horizon.
+    static readonly (float x, float z, float radius)[] s_lakes = [(-46f, -64f, 34f), (50f, -72f, 38f)];
+
     static float Height(float x, float z) => Ground + Shapes.TerrainHeight(x, z, s_size, HillHeight, Seed, Flat);
 
     public static Node Build(RandomSource rng)
@@ -67,7 +71,7 @@ public static class Meadow
     /// </summary>
     static void Lakes(Node root)
     {
-        foreach (var (cx, cz, radius) in new[] { (-55f, -95f, 40f), (60f, -105f, 45f) })
+        foreach (var (cx, cz, radius) in s_lakes)
         {
             var heights = new List<float>();
             for (var i = 0; i < 200; i++)
@@ -78,10 +82,11 @@ public static class Meadow
             heights.Sort();
             var node = new Node("Lake");
             node.SetParent(root);
-            node.localPosition = new Vector3(cx, heights[heights.Count * 2 / 5], cz);
+            // Above half the ground there: a lake that fills its valley, seen whole over the nearer slopes.
+            node.localPosition = new Vector3(cx, heights[heights.Count * 11 / 20], cz);
             var r = node.AddComponent<MeshRenderer>();
             r.mesh = Shapes.Disc(radius, 40).ToMesh("Lake", (p, _) =>
-                Color.Lerp(new Color(0.25f, 0.6f, 0.95f), new Color(0.45f, 0.78f, 1f), p.Length() / radius));
+                Color.Lerp(new Color(0.16f, 0.5f, 0.92f), new Color(0.42f, 0.8f, 1f), p.Length() / radius));
             r.material.gloss = 0.8f;
             r.material.rim = 0.4f;
             r.castShadows = false;
@@ -243,6 +248,11 @@ public static class Meadow
         // Nothing between the camera and the machine, nor on the pond.
         if ((MathF.Abs(x) < 9f && z > -2f) || Vector2.Distance(new Vector2(x, z), new Vector2(-13, -2)) < 6f)
             return;
+        foreach (var (lx, lz, radius) in s_lakes)
+        {
+            if (Vector2.Distance(new Vector2(x, z), new Vector2(lx, lz)) < radius)
+                return;
+        }
         PlaceAt(root, kind, rng, x, z, minScale, maxScale);
     }
 

@@ -39,7 +39,17 @@ public static class SlotStage
         return machine;
     }
 
-    /// <summary>The sky, haze and sun of the time of day.</summary>
-    public static void ApplyLight(bool isDay) =>
-        LightSettings.Load(isDay ? "Models/Slot/Light.Day" : "Models/Slot/Light.Night").Apply(s_sun);
+    static LightSettings? s_day, s_night;
+
+    /// <summary>
+    /// The sky, haze and sun of the time of day. Each dress is read once: the clock asks for it every few seconds,
+    /// and reading the file each time would stall a frame and leave kilobytes of garbage.
+    /// </summary>
+    public static void ApplyLight(bool isDay)
+    {
+        var light = isDay
+            ? s_day ??= LightSettings.Load("Models/Slot/Light.Day")
+            : s_night ??= LightSettings.Load("Models/Slot/Light.Night");
+        light.Apply(s_sun);
+    }
 }

@@ -95,11 +95,22 @@ public sealed class SlotSubTab3D : Component
             return;
         var angle = FrontAngle();
         var faces = activityAngles[activity];
-        var face = Array.FindIndex(faces, f => MathF.Abs(f - angle) <= StopWindow);
+        var face = FaceWithin(faces, angle);
         if (face < 0 || IconOfFace(activity, face) != stoppedIcon)
             return;
         isRolling = false;
         Snap(angle, faces[face]);
+    }
+
+    // A loop, not a search with a lambda: the lambda's captured angle would be garbage at every step of every drum.
+    static int FaceWithin(float[] faces, float angle)
+    {
+        for (var i = 0; i < faces.Length; i++)
+        {
+            if (MathF.Abs(faces[i] - angle) <= StopWindow)
+                return i;
+        }
+        return -1;
     }
 
     /// <summary>The drum's angle about its axis, 0 to 360, read back from its rotation.</summary>

@@ -55,7 +55,10 @@ public static partial class MgrAudio
     /// Plays a preloaded effect once. Returns the source it took, also when the sound was never preloaded and so
     /// nothing plays; none while sound is switched off.
     /// </summary>
-    public static NativeSource? PlaySound(string soundName, float volume = 1f)
+    public static NativeSource? PlaySound(string soundName, float volume = 1f) => PlaySound(soundName, volume, 0);
+
+    /// <summary>Plays a preloaded effect that should have started <paramref name="lateSeconds"/> ago, that far in.</summary>
+    public static NativeSource? PlaySound(string soundName, float volume, float lateSeconds)
     {
         if (!VORNDataManagerImpl.systemSound)
             return null;
@@ -67,7 +70,7 @@ public static partial class MgrAudio
         var source = new NativeSource();
         latestUsedNativeSource = source;
         if (audioPointers.TryGetValue(soundName, out var clip))
-            source.handle = mixer.Play(clip, volume);
+            source.handle = mixer.Play(clip, volume, 1f, lateSeconds);
         return source;
     }
 
