@@ -19,6 +19,12 @@ public sealed class Image : Graphic
     public bool fillClockwise { get; set; } = true;
     public bool preserveAspect { get; set; }
 
+    /// <summary>
+    /// Keeps the sprite's shape and covers the whole rectangle with it, reaching past the two edges its shape does
+    /// not match: for a painted backdrop, whose overflow the window's edges cut off, on a window of any shape.
+    /// </summary>
+    public bool coverAspect { get; set; }
+
     /// <summary>Scales the slice borders; 2 draws them at half their pixel size.</summary>
     public float pixelsPerUnit { get; set; } = 1f;
 
@@ -42,6 +48,8 @@ public sealed class Image : Graphic
         var s = sprite ?? s_white;
         if (preserveAspect && sprite != null && type is ImageType.Simple or ImageType.Filled)
             r = Fit(r, sprite.width / sprite.height);
+        else if (coverAspect && sprite != null && type == ImageType.Simple)
+            r = Cover(r, sprite.width / sprite.height);
         switch (type)
         {
             case ImageType.Sliced when sprite != null && sprite.border != Vector4.Zero:
@@ -65,6 +73,17 @@ public sealed class Image : Graphic
         }
         var h = r.width / aspect;
         return new Rect(r.x, r.y + (r.height - h) / 2, r.width, h);
+    }
+
+    static Rect Cover(Rect r, float aspect)
+    {
+        if (r.width / r.height > aspect)
+        {
+            var h = r.width / aspect;
+            return new Rect(r.x, r.y + (r.height - h) / 2, r.width, h);
+        }
+        var w = r.height * aspect;
+        return new Rect(r.x + (r.width - w) / 2, r.y, w, r.height);
     }
 
     void DrawSliced(UiDrawContext ctx, Matrix4x4 m, Rect r, Sprite s, uint c)

@@ -8,8 +8,8 @@ namespace Playtest;
 /// </summary>
 public static class Gallery
 {
-    /// <summary>A picture: its file name, and what to do on a fresh run before it is taken.</summary>
-    sealed record Entry(string name, Action<Session> setUp);
+    /// <summary>A picture: its file name, what to do on a fresh run before it is taken, and the window's size.</summary>
+    sealed record Entry(string name, Action<Session> setUp, int width = 540, int height = 960);
 
     static readonly Entry[] s_entries =
     [
@@ -73,6 +73,7 @@ public static class Gallery
         .. SpinGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. BootGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. StageGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. WindowGallery.entries.Select(e => new Entry(e.name, e.setUp, e.width, e.height)),
     ];
 
     /// <summary>Takes every picture, each in a process of its own, since the game's managers live for the run.</summary>
@@ -106,7 +107,7 @@ public static class Gallery
         var data = Directory.CreateTempSubdirectory("brackwyn-gallery").FullName;
         try
         {
-            using var session = new Session(data, 1, null);
+            using var session = new Session(data, 1, null, entry.width, entry.height);
             entry.setUp(session);
             session.ThrowIfFaulted(0);
             session.Shot(Path.Combine(dir, entry.name + ".png"));

@@ -56,7 +56,7 @@ static class MainPanelGallery
     ];
 
     /// <summary>A player who finished the tutorial and took today's bonus, so that no popup covers the scene.</summary>
-    static void Enter(Session s, Action<PlayerData> adjust)
+    internal static void Enter(Session s, Action<PlayerData> adjust)
     {
         Config.configData = ConfigData.GetDefaultData();
         Config.dragonData = DragonData.GetDefaultData();
@@ -72,7 +72,7 @@ static class MainPanelGallery
         s.Run(1.5f);
     }
 
-    static void Switch(Session s, MainPanel.Screens page, float after)
+    internal static void Switch(Session s, MainPanel.Screens page, float after)
     {
         Enter(s, _ => { });
         MainPanel.current!.ScrollToScreen(page, null);

@@ -125,6 +125,10 @@ static class RouletteGallery
         var player = PlayerData.GetDefaultData();
         Config.playerData = player;
         player.diceCount = dice;
+        // Over a scene with no flow of its own: left on the title, the boot's switch to the loading scene would
+        // take the page away in the longer pictures.
+        MgrScene.GotoScene("Test3D", SceneAnimation.none);
+        s.Step();
         var page = Layouts.Instantiate("Views/Scenes/MainPanel/Roulette", MgrScene.GetViewRoot())!;
         page.FindChild("Dragon")!.SetActive(true);
         var board = page.GetComponent<MainPanelRoulette>()!;
@@ -145,7 +149,7 @@ static class RouletteGallery
     /// The real main scene on a new player's records, switched to the dice board by its page routine, as the menu
     /// and the dragon do.
     /// </summary>
-    static MainPanel Scene(Session s, int dice)
+    internal static MainPanel Scene(Session s, int dice)
     {
         Config.configData = ConfigData.GetDefaultData();
         CardUtils.cardsData = CardUtils.ReadBuiltInTable();
