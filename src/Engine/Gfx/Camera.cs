@@ -75,6 +75,24 @@ public sealed class Camera : Component
     /// <summary>Cameras that draw into the window, in drawing order.</summary>
     public static IEnumerable<Camera> screenCameras =>
         Stage.FindAll<Camera>().Where(c => c.targetTexture == null).OrderBy(c => c.depth);
+
+    /// <summary>
+    /// The camera drawn last into the window (the last of <see cref="screenCameras"/>), found without garbage, as
+    /// billboards ask for it every step.
+    /// </summary>
+    public static Camera? frontScreenCamera
+    {
+        get
+        {
+            Camera? front = null;
+            foreach (var c in Stage.live)
+            {
+                if (c is Camera { targetTexture: null } cam && (front == null || cam.depth >= front.depth))
+                    front = cam;
+            }
+            return front;
+        }
+    }
 }
 
 /// <summary>A half-line: origin and unit direction.</summary>

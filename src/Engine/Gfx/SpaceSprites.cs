@@ -50,7 +50,7 @@ public sealed class SpriteRenderer3D : Component
         var scale = new Vector3(size.X, size.Y, 1);
         if (node.localScale != scale)
             node.localScale = scale;
-        if (billboard && Camera.screenCameras.LastOrDefault() is { } cam)
+        if (billboard && Camera.frontScreenCamera is { } cam)
             node.rotation = cam.node.rotation;
     }
 

@@ -14,6 +14,10 @@ public static class Physics
     static readonly List<Collider> s_colliders = [];
     static readonly HashSet<(Collider, Collider)> s_touching = [];
 
+    // Kept from step to step: the touch test runs every step, and most steps change nothing.
+    static readonly HashSet<(Collider, Collider)> s_now = [];
+    static readonly List<(Collider, Collider)> s_changed = [];
+
     static Physics() => Stage.AfterUpdate += StepTouches;
 
     internal static void Add(Collider c)
@@ -58,7 +62,8 @@ public static class Physics
     {
         if (s_colliders.Count < 2)
             return;
-        var now = new HashSet<(Collider, Collider)>();
+        var now = s_now;
+        now.Clear();
         for (var i = 0; i < s_colliders.Count; i++)
         {
             for (var j = i + 1; j < s_colliders.Count; j++)
@@ -68,7 +73,14 @@ public static class Physics
                     now.Add((a, b));
             }
         }
+        // The handlers may destroy colliders (which edits the touching set), so the changes are listed first.
+        s_changed.Clear();
         foreach (var p in now)
+        {
+            if (!s_touching.Contains(p))
+                s_changed.Add(p);
+        }
+        foreach (var p in s_changed)
         {
             if (s_touching.Add(p))
             {
@@ -76,12 +88,19 @@ public static class Physics
                 Messages.Send(p.Item2.node, "OnTriggerEnter", p.Item1);
             }
         }
-        foreach (var p in s_touching.Where(p => !now.Contains(p)).ToArray())
+        s_changed.Clear();
+        foreach (var p in s_touching)
+        {
+            if (!now.Contains(p))
+                s_changed.Add(p);
+        }
+        foreach (var p in s_changed)
         {
             s_touching.Remove(p);
             Messages.Send(p.Item1.node, "OnTriggerExit", p.Item2);
             Messages.Send(p.Item2.node, "OnTriggerExit", p.Item1);
         }
+        s_changed.Clear();
     }
 }
 

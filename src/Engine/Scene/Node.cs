@@ -61,9 +61,13 @@ public sealed partial class Node
 
     void PropagateActivation(bool nowActive)
     {
-        foreach (var c in _components.ToArray())
-            c.HierarchyActivityChanged(nowActive);
-        foreach (var child in _children.ToArray())
+        using (var components = new PooledCopy<Component>(_components))
+        {
+            foreach (var c in components)
+                c.HierarchyActivityChanged(nowActive);
+        }
+        using var children = new PooledCopy<Node>(_children);
+        foreach (var child in children)
         {
             if (child._activeSelf)
                 child.PropagateActivation(nowActive);

@@ -13,6 +13,7 @@ public static class SlotStage
     public static readonly int[] ReelSets = [0, 1, 2, 12];
 
     static Light? s_sun;
+    static LightSettings? s_day, s_night;
 
     /// <summary>Builds the machine and its landscape under <paramref name="parent"/>; returns the machine's node.</summary>
     public static Node Build(Node? parent, Light sun)
@@ -40,6 +41,12 @@ public static class SlotStage
     }
 
     /// <summary>The sky, haze and sun of the time of day.</summary>
-    public static void ApplyLight(bool isDay) =>
-        LightSettings.Load(isDay ? "Models/Slot/Light.Day" : "Models/Slot/Light.Night").Apply(s_sun);
+    public static void ApplyLight(bool isDay)
+    {
+        // Read once each: the day check applies its light every ten seconds.
+        var light = isDay
+            ? s_day ??= LightSettings.Load("Models/Slot/Light.Day")
+            : s_night ??= LightSettings.Load("Models/Slot/Light.Night");
+        light.Apply(s_sun);
+    }
 }

@@ -95,11 +95,22 @@ public sealed class SlotSubTab3D : Component
             return;
         var angle = FrontAngle();
         var faces = activityAngles[activity];
-        var face = Array.FindIndex(faces, f => MathF.Abs(f - angle) <= StopWindow);
+        var face = FaceNear(faces, angle);
         if (face < 0 || IconOfFace(activity, face) != stoppedIcon)
             return;
         isRolling = false;
         Snap(angle, faces[face]);
+    }
+
+    /// <summary>The first face within the stop window of the angle, or -1 (a plain loop: a reel asks every step).</summary>
+    static int FaceNear(float[] faces, float angle)
+    {
+        for (var i = 0; i < faces.Length; i++)
+        {
+            if (MathF.Abs(faces[i] - angle) <= StopWindow)
+                return i;
+        }
+        return -1;
     }
 
     /// <summary>The drum's angle about its axis, 0 to 360, read back from its rotation.</summary>
