@@ -7,6 +7,13 @@ public static partial class Resources
 {
     static readonly Dictionary<string, Texture?> s_textures = [];
     static readonly Dictionary<string, Dictionary<string, Vector4>> s_slices = [];
+    static readonly List<Texture> s_decoded = [];
+
+    /// <summary>
+    /// Every picture read so far, in the order read: a renderer hands them to the graphics card a few a frame
+    /// ahead of their first use, so that a screen built while loading does not stall the frame that first shows it.
+    /// </summary>
+    public static IReadOnlyList<Texture> loadedTextures => s_decoded;
 
     /// <summary>A picture (".png", ".jpg") as a texture, kept for the run; null and reported when missing.</summary>
     public static Texture? LoadTexture(string path)
@@ -20,6 +27,8 @@ public static partial class Resources
         else
             texture = Decode(File.ReadAllBytes(file), path);
         s_textures[path] = texture;
+        if (texture != null)
+            s_decoded.Add(texture);
         return texture;
     }
 

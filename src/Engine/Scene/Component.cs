@@ -108,10 +108,18 @@ public abstract class Component
         if (live == _live)
             return;
         _live = live;
-        if (live)
-            Stage.Guard(this, OnEnable, "OnEnable");
-        else
-            Stage.Guard(this, OnDisable, "OnDisable");
+        // Guarded here rather than through Stage.Guard, whose delegate would be garbage at every blink of a light.
+        try
+        {
+            if (live)
+                OnEnable();
+            else
+                OnDisable();
+        }
+        catch (Exception e)
+        {
+            Report.Exception(e, $"{(live ? "OnEnable" : "OnDisable")} of {this}");
+        }
     }
 
     internal void Destroyed()

@@ -128,6 +128,7 @@ public sealed partial class PreLoading : Storyboard
         foreach (var file in PreloadList)
         {
             MgrAudio.PreloadAudio(file);
+            ReadNextPicture();
             if ((int)loaded % 30 == 0)
             {
                 SetFill(loaded / total * 0.3f + 0.1f);

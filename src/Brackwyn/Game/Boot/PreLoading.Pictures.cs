@@ -1,0 +1,18 @@
+namespace Brackwyn.Game.Boot;
+
+public sealed partial class PreLoading
+{
+    List<string>? _pictures;
+    int _nextPicture;
+
+    /// <summary>
+    /// Reads the next picture of the main scene, one a frame beside the sounds: built at the end of loading, the
+    /// main scene would otherwise decode all of them in a single step.
+    /// </summary>
+    void ReadNextPicture()
+    {
+        _pictures ??= Layouts.Pictures("Views/Scenes/MainPanel");
+        if (_nextPicture < _pictures.Count)
+            Resources.LoadTexture(_pictures[_nextPicture++]);
+    }
+}
