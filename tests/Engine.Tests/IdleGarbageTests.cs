@@ -60,22 +60,13 @@ public sealed class IdleGarbageTests : EngineTest
     [Fact]
     public void ALabelThatChangesItsTextDrawsOverItsOwnPixels()
     {
-        // The display font as the build bakes it, under a name of this test's own (typefaces are kept for the
-        // run, a missing one too), so that the label draws real type.
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "resources/Fonts", Fonts.Default + ".ttf")))
-            dir = dir.Parent;
-        Assert.NotNull(dir);
-        var root = Directory.CreateTempSubdirectory("idle-label").FullName;
-        Directory.CreateDirectory(Path.Combine(root, "Fonts"));
-        File.Copy(Path.Combine(dir.FullName, "resources/Fonts", Fonts.Default + ".ttf"), Path.Combine(root, "Fonts/IdleLabel.ttf"));
-        Platform.StreamingDirectory = root + "/";
+        var font = TestFont.Install("IdleLabel");
         var canvas = Canvas.Create("Canvas", 0);
         var n = new Node("Count", ui: true);
         n.SetParent(canvas.node);
         n.rect!.SetSize(300, 80);
         var text = n.AddComponent<Text>();
-        text.font = "IdleLabel";
+        text.font = font;
         text.text = "00:59";
         var draw = new DrawList2D();
         UiDraw.Collect(draw);

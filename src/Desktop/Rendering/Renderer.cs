@@ -87,7 +87,7 @@ public sealed class Renderer : IDisposable
         _ui.Draw(frame.ui, width, height);
         if (framebuffer is { } fb)
             _screen.BlitTo(fb);
-        _textures.UploadAhead(Resources.loadedTextures);
+        _textures.UploadAhead();
     }
 
     /// <summary>The last frame's picture as RGBA rows from the top.</summary>

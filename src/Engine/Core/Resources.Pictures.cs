@@ -7,13 +7,6 @@ public static partial class Resources
 {
     static readonly Dictionary<string, Texture?> s_textures = [];
     static readonly Dictionary<string, Dictionary<string, Vector4>> s_slices = [];
-    static readonly List<Texture> s_decoded = [];
-
-    /// <summary>
-    /// Every picture read so far, in the order read: a renderer hands them to the graphics card a few a frame
-    /// ahead of their first use, so that a screen built while loading does not stall the frame that first shows it.
-    /// </summary>
-    public static IReadOnlyList<Texture> loadedTextures => s_decoded;
 
     /// <summary>A picture (".png", ".jpg") as a texture, kept for the run; null and reported when missing.</summary>
     public static Texture? LoadTexture(string path)
@@ -28,7 +21,7 @@ public static partial class Resources
             texture = Decode(File.ReadAllBytes(file), path);
         s_textures[path] = texture;
         if (texture != null)
-            s_decoded.Add(texture);
+            TextureUploads.Ahead(texture);
         return texture;
     }
 

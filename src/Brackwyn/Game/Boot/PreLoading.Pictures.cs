@@ -1,7 +1,16 @@
+using VORN.Public;
+
 namespace Brackwyn.Game.Boot;
 
 public sealed partial class PreLoading
 {
+    /// <summary>Draws the labels of the main scene, built hidden, in the second before it is shown.</summary>
+    void PrepareMainScene()
+    {
+        if (MgrScene.GetScene("MainPanel")?.scene is { } main)
+            Routines.Start(this, UiDraw.PrepareLabels(main));
+    }
+
     List<string>? _pictures;
     int _nextPicture;
 
