@@ -6,6 +6,7 @@ public sealed class LoadAheadTests : EngineTest
     public void TheLabelsOfAHiddenScreenAreDrawnAheadAndQueuedForTheCard()
     {
         var font = TestFont.Install("AheadLabel");
+        TextureUploads.enabled = true;
         while (TextureUploads.TryNext(out _)) { }
         var canvas = Canvas.Create("Canvas", 0);
         var screen = new Node("Screen", ui: true);
@@ -31,6 +32,7 @@ public sealed class LoadAheadTests : EngineTest
         var queued = new List<Texture>();
         while (TextureUploads.TryNext(out var t))
             queued.Add(t);
+        TextureUploads.enabled = false;
         Assert.Equal(3, queued.Count);
 
         // Shown, the screen draws the very textures it prepared, as they were.
