@@ -25,6 +25,8 @@ public static class GameHost
         StandInAnalytics.Install(folders.data);
         EventSystem.Init();
         WorldPointer.Install();
+        // Pictures and labels read while loading go to the card ahead of the frame that first shows them.
+        TextureUploads.enabled = true;
     }
 
     /// <summary>

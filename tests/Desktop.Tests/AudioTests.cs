@@ -22,7 +22,7 @@ public class AudioTests(ResourceFolder resources)
         var clip = Wav.Read(Wav.Write(stereo, 2, 22050));
         Assert.Equal((2, 22050, 3), (clip.channels, clip.sampleRate, clip.frameCount));
         for (var i = 0; i < stereo.Length; i++)
-            Assert.Equal(stereo[i], clip.samples[i], 3);
+            Assert.Equal(stereo[i], clip.SampleAt(i), 3);
 
         resources.Write("Audios/beep.wav", Wav.Write([0.1f, 0.2f], 1, 8000));
         var beep = AudioClip.Load("Audios/beep")!;

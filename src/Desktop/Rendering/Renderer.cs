@@ -117,6 +117,7 @@ public sealed class Renderer : IDisposable
         _ui.Draw(frame.ui, width, height);
         if (framebuffer is { } fb)
             _shown.BlitTo(fb);
+        _textures.UploadAhead();
     }
 
     /// <summary>The last frame's picture as RGBA rows from the top.</summary>

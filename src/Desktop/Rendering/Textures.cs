@@ -19,6 +19,21 @@ sealed class Textures(GL gl) : IDisposable
 
     readonly Dictionary<int, Entry> _entries = [];
     readonly List<int> _dead = [];
+    /// <summary>How long a frame may spend sending pictures to the card before they are first drawn.</summary>
+    const double AheadMs = 3;
+
+    /// <summary>
+    /// Uploads the pictures and labels made ahead of their first draw, for a few milliseconds a frame: the loading
+    /// scene reads the main scene's pictures and draws its labels, and uploading them all in the frame that first
+    /// shows it (with their mipmaps, on a software renderer) took a fifth of a second.
+    /// </summary>
+    public void UploadAhead()
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < AheadMs
+            && TextureUploads.TryNext(out var t))
+            Handle(t);
+    }
 
     public int count => _entries.Count;
 

@@ -1,31 +1,51 @@
 namespace Engine;
 
-/// <summary>A sound in memory: interleaved float samples in -1..1, with its channel count and sample rate.</summary>
+/// <summary>
+/// A sound in memory: interleaved samples in -1..1, with its channel count and sample rate. A clip read from a
+/// sound file keeps the file's 16-bit samples as they are, half the memory of floats and exactly what the file
+/// holds; a clip made in code keeps its floats.
+/// </summary>
 public sealed class AudioClip
 {
+    const float FromPcm = 1f / 32768f;
+
+    readonly float[]? _floats;
+    readonly short[]? _pcm;
+
     public AudioClip(float[] samples, int channels, int sampleRate, string name = "")
+        : this(channels, sampleRate, name) => _floats = samples;
+
+    /// <summary>A clip of 16-bit samples, as a sound file holds them (32768 is full scale).</summary>
+    public AudioClip(short[] samples, int channels, int sampleRate, string name = "")
+        : this(channels, sampleRate, name) => _pcm = samples;
+
+    AudioClip(int channels, int sampleRate, string name)
     {
         if (channels is not (1 or 2))
             throw new ArgumentException("a clip has one or two channels", nameof(channels));
         if (sampleRate <= 0)
             throw new ArgumentException("the sample rate must be positive", nameof(sampleRate));
-        this.samples = samples;
         this.channels = channels;
         this.sampleRate = sampleRate;
         this.name = name;
     }
 
-    public float[] samples { get; }
     public int channels { get; }
     public int sampleRate { get; }
     public string name { get; }
 
-    public int frameCount => samples.Length / channels;
+    /// <summary>How many samples there are, all channels together.</summary>
+    public int sampleCount => _pcm?.Length ?? _floats!.Length;
+
+    public int frameCount => sampleCount / channels;
 
     public double length => frameCount / (double)sampleRate;
 
+    /// <summary>One sample of the interleaved channels, in -1..1.</summary>
+    public float SampleAt(int index) => _pcm != null ? _pcm[index] * FromPcm : _floats![index];
+
     /// <summary>The sample of one channel at a frame; a mono clip answers the same for both channels.</summary>
-    internal float Sample(int frame, int channel) => samples[frame * channels + (channels == 1 ? 0 : channel)];
+    internal float Sample(int frame, int channel) => SampleAt(frame * channels + (channels == 1 ? 0 : channel));
 
     static readonly Dictionary<string, AudioClip> s_loaded = [];
 

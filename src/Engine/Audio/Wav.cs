@@ -39,9 +39,9 @@ public static class Wav
                 if (channels == 0)
                     throw new FormatException("the data chunk comes before the format chunk");
                 var frames = size / 2 / channels;
-                var samples = new float[frames * channels];
+                var samples = new short[frames * channels];
                 for (var i = 0; i < samples.Length; i++)
-                    samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data.Slice(body + i * 2, 2)) / 32768f;
+                    samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data.Slice(body + i * 2, 2));
                 return new AudioClip(samples, channels, rate, name);
             }
             pos = body + size + (size & 1); // chunks are padded to even lengths

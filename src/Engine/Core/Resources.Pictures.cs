@@ -20,6 +20,8 @@ public static partial class Resources
         else
             texture = Decode(File.ReadAllBytes(file), path);
         s_textures[path] = texture;
+        if (texture != null)
+            TextureUploads.Ahead(texture);
         return texture;
     }
 

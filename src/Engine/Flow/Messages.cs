@@ -10,7 +10,24 @@ namespace Engine;
 public static class Messages
 {
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> s_methods = new();
+    static readonly ConcurrentDictionary<(Type, string), Operation[]> s_methods = new();
+
+    /// <summary>
+    /// A method that answers an operation, with what the choice needs to know of its parameter read once: asking a
+    /// method for its parameters copies them each time, and timers call operations by name every second.
+    /// </summary>
+    sealed record Operation(MethodInfo method, int parameters, Type? parameterType, bool hasDefault);
+
+    static Operation[] Find((Type type, string name) key) =>
+        key.type.GetMethods(Flags)
+            .Where(m => m.Name == key.name && m.GetParameters().Length <= 1)
+            .Select(m =>
+            {
+                var ps = m.GetParameters();
+                return new Operation(m, ps.Length, ps.Length == 1 ? ps[0].ParameterType : null,
+                    ps.Length == 1 && ps[0].HasDefaultValue);
+            })
+            .ToArray();
 
     /// <summary>Sends to every component of the node; true when at least one had the operation.</summary>
     public static bool Send(Node? node, string operation, object? argument = null)
@@ -18,7 +35,8 @@ public static class Messages
         if (node == null || node.isDestroyed)
             return false;
         var handled = false;
-        foreach (var c in node.components.ToArray())
+        using var components = new PooledCopy<Component>(node.components);
+        foreach (var c in components)
             handled |= Call(c, operation, argument);
         return handled;
     }
@@ -28,15 +46,14 @@ public static class Messages
     {
         if (component.isDestroyed)
             return false;
-        var candidates = s_methods.GetOrAdd((component.GetType(), operation), key =>
-            key.Item1.GetMethods(Flags).Where(m => m.Name == key.Item2 && m.GetParameters().Length <= 1).ToArray());
-        var method = Pick(candidates, argument);
-        if (method == null)
+        var candidates = s_methods.GetOrAdd((component.GetType(), operation), s_find);
+        var picked = Pick(candidates, argument);
+        if (picked == null)
             return false;
-        var args = method.GetParameters().Length == 0 ? [] : new[] { argument };
+        var args = picked.parameters == 0 ? null : new[] { argument };
         try
         {
-            method.Invoke(component, args);
+            picked.method.Invoke(component, args);
         }
         catch (TargetInvocationException e)
         {
@@ -45,20 +62,20 @@ public static class Messages
         return true;
     }
 
-    static MethodInfo? Pick(MethodInfo[] candidates, object? argument)
+    static readonly Func<(Type, string), Operation[]> s_find = Find;
+
+    static Operation? Pick(Operation[] candidates, object? argument)
     {
         foreach (var m in candidates)
         {
-            var ps = m.GetParameters();
-            if (ps.Length == 1 && (argument == null ? !ps[0].ParameterType.IsValueType : ps[0].ParameterType.IsInstanceOfType(argument)))
+            if (m.parameterType is { } type && (argument == null ? !type.IsValueType : type.IsInstanceOfType(argument)))
                 return m;
         }
         foreach (var m in candidates)
         {
-            var ps = m.GetParameters();
-            if (ps.Length == 0)
+            if (m.parameters == 0)
                 return m;
-            if (ps.Length == 1 && ps[0].HasDefaultValue && argument == null)
+            if (m.parameters == 1 && m.hasDefault && argument == null)
                 return m;
         }
         return null;

@@ -24,6 +24,8 @@ public sealed class LayoutGroup : Component
     public bool center { get; set; } = true;
     public bool fitContent { get; set; }
 
+    readonly List<Node> _kids = [];
+
     protected override void Update() => Arrange();
 
     /// <summary>Places the children now, rather than at the next step.</summary>
@@ -32,7 +34,16 @@ public sealed class LayoutGroup : Component
         var r = node.rect;
         if (r == null)
             return;
-        var kids = node.children.Where(c => c.activeSelf && c.rect != null && c.tag != "ignore-layout").ToList();
+        // The group arranges every step, so the list of what it places is kept from step to step.
+        var kids = _kids;
+        kids.Clear();
+        var children = node.children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c.activeSelf && c.rect != null && c.tag != "ignore-layout")
+                kids.Add(c);
+        }
         var size = r.size;
         var (left, top, right, bottom) = (padding.X, padding.Y, padding.Z, padding.W);
         var cursor = new Vector2(left, top);

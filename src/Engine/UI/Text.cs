@@ -58,25 +58,42 @@ public sealed class Text : Graphic
         return _layout;
     }
 
-    internal override void Draw(UiDrawContext ctx, float alpha)
+    /// <summary>
+    /// Rasterises the label as the next draw would, and queues it for the graphics card: a loading screen
+    /// prepares the labels of the screen it builds, a few a frame, so that its first frame has them ready.
+    /// </summary>
+    public void Prepare()
     {
-        if (_text.Length == 0)
-            return;
+        if (_text.Length > 0 && Rasterise(Screen.scale))
+            TextureUploads.Ahead(_texture!);
+    }
+
+    /// <summary>Draws the text into its texture when something about it changed; true when it did.</summary>
+    bool Rasterise(float pixelScale)
+    {
         var r = rectTransform.localRect;
-        var scale = Math.Clamp(ctx.pixelScale * node.lossyScale.Y, 0.05f, 4f);
+        var scale = Math.Clamp(pixelScale * node.lossyScale.Y, 0.05f, 4f);
         // Raster at a density rounded to steps, so a pop-in scale does not re-rasterise every step.
         scale = MathF.Max(0.1f, MathF.Round(scale * 8) / 8);
         var key = new TextLayout.Key(_text, font, fontSize, r.size, wrap, bestFit, minSize, lineSpacing, outlineWidth,
             scale, color, outlineColor, alignment, shadowOffset, shadowColor);
-        if (_texture == null || key != _key)
-        {
-            _key = key;
-            _texture = TextLayout.Render(key, _texture);
-        }
-        var pad = TextLayout.Padding(key);
+        if (_texture != null && key == _key)
+            return false;
+        _key = key;
+        _texture = TextLayout.Render(key, _texture);
+        return true;
+    }
+
+    internal override void Draw(UiDrawContext ctx, float alpha)
+    {
+        if (_text.Length == 0)
+            return;
+        Rasterise(ctx.pixelScale);
+        var r = rectTransform.localRect;
+        var pad = TextLayout.Padding(_key);
         var area = new Rect(r.x - pad, r.y - pad, r.width + 2 * pad, r.height + 2 * pad);
         var tint = new Color(1, 1, 1, alpha).ToPremultipliedRgba();
-        ctx.Quad(_texture, node.worldMatrix, area, Vector2.Zero, Vector2.One, tint);
+        ctx.Quad(_texture!, node.worldMatrix, area, Vector2.Zero, Vector2.One, tint);
     }
 }
 

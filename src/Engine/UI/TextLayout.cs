@@ -5,6 +5,15 @@ namespace Engine;
 /// <summary>Measures, wraps, shrinks and rasterises label texts.</summary>
 internal static class TextLayout
 {
+    // The drawing tools are made once and set for each text: a count-down changes its label every second, and
+    // making them anew each time was most of its garbage. Labels are drawn on the main thread only.
+    static readonly SKFont s_measureFont = new();
+    static readonly SKFont s_font = new() { Subpixel = true, Edging = SKFontEdging.Antialias };
+    static readonly SKFont s_runFont = new() { Subpixel = true, Edging = SKFontEdging.Antialias };
+    static readonly SKPaint s_fill = new() { IsAntialias = true };
+    static readonly SKPaint s_stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
+    static readonly SKPaint s_shadow = new() { IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2f) };
+
     public readonly record struct Key(
         string text, string font, float fontSize, Vector2 box, bool wrap, bool bestFit, float minSize,
         float lineSpacing, float outline, float scale, Color color = default, Color outlineColor = default,
@@ -16,14 +25,14 @@ internal static class TextLayout
 
     public static Result Measure(Key k)
     {
-        var face = Fonts.Get(k.font);
-        using var font = new SKFont(face ?? SKTypeface.Empty, k.fontSize);
+        var font = s_measureFont;
+        font.Typeface = Fonts.Get(k.font) ?? SKTypeface.Empty;
         var size = k.fontSize;
         while (true)
         {
             font.Size = size;
             var lines = Wrap(font, k.text, k.wrap ? k.box.X - 2 * k.outline : float.MaxValue);
-            var width = lines.Length == 0 ? 0 : lines.Max(l => font.MeasureText(l)) + 2 * k.outline;
+            var width = Widest(font, lines) + 2 * k.outline;
             var height = LineHeight(font, k.lineSpacing) * lines.Length + 2 * k.outline;
             var fits = width <= k.box.X + 0.5f && height <= k.box.Y + 0.5f;
             if (fits || !k.bestFit || size <= k.minSize)
@@ -32,10 +41,23 @@ internal static class TextLayout
         }
     }
 
+    static readonly char[] s_breaks = ['\r', '\n'];
+
+    static float Widest(SKFont font, string[] lines)
+    {
+        var widest = 0f;
+        foreach (var l in lines)
+            widest = MathF.Max(widest, font.MeasureText(l));
+        return widest;
+    }
+
     static float LineHeight(SKFont font, float spacing) => font.Spacing * spacing;
 
     static string[] Wrap(SKFont font, string text, float maxWidth)
     {
+        // The common label, one line that fits, costs only its one-entry array.
+        if (text.IndexOfAny(s_breaks) < 0 && font.MeasureText(text) <= maxWidth)
+            return [text];
         var result = new List<string>();
         foreach (var paragraph in text.Replace("\r", "").Split('\n'))
         {
@@ -69,12 +91,32 @@ internal static class TextLayout
         var w = Math.Max(1, (int)MathF.Ceiling((k.box.X + 2 * pad) * k.scale));
         var h = Math.Max(1, (int)MathF.Ceiling((k.box.Y + 2 * pad) * k.scale));
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
-        var canvas = surface.Canvas;
+        // A texture of the same size is drawn over in place: the renderer uploads it again by its version.
+        var pixels = reuse?.pixels is { } old && old.Length == w * h * 4 && reuse.width == w ? old : new byte[w * h * 4];
+        var pin = System.Runtime.InteropServices.GCHandle.Alloc(pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try
+        {
+            using var surface = SKSurface.Create(info, pin.AddrOfPinnedObject(), w * 4);
+            Draw(surface.Canvas, k, layout, pad);
+            surface.Canvas.Flush();
+        }
+        finally
+        {
+            pin.Free();
+        }
+        var texture = reuse ?? new Texture(w, h) { name = "text" };
+        texture.SetPixels(w, h, pixels);
+        return texture;
+    }
+
+    static void Draw(SKCanvas canvas, Key k, Result layout, float pad)
+    {
         canvas.Clear(SKColors.Transparent);
         canvas.Scale(k.scale);
         var face = Fonts.Get(k.font) ?? SKTypeface.Empty;
-        using var font = new SKFont(face, layout.size) { Subpixel = true, Edging = SKFontEdging.Antialias };
+        var font = s_font;
+        font.Typeface = face;
+        font.Size = layout.size;
         var lineH = LineHeight(font, k.lineSpacing);
         var blockH = lineH * layout.lines.Length;
         var col = (int)k.align % 3;
@@ -85,21 +127,13 @@ internal static class TextLayout
             1 => (k.box.Y - 2 * k.outline - blockH) / 2,
             _ => k.box.Y - 2 * k.outline - blockH,
         };
-        using var fill = new SKPaint { IsAntialias = true, Color = ToSk(k.color) };
-        using var stroke = new SKPaint
-        {
-            IsAntialias = true,
-            Color = ToSk(k.outlineColor),
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = k.outline * 2,
-            StrokeJoin = SKStrokeJoin.Round,
-        };
-        using var shadow = new SKPaint
-        {
-            IsAntialias = true,
-            Color = ToSk(k.shadowColor),
-            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2f),
-        };
+        var fill = s_fill;
+        fill.Color = ToSk(k.color);
+        var stroke = s_stroke;
+        stroke.Color = ToSk(k.outlineColor);
+        stroke.StrokeWidth = k.outline * 2;
+        var shadow = s_shadow;
+        shadow.Color = ToSk(k.shadowColor);
         for (var i = 0; i < layout.lines.Length; i++)
         {
             var line = layout.lines[i];
@@ -112,45 +146,44 @@ internal static class TextLayout
             };
             var baseline = top + i * lineH - font.Metrics.Ascent + (lineH - font.Spacing) / 2;
             if (k.shadow != 0)
-                DrawRuns(canvas, line, x, baseline + k.shadow + k.outline, font, shadow);
+                DrawRuns(canvas, line, x, baseline + k.shadow + k.outline, font, face, shadow);
             if (k.outline > 0 && k.outlineColor.a > 0)
-                DrawRuns(canvas, line, x, baseline, font, stroke);
-            DrawRuns(canvas, line, x, baseline, font, fill);
+                DrawRuns(canvas, line, x, baseline, font, face, stroke);
+            DrawRuns(canvas, line, x, baseline, font, face, fill);
         }
-        var pixels = new byte[w * h * 4];
-        surface.ReadPixels(info, System.Runtime.InteropServices.Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), w * 4, 0, 0);
-        var texture = reuse ?? new Texture(w, h) { name = "text" };
-        texture.SetPixels(w, h, pixels);
-        return texture;
     }
 
     /// <summary>Draws a line, taking characters the typeface lacks from a system typeface that has them.</summary>
-    static void DrawRuns(SKCanvas canvas, string line, float x, float y, SKFont font, SKPaint paint)
+    static void DrawRuns(SKCanvas canvas, string line, float x, float y, SKFont font, SKTypeface face, SKPaint paint)
     {
-        var face = font.Typeface;
         var start = 0;
         var pos = x;
         while (start < line.Length)
         {
             var end = start;
-            var missing = !Has(face, line, start);
-            while (end < line.Length && !Has(face, line, end) == missing)
+            var missing = !Has(font, line, start);
+            while (end < line.Length && !Has(font, line, end) == missing)
                 end += char.IsSurrogatePair(line, end) ? 2 : 1;
-            var run = line[start..end];
-            var runFace = missing ? Fonts.ForCharacter(char.ConvertToUtf32(line, start)) ?? face : face;
-            using var runFont = new SKFont(runFace, font.Size) { Subpixel = true, Edging = SKFontEdging.Antialias };
+            var run = start == 0 && end == line.Length ? line : line[start..end];
+            var runFont = font;
+            if (missing)
+            {
+                runFont = s_runFont;
+                runFont.Typeface = Fonts.ForCharacter(char.ConvertToUtf32(line, start)) ?? face;
+                runFont.Size = font.Size;
+            }
             canvas.DrawText(run, pos, y, SKTextAlign.Left, runFont, paint);
             pos += runFont.MeasureText(run);
             start = end;
         }
     }
 
-    static bool Has(SKTypeface face, string s, int i)
+    /// <summary>Whether the font's typeface has the character at the index (blanks count as had).</summary>
+    static bool Has(SKFont font, string s, int i)
     {
         if (char.IsWhiteSpace(s[i]))
             return true;
-        using var probe = new SKFont(face);
-        return probe.GetGlyph(char.ConvertToUtf32(s, i)) != 0;
+        return font.GetGlyph(char.ConvertToUtf32(s, i)) != 0;
     }
 
     static SKColor ToSk(Color c) => new(

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Engine;
 
 /// <summary>Walks the canvases and turns their graphics into the frame's UI triangles, in drawing order.</summary>
@@ -18,6 +20,34 @@ public static class UiDraw
         foreach (var canvas in Canvases())
             Visit(canvas.node, ctx, 1f);
         list.Close();
+    }
+
+    /// <summary>
+    /// Prepares the labels under a node that is built but not shown yet (its own switch aside, every node on the
+    /// way must be on), a few each step: a step routine of the loading screen.
+    /// </summary>
+    public static IEnumerator PrepareLabels(Node root, int perStep = 4)
+    {
+        var labels = new List<Text>();
+        Gather(root, labels, isRoot: true);
+        for (var i = 0; i < labels.Count; i++)
+        {
+            if (!labels[i].isDestroyed)
+                labels[i].Prepare();
+            if (i % perStep == perStep - 1)
+                yield return null;
+        }
+    }
+
+    static void Gather(Node node, List<Text> into, bool isRoot)
+    {
+        if (!isRoot && !node.activeSelf)
+            return;
+        if (node.GetComponent<Text>() is { enabled: true } text)
+            into.Add(text);
+        var children = node.children;
+        for (var i = 0; i < children.Count; i++)
+            Gather(children[i], into, isRoot: false);
     }
 
     /// <summary>The live root canvases, bottom first, in a list kept from frame to frame.</summary>

@@ -128,6 +128,7 @@ public sealed partial class PreLoading : Storyboard
         foreach (var file in PreloadList)
         {
             MgrAudio.PreloadAudio(file);
+            ReadNextPicture();
             if ((int)loaded % 30 == 0)
             {
                 SetFill(loaded / total * 0.3f + 0.1f);
@@ -144,6 +145,7 @@ public sealed partial class PreLoading : Storyboard
         SetFill(1);
         SetInfo("preloading.finish");
         MgrScene.LoadScene("MainPanel");
+        PrepareMainScene();
         // Owned by this scene: a loading scene that is gone no longer pulls the game into the main scene.
         Timers.After(this, 1f, () => MgrScene.GotoScene("MainPanel", SceneAnimation.none, 0.5f));
     }

@@ -1,0 +1,27 @@
+using VORN.Public;
+
+namespace Brackwyn.Game.Boot;
+
+public sealed partial class PreLoading
+{
+    /// <summary>Draws the labels of the main scene, built hidden, in the second before it is shown.</summary>
+    void PrepareMainScene()
+    {
+        if (MgrScene.GetScene("MainPanel")?.scene is { } main)
+            Routines.Start(this, UiDraw.PrepareLabels(main));
+    }
+
+    List<string>? _pictures;
+    int _nextPicture;
+
+    /// <summary>
+    /// Reads the next picture of the main scene, one a frame beside the sounds: built at the end of loading, the
+    /// main scene would otherwise decode all of them in a single step.
+    /// </summary>
+    void ReadNextPicture()
+    {
+        _pictures ??= Layouts.Pictures("Views/Scenes/MainPanel");
+        if (_nextPicture < _pictures.Count)
+            Resources.LoadTexture(_pictures[_nextPicture++]);
+    }
+}

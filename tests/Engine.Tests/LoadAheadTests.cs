@@ -1,0 +1,46 @@
+namespace Engine.Tests;
+
+public sealed class LoadAheadTests : EngineTest
+{
+    [Fact]
+    public void TheLabelsOfAHiddenScreenAreDrawnAheadAndQueuedForTheCard()
+    {
+        var font = TestFont.Install("AheadLabel");
+        TextureUploads.enabled = true;
+        while (TextureUploads.TryNext(out _)) { }
+        var canvas = Canvas.Create("Canvas", 0);
+        var screen = new Node("Screen", ui: true);
+        screen.SetParent(canvas.node);
+        screen.SetActive(false);
+        var labels = new List<Text>();
+        foreach (var (name, shown) in (ValueTuple<string, bool>[])[("A", true), ("B", true), ("C", true), ("Off", false)])
+        {
+            var n = new Node(name, ui: true);
+            n.SetParent(screen);
+            n.rect!.SetSize(300, 80);
+            n.SetActive(shown);
+            var t = n.AddComponent<Text>();
+            t.font = font;
+            t.text = "Spin " + name;
+            labels.Add(t);
+        }
+        var routine = UiDraw.PrepareLabels(screen, perStep: 2);
+        var steps = 0;
+        while (routine.MoveNext())
+            steps++;
+        Assert.Equal(1, steps);
+        var queued = new List<Texture>();
+        while (TextureUploads.TryNext(out var t))
+            queued.Add(t);
+        TextureUploads.enabled = false;
+        Assert.Equal(3, queued.Count);
+
+        // Shown, the screen draws the very textures it prepared, as they were.
+        var versions = queued.Select(t => t.version).ToArray();
+        screen.SetActive(true);
+        var draw = new DrawList2D();
+        UiDraw.Collect(draw);
+        Assert.Equal(queued, draw.commands.Select(c => c.texture).Take(3));
+        Assert.Equal(versions, queued.Select(t => t.version));
+    }
+}
