@@ -84,8 +84,8 @@ public sealed class WidgetTests : EngineTest
         public void OnPointerClick(PointerEventData e) => phases.Add("click");
     }
 
-    [Fact]
-    public void APressThatNoUiTakesReachesTheColliderUnderIt()
+    /// <summary>A camera looking at a box in the middle of the screen, and a picture of UI to stand over it or beside it.</summary>
+    (PressProbe probe, Node cover) BoxUnderCamera()
     {
         WorldPointer.Install();
         var camNode = new Node("Camera");
@@ -93,10 +93,16 @@ public sealed class WidgetTests : EngineTest
         camNode.AddComponent<Camera>();
         var box = new Node("Box");
         box.AddComponent<BoxCollider>().size = new Vector3(2, 2, 2);
-        var probe = box.AddComponent<PressProbe>();
         var cover = Ui("Cover", _canvas.node, new Vector2(300, 300));
-        cover.localPosition = new Vector3(-400, 0, 0);
         cover.AddComponent<Image>();
+        return (box.AddComponent<PressProbe>(), cover);
+    }
+
+    [Fact]
+    public void APressThatNoUiTakesReachesTheColliderUnderIt()
+    {
+        var (probe, cover) = BoxUnderCamera();
+        cover.localPosition = new Vector3(-400, 0, 0);
         Stage.Step();
 
         var centre = new Vector2(Screen.width / 2f, Screen.height / 2f);
@@ -114,15 +120,7 @@ public sealed class WidgetTests : EngineTest
     [Fact]
     public void APressReachesTheColliderUnderItAlsoBeneathTheUi()
     {
-        WorldPointer.Install();
-        var camNode = new Node("Camera");
-        camNode.localPosition = new Vector3(0, 0, 10);
-        camNode.AddComponent<Camera>();
-        var box = new Node("Box");
-        box.AddComponent<BoxCollider>().size = new Vector3(2, 2, 2);
-        var probe = box.AddComponent<PressProbe>();
-        var cover = Ui("Cover", _canvas.node, new Vector2(300, 300));
-        cover.AddComponent<Image>();
+        var (probe, cover) = BoxUnderCamera();
         var clicks = 0;
         cover.AddComponent<Button>().onClick.AddListener(() => clicks++);
         Stage.Step();
