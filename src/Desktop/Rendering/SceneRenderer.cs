@@ -23,7 +23,8 @@ sealed class SceneRenderer : IDisposable
     CameraPass? _passLight;
     Matrix4x4 _passViewProj;
     ShadowMap? _passShadow;
-    readonly ShadowMap _screenShadow, _textureShadow;
+    readonly ShadowMap _screenShadow, _textureShadow, _screenKept, _textureKept;
+    readonly StillShadows _screenStill = new(), _textureStill = new();
     ShadowMap _shadow;
     readonly uint _emptyVao;
     Order[] _order = new Order[256];
@@ -42,6 +43,8 @@ sealed class SceneRenderer : IDisposable
         // Two maps, so that a small render texture's map does not make the window's one be made anew each frame.
         _screenShadow = new ShadowMap(gl);
         _textureShadow = new ShadowMap(gl);
+        _screenKept = new ShadowMap(gl);
+        _textureKept = new ShadowMap(gl);
         _shadow = _screenShadow;
         _emptyVao = gl.GenVertexArray();
     }
@@ -63,12 +66,14 @@ sealed class SceneRenderer : IDisposable
         var shadows = pass.shadows && pass.sunDirection != null && Quality.shadowMapSize > 0;
         if (shadows)
         {
-            _shadow = pass.target == null ? _screenShadow : _textureShadow;
+            var onScreen = pass.target == null;
+            _shadow = onScreen ? _screenShadow : _textureShadow;
             // A map finer than the picture it shadows is wasted: the soft filter blurs its texels anyway, and on a
             // software rasterizer every texel costs (a 2048 map for a 960-pixel picture cost about an eighth of the frame).
             var size = Math.Min(Quality.shadowMapSize, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(width, height)));
             _shadow.Ensure(Math.Max(256, size));
-            _shadowPass.Draw(pass, _shadow, shadowDistance);
+            _shadowPass.Draw(pass, _shadow, onScreen ? _screenKept : _textureKept,
+                    onScreen ? _screenStill : _textureStill, shadowDistance);
         }
         target.Bind();
         _gl.FrontFace(flipY ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
@@ -223,6 +228,9 @@ sealed class SceneRenderer : IDisposable
         _sky.Dispose();
         _screenShadow.Dispose();
         _textureShadow.Dispose();
+        _screenKept.Dispose();
+        _textureKept.Dispose();
         _gl.DeleteVertexArray(_emptyVao);
     }
 }
+
