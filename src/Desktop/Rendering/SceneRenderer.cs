@@ -23,6 +23,7 @@ sealed class SceneRenderer : IDisposable
     CameraPass? _passLight;
     Matrix4x4 _passViewProj;
     ShadowMap? _passShadow;
+    Frustum _passShadowView;
     readonly ShadowMap _screenShadow, _textureShadow, _screenKept, _textureKept;
     readonly StillShadows _screenStill = new(), _textureStill = new();
     ShadowMap _shadow;
@@ -162,6 +163,8 @@ sealed class SceneRenderer : IDisposable
         _passLight = pass;
         _passViewProj = viewProj;
         _passShadow = shadows ? _shadow : null;
+        if (shadows)
+            _passShadowView = Frustum.From(_shadow.viewProjection);
         _current = null;
         _gl.ActiveTexture(TextureUnit.Texture1);
         _gl.BindTexture(TextureTarget.Texture2D, _passShadow?.texture ?? 0);
@@ -171,13 +174,24 @@ sealed class SceneRenderer : IDisposable
     LitShader ShaderFor(in MeshDraw d)
     {
         var m = d.material;
-        var taps = _passShadow == null || !d.receiveShadows || m.unlit ? 0 : Quality.shadowSoftness >= 2 ? 4 : 1;
+        var taps = _passShadow == null || !d.receiveShadows || m.unlit || !InSunsView(d) ? 0
+            : Quality.shadowSoftness >= 2 ? 4 : 1;
         var variant = new LitVariant(m.texture != null, m.unlit, m.gloss > 0 && !m.unlit, taps);
         if (!_lit.TryGetValue(variant, out var shader))
             _lit[variant] = shader = new LitShader(_gl, variant);
         if (shader.passNumber != _passNumber)
             shader.SetPass(_passNumber, _passLight!, _passViewProj, _passShadow);
         return shader;
+    }
+
+    /// <summary>
+    /// Whether the shadow map covers any of the mesh. Beyond it every lookup reads as sunlit, so the far hills and
+    /// scenery are drawn by the build without lookups and look the same for less.
+    /// </summary>
+    bool InSunsView(in MeshDraw d)
+    {
+        var (c, r) = Frustum.Sphere(d.mesh, d.world);
+        return _passShadowView.Sees(c, r);
     }
 
     unsafe void DrawMesh(in MeshDraw d)
