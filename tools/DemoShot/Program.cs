@@ -5,7 +5,7 @@ using Desktop;
 using Desktop.Rendering;
 
 // Renders the slot stage off screen: a PNG of one moment, and the frame times over many frames.
-//   DemoShot [--out shot.png] [--size 540x960] [--quality 2] [--steps 30] [--frames 300] [--night 1] [--rain 0.9] [--drops 0] [--hide Meadow,SlotMachine/Day] [--shadow-distance 45] [--smoothing Samples|OnePass]
+//   DemoShot [--out shot.png] [--size 540x960] [--quality 2] [--steps 30] [--frames 300] [--night 1] [--rain 0.9] [--drops 0] [--hide Meadow,SlotMachine/Day] [--shadow-distance 45] [--smoothing Samples|OnePass] [--after after.png]
 var options = new Dictionary<string, string>();
 for (var i = 0; i + 1 < args.Length; i += 2)
     options[args[i].TrimStart('-')] = args[i + 1];
@@ -95,6 +95,12 @@ if (frames > 0)
         + $"fastest {times.Min():F1} ms, median {P(times, 0.5):F1} ms, 95th percentile {P(times, 0.95):F1} ms, max {times.Max():F1} ms "
         + $"(step and frame building: median {P(steps, 0.5):F1} ms); {perFrame} bytes allocated a frame, "
         + $"{drawing / frames} of them by the renderer; {cpuPerFrame:F1} ms of processor time a frame, all threads");
+}
+// --after shot.png: the picture once the frames have run, as a player sees the stage after a while.
+if (options.TryGetValue("after", out var after))
+{
+    Png.Write(after, shots.renderer.ReadPixels(), shots.width, shots.height);
+    Console.WriteLine($"wrote {after}");
 }
 if (options.ContainsKey("breakdown"))
 {

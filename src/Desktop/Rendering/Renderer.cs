@@ -94,9 +94,11 @@ public sealed class Renderer : IDisposable
         _gl.ClearColor(bg.r, bg.g, bg.b, 1);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
         var drawn3D = false;
+        // Under a screen of opaque UI (the title, the loading picture) the cameras' views would be drawn unseen.
+        var hidden = frame.ui.CoversCanvas();
         foreach (var pass in frame.passes)
         {
-            if (pass.target != null)
+            if (pass.target != null || hidden)
                 continue;
             drawn3D = true;
             _scene.Draw(pass, _screen, flipY: false);

@@ -23,7 +23,9 @@ sealed class SceneRenderer : IDisposable
     CameraPass? _passLight;
     Matrix4x4 _passViewProj;
     ShadowMap? _passShadow;
-    readonly ShadowMap _screenShadow, _textureShadow;
+    Frustum _passShadowView;
+    readonly ShadowMap _screenShadow, _textureShadow, _screenKept, _textureKept;
+    readonly StillShadows _screenStill = new(), _textureStill = new();
     ShadowMap _shadow;
     readonly uint _emptyVao;
     Order[] _order = new Order[256];
@@ -42,6 +44,8 @@ sealed class SceneRenderer : IDisposable
         // Two maps, so that a small render texture's map does not make the window's one be made anew each frame.
         _screenShadow = new ShadowMap(gl);
         _textureShadow = new ShadowMap(gl);
+        _screenKept = new ShadowMap(gl);
+        _textureKept = new ShadowMap(gl);
         _shadow = _screenShadow;
         _emptyVao = gl.GenVertexArray();
     }
@@ -63,12 +67,14 @@ sealed class SceneRenderer : IDisposable
         var shadows = pass.shadows && pass.sunDirection != null && Quality.shadowMapSize > 0;
         if (shadows)
         {
-            _shadow = pass.target == null ? _screenShadow : _textureShadow;
+            var onScreen = pass.target == null;
+            _shadow = onScreen ? _screenShadow : _textureShadow;
             // A map finer than the picture it shadows is wasted: the soft filter blurs its texels anyway, and on a
             // software rasterizer every texel costs (a 2048 map for a 960-pixel picture cost about an eighth of the frame).
             var size = Math.Min(Quality.shadowMapSize, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(width, height)));
             _shadow.Ensure(Math.Max(256, size));
-            _shadowPass.Draw(pass, _shadow, shadowDistance);
+            _shadowPass.Draw(pass, _shadow, onScreen ? _screenKept : _textureKept,
+                    onScreen ? _screenStill : _textureStill, shadowDistance);
         }
         target.Bind();
         _gl.FrontFace(flipY ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
@@ -157,6 +163,8 @@ sealed class SceneRenderer : IDisposable
         _passLight = pass;
         _passViewProj = viewProj;
         _passShadow = shadows ? _shadow : null;
+        if (shadows)
+            _passShadowView = Frustum.From(_shadow.viewProjection);
         _current = null;
         _gl.ActiveTexture(TextureUnit.Texture1);
         _gl.BindTexture(TextureTarget.Texture2D, _passShadow?.texture ?? 0);
@@ -166,13 +174,24 @@ sealed class SceneRenderer : IDisposable
     LitShader ShaderFor(in MeshDraw d)
     {
         var m = d.material;
-        var taps = _passShadow == null || !d.receiveShadows || m.unlit ? 0 : Quality.shadowSoftness >= 2 ? 4 : 1;
+        var taps = _passShadow == null || !d.receiveShadows || m.unlit || !InSunsView(d) ? 0
+            : Quality.shadowSoftness >= 2 ? 4 : 1;
         var variant = new LitVariant(m.texture != null, m.unlit, m.gloss > 0 && !m.unlit, taps);
         if (!_lit.TryGetValue(variant, out var shader))
             _lit[variant] = shader = new LitShader(_gl, variant);
         if (shader.passNumber != _passNumber)
             shader.SetPass(_passNumber, _passLight!, _passViewProj, _passShadow);
         return shader;
+    }
+
+    /// <summary>
+    /// Whether the shadow map covers any of the mesh. Beyond it every lookup reads as sunlit, so the far hills and
+    /// scenery are drawn by the build without lookups and look the same for less.
+    /// </summary>
+    bool InSunsView(in MeshDraw d)
+    {
+        var (c, r) = Frustum.Sphere(d.mesh, d.world);
+        return _passShadowView.Sees(c, r);
     }
 
     unsafe void DrawMesh(in MeshDraw d)
@@ -223,6 +242,9 @@ sealed class SceneRenderer : IDisposable
         _sky.Dispose();
         _screenShadow.Dispose();
         _textureShadow.Dispose();
+        _screenKept.Dispose();
+        _textureKept.Dispose();
         _gl.DeleteVertexArray(_emptyVao);
     }
 }
+

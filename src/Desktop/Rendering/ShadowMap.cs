@@ -54,6 +54,14 @@ sealed class ShadowMap(GL gl) : IDisposable
             throw new InvalidOperationException("the shadow framebuffer is incomplete");
     }
 
+    /// <summary>Takes over another map's depth, of the same size, texel for texel.</summary>
+    public void CopyFrom(ShadowMap other)
+    {
+        var s = (uint)_size;
+        gl.CopyImageSubData(other._texture, CopyImageSubDataTarget.Texture2D, 0, 0, 0, 0, _texture,
+            CopyImageSubDataTarget.Texture2D, 0, 0, 0, 0, s, s, 1);
+    }
+
     public void Bind()
     {
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, _fbo);

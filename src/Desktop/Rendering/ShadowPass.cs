@@ -4,14 +4,16 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws the sun's view of the shadow casters into a <see cref="ShadowMap"/>: depth only, back faces, nudged away
-/// by a slope-scaled offset so that lit surfaces do not shadow themselves.
+/// by a slope-scaled offset so that lit surfaces do not shadow themselves. What stands still is drawn once into a
+/// kept map and copied in (see <see cref="StillShadows"/>); each frame draws only what moves.
 /// </summary>
 sealed class ShadowPass(GL gl, GpuMeshes meshes) : IDisposable
 {
     readonly ShaderProgram _depth = new(gl, Shaders.DepthVertex, Shaders.DepthFragment, "depth");
+    readonly List<MeshDraw> _casters = [];
 
-    /// <summary>Fits the map to the pass and draws the pass's shadow casters into it.</summary>
-    public void Draw(CameraPass pass, ShadowMap map, float shadowDistance)
+    /// <summary>Fits the map to the pass and draws the pass's shadow casters into it, keeping the still ones in <paramref name="kept"/>.</summary>
+    public void Draw(CameraPass pass, ShadowMap map, ShadowMap kept, StillShadows still, float shadowDistance)
     {
         var (mn, mx) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         foreach (var d in pass.opaque)
@@ -25,9 +27,54 @@ sealed class ShadowPass(GL gl, GpuMeshes meshes) : IDisposable
         if (mn.X > mx.X)
             (mn, mx) = (Vector3.Zero, Vector3.One);
         map.Fit(pass, Vector3.Normalize(pass.sunDirection!.Value), shadowDistance, mn, mx);
+        var vp = map.viewProjection;
+        var frustum = Frustum.From(vp);
+        _casters.Clear();
+        foreach (var d in pass.opaque)
+        {
+            var (c, r) = Frustum.Sphere(d.mesh, d.world);
+            if (d.castShadows && frustum.Sees(c, r))
+                _casters.Add(d);
+        }
+        if (kept.size != map.size)
+        {
+            kept.Ensure(map.size);
+            still.Reset();
+        }
+        still.Begin(vp, _casters);
+        if (still.use && !still.valid)
+        {
+            kept.Bind();
+            Begin(vp);
+            foreach (var d in _casters)
+            {
+                if (still.Keeps(d))
+                    DrawCaster(d);
+            }
+            still.Kept(vp, _casters);
+        }
+        if (still.use)
+            map.CopyFrom(kept);
         map.Bind();
+        if (still.use)
+            Begin(vp, clear: false);
+        else
+            Begin(vp);
+        foreach (var d in _casters)
+        {
+            if (still.use && still.Holds(d))
+                continue;
+            DrawCaster(d);
+        }
+        gl.Disable(EnableCap.PolygonOffsetFill);
+        gl.CullFace(TriangleFace.Back);
+    }
+
+    void Begin(in Matrix4x4 viewProj, bool clear = true)
+    {
         gl.DepthMask(true);
-        gl.Clear(ClearBufferMask.DepthBufferBit);
+        if (clear)
+            gl.Clear(ClearBufferMask.DepthBufferBit);
         gl.Enable(EnableCap.DepthTest);
         gl.DepthFunc(DepthFunction.Lequal);
         gl.Disable(EnableCap.Blend);
@@ -37,29 +84,18 @@ sealed class ShadowPass(GL gl, GpuMeshes meshes) : IDisposable
         gl.Enable(EnableCap.PolygonOffsetFill);
         gl.PolygonOffset(1.1f, 2f);
         _depth.Use();
-        var vp = map.viewProjection;
-        _depth.Set("uViewProj", vp);
-        var frustum = Frustum.From(vp);
-        foreach (var d in pass.opaque)
-        {
-            if (!d.castShadows)
-                continue;
-            var (c, r) = Frustum.Sphere(d.mesh, d.world);
-            if (!frustum.Sees(c, r))
-                continue;
-            _depth.Set("uModel", d.world);
-            if (d.material.doubleSided)
-                gl.Disable(EnableCap.CullFace);
-            var count = meshes.Bind(d.mesh);
-            unsafe
-            {
-                gl.DrawElements(PrimitiveType.Triangles, count, DrawElementsType.UnsignedInt, null);
-            }
-            if (d.material.doubleSided)
-                gl.Enable(EnableCap.CullFace);
-        }
-        gl.Disable(EnableCap.PolygonOffsetFill);
-        gl.CullFace(TriangleFace.Back);
+        _depth.Set("uViewProj", viewProj);
+    }
+
+    unsafe void DrawCaster(in MeshDraw d)
+    {
+        _depth.Set("uModel", d.world);
+        if (d.material.doubleSided)
+            gl.Disable(EnableCap.CullFace);
+        var count = meshes.Bind(d.mesh);
+        gl.DrawElements(PrimitiveType.Triangles, count, DrawElementsType.UnsignedInt, null);
+        if (d.material.doubleSided)
+            gl.Enable(EnableCap.CullFace);
     }
 
     public void Dispose() => _depth.Dispose();

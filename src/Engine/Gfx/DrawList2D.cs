@@ -36,6 +36,38 @@ public sealed class DrawList2D
         _runStart = 0;
     }
 
+    /// <summary>
+    /// Whether one quad of an opaque picture, in full colour and unclipped, covers the whole canvas, so that nothing
+    /// drawn before the UI can show: a title or loading screen over the 3D stage.
+    /// </summary>
+    public bool CoversCanvas()
+    {
+        var (hx, hy) = (canvasSize.X / 2, canvasSize.Y / 2);
+        foreach (var c in commands)
+        {
+            if (c.clip != null)
+                continue;
+            for (var i = c.firstIndex; i + 6 <= c.firstIndex + c.indexCount; i += 6)
+            {
+                var b = indices[i];
+                // Only what Quad laid down: corners bottom-left, top-left, top-right, bottom-right.
+                if (indices[i + 1] != b + 1 || indices[i + 2] != b + 2 || indices[i + 3] != b
+                    || indices[i + 4] != b + 2 || indices[i + 5] != b + 3)
+                    continue;
+                var (p0, p1, p2, p3) = (vertices[b], vertices[b + 1], vertices[b + 2], vertices[b + 3]);
+                var square = p0.position.X == p1.position.X && p2.position.X == p3.position.X
+                    && p0.position.Y == p3.position.Y && p1.position.Y == p2.position.Y;
+                var covers = square && p0.position.X <= -hx && p2.position.X >= hx && p0.position.Y <= -hy
+                    && p1.position.Y >= hy;
+                var solid = (p0.color >> 24) == 255 && (p1.color >> 24) == 255 && (p2.color >> 24) == 255
+                    && (p3.color >> 24) == 255;
+                if (covers && solid && c.texture.opaque)
+                    return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Adds a quad given by four corners (bottom-left, top-left, top-right, bottom-right).</summary>
     public void Quad(Texture texture, Rect? clip, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
         Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, uint color)

@@ -29,6 +29,36 @@ public class Texture
     /// <summary>Repeats outside 0..1 instead of stretching the edge.</summary>
     public bool repeat { get; set; }
 
+    int _opaqueVersion = -1;
+    bool _opaque;
+
+    /// <summary>
+    /// Whether every pixel is fully opaque (a picture that hides whatever lies under it); worked out once per
+    /// version of the pixels, and false for a texture whose pixels live only on the card.
+    /// </summary>
+    public bool opaque
+    {
+        get
+        {
+            if (_opaqueVersion != version)
+            {
+                _opaqueVersion = version;
+                _opaque = pixels is { Length: > 0 } p && AllOpaque(p);
+            }
+            return _opaque;
+        }
+    }
+
+    static bool AllOpaque(byte[] rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255)
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>Replaces the pixels, possibly with another size.</summary>
     public void SetPixels(int w, int h, byte[] data)
     {
