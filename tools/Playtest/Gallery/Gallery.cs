@@ -84,8 +84,9 @@ public static class Gallery
         foreach (var entry in s_entries)
         {
             var start = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!);
+            // Run through the dotnet host, the child needs the program's dll; run as its own program, it does not.
             var self = Environment.GetCommandLineArgs()[0];
-            if (self.EndsWith(".dll", StringComparison.OrdinalIgnoreCase))
+            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
                 start.ArgumentList.Add(self);
             foreach (var a in new[] { "gallery-entry", entry.name, dir })
                 start.ArgumentList.Add(a);
