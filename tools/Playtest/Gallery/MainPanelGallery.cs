@@ -56,9 +56,11 @@ static class MainPanelGallery
     ];
 
     /// <summary>A player who finished the tutorial and took today's bonus, so that no popup covers the scene.</summary>
-    internal static void Enter(Session s, Action<PlayerData> adjust)
+    internal static void Enter(Session s, Action<PlayerData> adjust, float settle = 1.5f)
     {
         Config.configData = ConfigData.GetDefaultData();
+        CardUtils.cardsData = CardUtils.ReadBuiltInTable();
+        Config.shopData = ShopData.GetDefaultData();
         Config.dragonData = DragonData.GetDefaultData();
         Config.myCouponData = MyCouponData.GetDefaultData();
         Config.myActivityData = MyActivityData.GetDefaultData();
@@ -69,7 +71,7 @@ static class MainPanelGallery
         adjust(player);
         Config.connectFacebookFinished = true;
         MgrScene.GotoScene("MainPanel", SceneAnimation.none);
-        s.Run(1.5f);
+        s.Run(settle);
     }
 
     internal static void Switch(Session s, MainPanel.Screens page, float after)

@@ -151,21 +151,7 @@ static class RouletteGallery
     /// </summary>
     internal static MainPanel Scene(Session s, int dice)
     {
-        Config.configData = ConfigData.GetDefaultData();
-        CardUtils.cardsData = CardUtils.ReadBuiltInTable();
-        Config.shopData = ShopData.GetDefaultData();
-        Config.myActivityData = MyActivityData.GetDefaultData();
-        Config.myCouponData = MyCouponData.GetDefaultData();
-        Config.dragonData = DragonData.GetDefaultData();
-        var player = PlayerData.GetDefaultData();
-        // Past the tutorial and with today's bonus taken, so that no popup covers the page.
-        player.tutorial = 100;
-        player.lastDay = Config.day;
-        player.diceCount = dice;
-        Config.playerData = player;
-        Config.connectFacebookFinished = true;
-        MgrScene.GotoScene("MainPanel", SceneAnimation.none);
-        s.Run(3f);
+        MainPanelGallery.Enter(s, player => player.diceCount = dice, settle: 3f);
         var panel = MainPanel.current!;
         panel.ScrollToScreen(MainPanel.Screens.ROULETTE, null);
         s.Run(3f);
