@@ -1,0 +1,99 @@
+using System.Text.Json;
+
+namespace Playtest;
+
+/// <summary>
+/// The rescued animals as the real renderer draws them: all of them in a grid with their keys, a few of them at the
+/// top of their happy hop, and the level map's portraits baked from the same models.
+/// </summary>
+static class AnimalGallery
+{
+    public static readonly (string name, Action<Session> setUp, int width, int height)[] entries =
+    [
+        ("animals-all", s => Sheet(s, Keys(), 6, 0, 0f), 1080, 1800),
+        ("animals-jump", s => Sheet(s, ["DeerC", "PandaA", "DuckA", "FrogA", "ElephantA", "PenguinA", "GiraffeA", "KangarooA",
+            "FlamingoA", "TurtleA", "MonkeyA", "CrocodileA"], 3, 3, 0.45f), 1080, 1440),
+        ("animals-looks", s => Sheet(s, ["LionC", "CowA", "GorillaA", "ParrotA", "HorseA", "OwlA", "CamelA", "ChickenA",
+            "ZebraA"], 3, 4, 0.3f, 5), 1080, 1080),
+    ];
+
+    static readonly string[] s_builtIn = ["DeerC", "LionC", "CatB", "AlpacaC", "CowA"];
+
+    /// <summary>The 60 keys in camp order.</summary>
+    static string[] Keys()
+    {
+        var file = Resources.Find("Animals/all", ".json")!;
+        var map = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file))!;
+        return [.. Enumerable.Range(0, map.Count).Select(i => map[i.ToString(System.Globalization.CultureInfo.InvariantCulture)])];
+    }
+
+    /// <summary>A fresh copy of an animal's model, built in or from the local catalog.</summary>
+    static Node Animal(string key) =>
+        Models.Load(s_builtIn.Contains(key) ? "Animals/" + key : "Catalog/Animals/" + key);
+
+    /// <summary>
+    /// Lays the animals out in rows, seen a little from above in three-quarter view, each with its key, and poses
+    /// them: animation 0 stands them idle at their own moment, any other plays that value at the moment given.
+    /// </summary>
+    static void Sheet(Session s, string[] keys, int columns, int animation, float at, int second = -1)
+    {
+        HideStage();
+        var sheet = new Node("AnimalSheet");
+        var rows = (keys.Length + columns - 1) / columns;
+        const float dx = 2.4f, dy = 2.3f;
+        var posed = new List<(Animator, int)>();
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var (col, row) = (i % columns, i / columns);
+            var cell = new Node("Cell" + i);
+            cell.SetParent(sheet);
+            cell.localPosition = new Vector3((col - (columns - 1) / 2f) * dx, ((rows - 1) / 2f - row) * dy - 0.6f, 0);
+            var holder = new Node("Holder");
+            holder.SetParent(cell);
+            holder.localEulerAngles = new Vector3(14, -32, 0);
+            var animal = Animal(keys[i]);
+            animal.SetParent(holder);
+            var value = second >= 0 && i % 2 == 1 ? second : animation;
+            var animator = animal.GetComponent<Animator>()!;
+            animator.SetInteger("animation", value);
+            posed.Add((animator, value));
+            var label = new Node("Label");
+            label.SetParent(cell);
+            label.localPosition = new Vector3(0, -0.32f, 0.6f);
+            var text = label.AddComponent<Text3D>();
+            text.text = keys[i];
+            text.fontSize = 40;
+            text.worldScale = 0.011f;
+        }
+        var eye = new Node("SheetCamera");
+        var height = rows * dy;
+        var width = columns * dx;
+        const float fov = 20;
+        var aspect = Screen.width / (float)Screen.height;
+        var need = MathF.Max(height, width / aspect) * 1.04f;
+        var distance = need / 2 / MathF.Tan(fov * MathF.PI / 360);
+        eye.localPosition = new Vector3(0, 0, distance);
+        var cam = eye.AddComponent<Camera>();
+        cam.fieldOfView = fov;
+        cam.farClip = distance * 3;
+        eye.LookAt(Vector3.Zero);
+        s.Run(0.5f);
+        for (var i = 0; i < posed.Count; i++)
+        {
+            var (animator, value) = posed[i];
+            var state = value switch { 3 => "Jump", 4 => "Look", 5 => animator.runtimeController!.states[3].name, _ => animator.runtimeController!.states[0].name };
+            animator.Play(state, value == 0 ? (i * 0.137f) % 1 : at);
+        }
+        s.Step();
+    }
+
+    static void HideStage()
+    {
+        foreach (var n in Brackwyn.Game.World.Root3D.instance!.node.children.ToArray())
+        {
+            if (n.GetComponent<Light>() == null)
+                n.SetActive(false);
+        }
+        VORN.Public.MgrScene.GetViewRoot()?.SetActive(false);
+    }
+}
