@@ -15,6 +15,7 @@ static class AnimalGallery
             "FlamingoA", "TurtleA", "MonkeyA", "CrocodileA"], 3, 3, 0.45f), 1080, 1440),
         ("animals-looks", s => Sheet(s, ["LionC", "CowA", "GorillaA", "ParrotA", "HorseA", "OwlA", "CamelA", "ChickenA",
             "ZebraA"], 3, 4, 0.3f, 5), 1080, 1080),
+        ("walkers", Walkers, 1080, 720),
     ];
 
     static readonly string[] s_builtIn = ["DeerC", "LionC", "CatB", "AlpacaC", "CowA"];
@@ -85,6 +86,46 @@ static class AnimalGallery
             animator.Play(state, value == 0 ? (i * 0.137f) % 1 : at);
         }
         s.Step();
+    }
+
+    /// <summary>The world walker's boy and dog, standing and then at four moments of their stride.</summary>
+    static void Walkers(Session s)
+    {
+        HideStage();
+        var sheet = new Node("WalkerSheet");
+        var posed = new List<(Animator, string, float)>();
+        for (var i = 0; i < 5; i++)
+        {
+            var x = (i - 2) * 1.9f;
+            var boy = Walker(sheet, "Boy_Veldra", "Models/Slot/Boy_Veldra", "Animators/Veldra/Boy", new Vector3(x, 1.3f, 0));
+            var dog = Walker(sheet, "Dog", "Models/Slot/Dog", "Animators/Veldra/Dog", new Vector3(x, -1.2f, 0));
+            var at = (i - 1) * 0.25f;
+            posed.Add((boy, i == 0 ? "Idle" : "Walk", i == 0 ? 0.3f : at));
+            posed.Add((dog, i == 0 ? "Idle" : "Trot", i == 0 ? 0.3f : at));
+        }
+        var eye = new Node("SheetCamera");
+        eye.localPosition = new Vector3(0, 0.8f, 30);
+        var cam = eye.AddComponent<Camera>();
+        cam.fieldOfView = 20;
+        eye.LookAt(new Vector3(0, 0.5f, 0));
+        foreach (var (a, state, _) in posed)
+            a.SetInteger("animation", state == "Idle" ? 0 : 1);
+        s.Run(0.5f);
+        foreach (var (a, state, at) in posed)
+            a.Play(state, at);
+        s.Step();
+    }
+
+    static Animator Walker(Node sheet, string name, string model, string controller, Vector3 at)
+    {
+        var node = new Node(name);
+        node.SetParent(sheet);
+        node.localPosition = at;
+        node.localEulerAngles = new Vector3(8, -70, 0);
+        Models.Load(model, node);
+        var animator = node.AddComponent<Animator>();
+        animator.controller = controller;
+        return animator;
     }
 
     static void HideStage()
