@@ -46,7 +46,9 @@ public static class Portraits
             var shownModel = Path.Combine(shownRoot, ModelOf(animal));
             if (!File.Exists(model))
                 throw new BakeError(shownTable, $"level {level}'s animal \"{animal}\" has no model {ModelOf(animal)}");
-            jobs.Add(new Job(PictureOf(level), shownModel, [table, model],
+            // The table only says which animal a level shows, and that is in the parameters: new cage prices
+            // redraw nothing.
+            jobs.Add(new Job(PictureOf(level), shownModel, [model],
                 $"portrait {animal} {PortraitRenderer.Size} {s_engineVersion}",
                 target =>
                 {
