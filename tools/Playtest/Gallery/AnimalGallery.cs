@@ -16,6 +16,7 @@ static class AnimalGallery
         ("animals-looks", s => Sheet(s, ["LionC", "CowA", "GorillaA", "ParrotA", "HorseA", "OwlA", "CamelA", "ChickenA",
             "ZebraA"], 3, 4, 0.3f, 5), 1080, 1080),
         ("walkers", Walkers, 1080, 720),
+        ("animals-portraits", Portraits, 1080, 1800),
     ];
 
     static readonly string[] s_builtIn = ["DeerC", "LionC", "CatB", "AlpacaC", "CowA"];
@@ -126,6 +127,45 @@ static class AnimalGallery
         var animator = node.AddComponent<Animator>();
         animator.controller = controller;
         return animator;
+    }
+
+    /// <summary>The level map's pictures of all 60 levels as baked, on the map's cream, in level order.</summary>
+    static void Portraits(Session s)
+    {
+        HideStage();
+        var sheet = new Node("PortraitSheet");
+        const int columns = 6;
+        const float step = 2.3f;
+        var board = new Node("Board");
+        board.SetParent(sheet);
+        // Well behind the pictures: blended pictures are drawn farthest first, and the board must come first.
+        board.localPosition = new Vector3(0, 0, -8);
+        var boardSprite = board.AddComponent<SpriteRenderer3D>();
+        boardSprite.sprite = Sprite.Whole(Texture.White);
+        boardSprite.color = new Color(0.96f, 0.86f, 0.66f);
+        boardSprite.size = new Vector2(80);
+        boardSprite.billboard = false;
+        for (var level = 0; level < 60; level++)
+        {
+            var cell = new Node("Level" + level);
+            cell.SetParent(sheet);
+            cell.localPosition = new Vector3((level % columns - (columns - 1) / 2f) * step, (4.5f - level / columns) * step, 0);
+            var picture = cell.AddComponent<SpriteRenderer3D>();
+            var path = level < 7 ? $"Images/PopBigMap/LvAnimals/{level}" : $"Catalog/Images/PopBigMap/LvAnimals/{level}";
+            picture.sprite = Resources.LoadSprite(path) ?? throw new InvalidOperationException("no portrait " + path);
+            picture.size = new Vector2(2.1f);
+            picture.billboard = false;
+        }
+        var eye = new Node("SheetCamera");
+        // From far off through a narrow lens, so that the pictures lie nearly flat and square.
+        const float fov = 20;
+        var distance = (10 * step + 0.6f) / 2 / MathF.Tan(fov * MathF.PI / 360);
+        eye.localPosition = new Vector3(0, 0, distance);
+        var cam = eye.AddComponent<Camera>();
+        cam.fieldOfView = fov;
+        cam.farClip = distance * 2;
+        eye.LookAt(Vector3.Zero);
+        s.Run(0.3f);
     }
 
     static void HideStage()
