@@ -8,8 +8,17 @@ public static partial class Resources
     static readonly Dictionary<string, Texture?> s_textures = [];
     static readonly Dictionary<string, Dictionary<string, Vector4>> s_slices = [];
 
-    /// <summary>A picture (".png", ".jpg") as a texture, kept for the run; null and reported when missing.</summary>
+    /// <summary>
+    /// A picture (".png", ".jpg") as a texture, kept for the run; null and reported when missing. A model read on
+    /// a worker thread may ask for one too; its texture is then sent to the card when first drawn.
+    /// </summary>
     public static Texture? LoadTexture(string path)
+    {
+        lock (s_textures)
+            return LoadTextureLocked(path);
+    }
+
+    static Texture? LoadTextureLocked(string path)
     {
         if (s_textures.TryGetValue(path, out var cached))
             return cached;

@@ -25,6 +25,12 @@ public sealed class ModelPart(string name, string file, int line)
 
     /// <summary>The resource path of a model placed here by &lt;Use&gt;, or null.</summary>
     public string? use { get; private set; }
+
+    /// <summary>
+    /// A &lt;Use inline="true"&gt;: the used model's parts and components become this node's own, instead of hanging
+    /// under a node of the model's name, so that code finding "Cage/Help" finds it on the node placed here.
+    /// </summary>
+    public bool inline { get; private set; }
     public Mesh? mesh { get; private set; }
     public Material material { get; } = new();
     public bool castShadows { get; private set; } = true;
@@ -35,7 +41,14 @@ public sealed class ModelPart(string name, string file, int line)
     public List<ModelComponent> components { get; } = [];
 
     /// <summary>How many distinct meshes the models built so far share; the cache holds them for the run.</summary>
-    public static int cachedMeshCount => s_meshes.Count;
+    public static int cachedMeshCount
+    {
+        get
+        {
+            lock (s_meshes)
+                return s_meshes.Count;
+        }
+    }
 
     internal static ModelPart Read(XElement e, string file)
     {
@@ -52,7 +65,8 @@ public sealed class ModelPart(string name, string file, int line)
         if (kind == "Use")
         {
             part.use = a.Text("model") ?? throw a.Fault("a <Use> needs model=\"Models/…\"");
-            a.Check(s_placement, "model");
+            part.inline = a.Flag("inline", false);
+            a.Check(s_placement, "model", "inline");
         }
         else if (kind == "Part")
         {
@@ -87,13 +101,17 @@ public sealed class ModelPart(string name, string file, int line)
         var geometry = ShapeAttributes(shape) ?? throw a.Fault($"unknown shape \"{shape}\"");
         a.Check([.. s_placement, .. s_look, .. geometry, "shape"]);
         var key = a.Key(["shape", "color", "color2", "cap", "capAt", "facets", .. geometry]);
-        if (!s_meshes.TryGetValue(key, out var m))
+        Mesh? m;
+        lock (s_meshes)
         {
-            var builder = BuildShape(shape, a);
-            if (a.Flag("facets", false))
-                builder = builder.Faceted();
-            m = builder.ToMesh(shape, Painter(builder, a));
-            s_meshes[key] = m;
+            if (!s_meshes.TryGetValue(key, out m))
+            {
+                var builder = BuildShape(shape, a);
+                if (a.Flag("facets", false))
+                    builder = builder.Faceted();
+                m = builder.ToMesh(shape, Painter(builder, a));
+                s_meshes[key] = m;
+            }
         }
         mesh = m;
         var colour = a.Colour("color", Color.white);

@@ -35,8 +35,11 @@ public static class Models
     /// <summary>The parsed model at a resource path, read once and kept for the run.</summary>
     public static ModelPart Definition(string path)
     {
-        if (s_loaded.TryGetValue(path, out var known))
-            return known;
+        lock (s_loaded)
+        {
+            if (s_loaded.TryGetValue(path, out var known))
+                return known;
+        }
         var file = Resources.Find(path, ".xml");
         if (file == null)
         {
@@ -44,11 +47,15 @@ public static class Models
             throw new ModelException(path + ".xml", 0, "no such model");
         }
         var model = Parse(File.ReadAllText(file), file);
-        s_loaded[path] = model;
+        lock (s_loaded)
+            s_loaded[path] = model;
         return model;
     }
 
-    /// <summary>Reads model XML; <paramref name="file"/> is only used in messages.</summary>
+    /// <summary>
+    /// Reads model XML; <paramref name="file"/> is only used in messages. Safe on a worker thread, so that the
+    /// catalog reads its models off the main loop; the models it places are read when it is built.
+    /// </summary>
     public static ModelPart Parse(string xml, string file)
     {
         XDocument doc;
@@ -74,7 +81,9 @@ public static class Models
     {
         var node = new Node(part.name) { localPosition = part.position, localScale = part.scale };
         node.localEulerAngles = part.rotation;
-        if (part.use != null)
+        if (part.use != null && part.inline)
+            BuildInto(node, Definition(part.use));
+        else if (part.use != null)
             Build(Definition(part.use)).SetParent(node);
         if (part.mesh != null)
         {
@@ -92,6 +101,23 @@ public static class Models
         if (!part.active)
             node.SetActive(false);
         return node;
+    }
+
+    /// <summary>The parts, mesh and components of a used model, built onto the node that places it.</summary>
+    static void BuildInto(Node node, ModelPart model)
+    {
+        if (model.mesh != null)
+        {
+            var r = node.AddComponent<MeshRenderer>();
+            r.mesh = model.mesh;
+            r.material = model.material.Clone();
+            r.castShadows = model.castShadows;
+            r.receiveShadows = model.receiveShadows;
+        }
+        foreach (var child in model.children)
+            Build(child).SetParent(node);
+        foreach (var c in model.components)
+            c.AddTo(node);
     }
 
     internal static int LineOf(XObject x) => x is IXmlLineInfo info && info.HasLineInfo() ? info.LineNumber : 0;

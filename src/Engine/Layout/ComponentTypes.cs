@@ -7,7 +7,14 @@ public static class ComponentTypes
 {
     static readonly Dictionary<string, Type?> s_cache = [];
 
+    /// <summary>Safe from any thread: the catalog reads models on a worker.</summary>
     public static Type? Find(string name)
+    {
+        lock (s_cache)
+            return FindLocked(name);
+    }
+
+    static Type? FindLocked(string name)
     {
         if (s_cache.TryGetValue(name, out var t))
             return t;

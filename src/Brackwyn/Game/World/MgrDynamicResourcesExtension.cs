@@ -1,0 +1,72 @@
+namespace Brackwyn.Game.World;
+
+/// <summary>
+/// Puts card, card-group and level pictures into UI images: the built-in ones at once, the others when the asset
+/// catalog has loaded them, as long as the image still exists. Until then an image keeps what it showed. Card and
+/// group pictures stay loaded for the run; a level-map cell gives its previous picture back before it asks for
+/// the next, since the map's cells are reused as the list scrolls.
+/// </summary>
+public static class MgrDynamicResourcesExtension
+{
+    /// <summary>The level picture each map image asked for last.</summary>
+    public static readonly Dictionary<Image, AssetHandle<Texture>> BIG_MAP_SETS = [];
+
+    static readonly Dictionary<string, AssetHandle<Texture>> s_kept = [];
+
+    public const string Placeholder = "Images/zeroAlpha";
+
+    public static string CardPath(int cardId) => cardId < 0
+        ? "Images/PopCards/Cards/" + cardId
+        : AssetCatalog.Prefix + "Images/PopCards/Cards/" + cardId + ".jpg";
+
+    public static string GroupPath(int groupId) => groupId < 5
+        ? "Images/PopCards/Groups/" + groupId
+        : AssetCatalog.Prefix + "Images/PopCards/Groups/" + groupId + ".png";
+
+    public static string BigMapPath(int levelId) => levelId < 7
+        ? "Images/PopBigMap/LvAnimals/" + levelId
+        : AssetCatalog.Prefix + "Images/PopBigMap/LvAnimals/" + levelId + ".png";
+
+    public static void SetCard(Image image, int cardId) => SetKept(image, CardPath(cardId), cardId < 0);
+
+    public static void SetGroups(Image image, int groupId) => SetKept(image, GroupPath(groupId), groupId < 5);
+
+    public static void SetBigMap(Image image, int levelId)
+    {
+        // A reused cell gives back what it asked for before, so that a late picture of its last level never lands
+        // on the level it shows now.
+        if (BIG_MAP_SETS.Remove(image, out var previous))
+            previous.Release();
+        if (levelId < 7)
+        {
+            image.SetSprite(BigMapPath(levelId));
+            return;
+        }
+        image.SetSprite(Placeholder);
+        var handle = AssetCatalog.LoadTexture(BigMapPath(levelId));
+        BIG_MAP_SETS[image] = handle;
+        handle.Completed += h => Show(image, h);
+    }
+
+    static void SetKept(Image image, string path, bool builtIn)
+    {
+        if (builtIn)
+        {
+            image.SetSprite(path);
+            return;
+        }
+        if (!s_kept.TryGetValue(path, out var handle))
+        {
+            handle = AssetCatalog.LoadTexture(path);
+            s_kept[path] = handle;
+        }
+        handle.Completed += h => Show(image, h);
+    }
+
+    static void Show(Image image, AssetHandle<Texture> handle)
+    {
+        if (image.isDestroyed || !handle.succeeded || handle.result is not { } texture)
+            return;
+        image.sprite = Sprite.Whole(texture);
+    }
+}
