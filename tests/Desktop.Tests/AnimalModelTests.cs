@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Brackwyn.Game.World;
 
 namespace Desktop.Tests;
 
@@ -11,8 +12,6 @@ namespace Desktop.Tests;
 [Collection(nameof(ResourceFolder))]
 public sealed class AnimalModelTests : IDisposable
 {
-    static readonly string[] s_builtIn = ["DeerC", "LionC", "CatB", "AlpacaC", "CowA"];
-
     readonly string _before = Platform.StreamingDirectory;
     readonly List<string> _faults = [];
     readonly string _root = Folders.FindResources(AppContext.BaseDirectory);
@@ -58,11 +57,11 @@ public sealed class AnimalModelTests : IDisposable
     [MemberData(nameof(Keys))]
     public void EachAnimalStandsFacingForwardAtCageSizeAndAnswersEveryAnimation(string key)
     {
-        // Built-in animals ship with the game; every other one only in the downloadable catalog.
-        var builtIn = s_builtIn.Contains(key);
-        Assert.Equal(builtIn, File.Exists(Path.Combine(_root, "Animals", key + ".xml")));
-        Assert.Equal(!builtIn, File.Exists(Path.Combine(_root, "Catalog", "Animals", key + ".xml")));
-        var animal = Models.Load(builtIn ? "Animals/" + key : "Catalog/Animals/" + key);
+        // Built-in animals ship with the game; every other one only in the downloadable catalog, loaded through it.
+        var builtIn = MgrDynamicResources.builtInAnimals.Contains(key);
+        Assert.Equal(builtIn, Resources.Find(MgrDynamicResources.BuiltInPath(key), ".xml") != null);
+        Assert.Equal(!builtIn, File.Exists(AssetCatalog.FileOf(MgrDynamicResources.CatalogPath(key))));
+        var animal = builtIn ? Models.Load(MgrDynamicResources.BuiltInPath(key)) : Models.Build(FromCatalog(key));
         Assert.Equal(key, animal.name);
 
         var (low, high, triangles) = Measure(animal);
@@ -112,6 +111,19 @@ public sealed class AnimalModelTests : IDisposable
         var sets = controller.states.Select(s => s.clip!.tracks.Select(t => t.path + "." + t.property).Order().ToArray()).ToArray();
         foreach (var set in sets.Skip(1))
             Assert.Equal(sets[0], set);
+    }
+
+    static ModelPart FromCatalog(string key)
+    {
+        var handle = AssetCatalog.LoadModel(MgrDynamicResources.CatalogPath(key));
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!handle.isDone && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(1);
+            Stage.Step();
+        }
+        Assert.True(handle.succeeded, $"the catalog has no model of {key}");
+        return handle.result!;
     }
 
     static (Vector3 low, Vector3 high, int triangles) Measure(Node model)

@@ -29,17 +29,14 @@ public static class PortraitRenderer
     /// <summary>Where the light comes from, in view space: above, to the left and in front.</summary>
     static readonly Vector3 s_light = Vector3.Normalize(new Vector3(-0.5f, 0.75f, 0.6f));
 
-    /// <summary>The model parser shares one mesh cache between every caller; the bake runs jobs side by side.</summary>
-    static readonly Lock s_parse = new();
-
     /// <summary>The portrait of the model in a file, as PNG bytes with straight alpha.</summary>
     public static byte[] Render(string file, string shown)
     {
         ModelPart model;
         try
         {
-            lock (s_parse)
-                model = Models.Parse(File.ReadAllText(file), file);
+            // The bake draws portraits side by side; the parser is safe on any thread.
+            model = Models.Parse(File.ReadAllText(file), file);
         }
         catch (ModelException e)
         {

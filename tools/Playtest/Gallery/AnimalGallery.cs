@@ -19,8 +19,6 @@ static class AnimalGallery
         ("animals-portraits", Portraits, 1080, 1800),
     ];
 
-    static readonly string[] s_builtIn = ["DeerC", "LionC", "CatB", "AlpacaC", "CowA"];
-
     /// <summary>The 60 keys in camp order.</summary>
     static string[] Keys()
     {
@@ -28,10 +26,6 @@ static class AnimalGallery
         var map = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file))!;
         return [.. Enumerable.Range(0, map.Count).Select(i => map[i.ToString(System.Globalization.CultureInfo.InvariantCulture)])];
     }
-
-    /// <summary>A fresh copy of an animal's model, built in or from the local catalog.</summary>
-    static Node Animal(string key) =>
-        Models.Load(s_builtIn.Contains(key) ? "Animals/" + key : "Catalog/Animals/" + key);
 
     /// <summary>
     /// Lays the animals out in rows, seen a little from above in three-quarter view, each with its key, and poses
@@ -53,12 +47,14 @@ static class AnimalGallery
             var holder = new Node("Holder");
             holder.SetParent(cell);
             holder.localEulerAngles = new Vector3(14, -32, 0);
-            var animal = Animal(keys[i]);
-            animal.SetParent(holder);
             var value = second >= 0 && i % 2 == 1 ? second : animation;
-            var animator = animal.GetComponent<Animator>()!;
-            animator.SetInteger("animation", value);
-            posed.Add((animator, value));
+            // As the cage and the camp place them: built in at once, from the catalog when its load is done.
+            Brackwyn.Game.World.MgrDynamicResources.AddAnimal(holder, keys[i], false, "", animal =>
+            {
+                var animator = animal.GetComponent<Animator>()!;
+                animator.SetInteger("animation", value);
+                posed.Add((animator, value));
+            });
             var label = new Node("Label");
             label.SetParent(cell);
             label.localPosition = new Vector3(0, -0.32f, 0.6f);
@@ -79,6 +75,10 @@ static class AnimalGallery
         cam.fieldOfView = fov;
         cam.farClip = distance * 3;
         eye.LookAt(Vector3.Zero);
+        for (var wait = 0; wait < 300 && posed.Count < keys.Length; wait++)
+            s.Step();
+        if (posed.Count < keys.Length)
+            throw new InvalidOperationException($"only {posed.Count} of {keys.Length} animals arrived");
         s.Run(0.5f);
         for (var i = 0; i < posed.Count; i++)
         {
