@@ -33,7 +33,7 @@ static class AnimalGallery
     /// </summary>
     static void Sheet(Session s, string[] keys, int columns, int animation, float at, int second = -1)
     {
-        HideStage();
+        HideStage(s);
         var sheet = new Node("AnimalSheet");
         var rows = (keys.Length + columns - 1) / columns;
         const float dx = 2.4f, dy = 2.3f;
@@ -92,7 +92,7 @@ static class AnimalGallery
     /// <summary>The world walker's boy and dog, standing and then at four moments of their stride.</summary>
     static void Walkers(Session s)
     {
-        HideStage();
+        HideStage(s);
         var sheet = new Node("WalkerSheet");
         var posed = new List<(Animator, string, float)>();
         for (var i = 0; i < 5; i++)
@@ -132,7 +132,7 @@ static class AnimalGallery
     /// <summary>The level map's pictures of all 60 levels as baked, on the map's cream, in level order.</summary>
     static void Portraits(Session s)
     {
-        HideStage();
+        HideStage(s);
         var sheet = new Node("PortraitSheet");
         const int columns = 6;
         const float step = 2.3f;
@@ -168,8 +168,11 @@ static class AnimalGallery
         s.Run(0.3f);
     }
 
-    static void HideStage()
+    /// <summary>Noon's light on an empty stage: the worlds, their cameras and the screen's canvas put away.</summary>
+    static void HideStage(Session s)
     {
+        SlotPictures.Noon(s);
+        s.Run(1f);
         foreach (var n in Brackwyn.Game.World.Root3D.instance!.node.children.ToArray())
         {
             if (n.GetComponent<Light>() == null)
