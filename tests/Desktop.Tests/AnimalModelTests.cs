@@ -97,6 +97,18 @@ public sealed class AnimalModelTests : IDisposable
         for (var i = 0; i < 30; i++)
             Stage.Step();
         Assert.InRange(rig.localPosition.Y, -0.001f, 0.001f);
+
+        // Merged as the stage merges its figures, each pivot's still parts become a few draws, and it still hops.
+        var merged = Models.Build(builtIn ? Models.Definition(MgrDynamicResources.BuiltInPath(key)) : FromCatalog(key));
+        MeshMerge.MergeRigid(merged);
+        var draws = merged.SelfAndDescendants().Count(n => n.activeInHierarchy && n.GetComponent<MeshRenderer>() is { enabled: true });
+        Assert.InRange(draws, 8, 20);
+        var hopper = merged.GetComponent<Animator>()!;
+        hopper.SetInteger("animation", 3);
+        Stage.Step();
+        hopper.Play("Jump", 0.45f);
+        Stage.Step();
+        Assert.True(merged.Find("Rig")!.localPosition.Y > 0.3f, $"{key} hops once merged");
         Assert.True(_faults.Count == 0, string.Join("\n", _faults));
     }
 
