@@ -36,7 +36,9 @@ static class AnimalGallery
         HideStage(s);
         var sheet = new Node("AnimalSheet");
         var rows = (keys.Length + columns - 1) / columns;
-        const float dx = 2.4f, dy = 2.3f;
+        // Rows stand further apart when the animals are in the air, so that no one's label meets the next one up.
+        const float dx = 2.4f;
+        var dy = animation == 3 ? 2.8f : 2.3f;
         var posed = new List<(Animator, int)>();
         for (var i = 0; i < keys.Length; i++)
         {
