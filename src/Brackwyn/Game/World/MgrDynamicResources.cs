@@ -45,6 +45,8 @@ public static class MgrDynamicResources
     static void Place(Node parent, ModelPart model, bool isOnUI, string name, Action<Node>? callback)
     {
         var node = Models.Build(model);
+        // The still parts of each moving limb as one mesh: a camp of twenty animals draws half as many meshes.
+        MeshMerge.MergeRigid(node);
         node.SetParent(parent);
         if (name.Length > 0)
             node.name = name;
