@@ -21,13 +21,16 @@ public static class FrameBuilder
 
     /// <summary>
     /// Waits while a warm-up is asked for and no frame has drawn it yet, so that what it should draw stays shown
-    /// until then; without a host that draws (tests, tools) it does not wait at all.
+    /// until then. A window runs a few steps at most before each picture; a run that has never drawn (tests) does
+    /// not wait, and one that draws only now and then (a shot in a script) waits no longer than a window would.
     /// </summary>
     public static IEnumerator UntilWarmedUp()
     {
-        while (s_warmUp && s_drawing)
+        for (var i = 0; i < MaxStepsBeforeAFrame && s_warmUp && s_drawing; i++)
             yield return null;
     }
+
+    const int MaxStepsBeforeAFrame = 4;
 
     public static void Collect3D(Frame frame)
     {
