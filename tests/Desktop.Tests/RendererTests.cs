@@ -130,6 +130,36 @@ public class RendererTests
     }
 
     [DisplayFact]
+    public void UnderAnOpaqueScreenTheStageIsSkippedUnlessTheFrameWarmsItUp()
+    {
+        using var shots = new OffscreenRenderer(W, H);
+        var camera = new Node("TestCamera").AddComponent<Camera>();
+        var cube = Shapes.RoundedBox(new Vector3(2), 0.3f).ToMesh();
+        var c = Screen.canvasSize / 2;
+        Frame Covered(bool warmUp)
+        {
+            var frame = new Frame { warmUp = warmUp };
+            var pass = Pass(camera, new Vector3(0, 0, 6));
+            pass.opaque.Add(new MeshDraw(cube, new Material { color = Color.red }, Matrix4x4.Identity, Color.white, true, true));
+            frame.passes.Add(pass);
+            frame.ui.canvasSize = Screen.canvasSize;
+            frame.ui.Quad(Texture.White, null, new(-c.X, -c.Y), new(-c.X, c.Y), new(c.X, c.Y), new(c.X, -c.Y),
+                default, default, default, default, 0xFFFFFFFF);
+            frame.ui.Close();
+            return frame;
+        }
+
+        var skipped = shots.Render(Covered(false));
+        var meshesSkipped = shots.renderer.resident.meshes;
+        var warmed = shots.Render(Covered(true));
+
+        Assert.True(shots.renderer.resident.meshes > meshesSkipped, "the warm-up sends the stage's meshes to the card");
+        // The player sees the covering screen either way.
+        Assert.Equal((255, 255, 255), At(skipped, W / 2, H / 2));
+        Assert.Equal((255, 255, 255), At(warmed, W / 2, H / 2));
+    }
+
+    [DisplayFact]
     public void RainDimsTheViewDrawsStreaksAndDropsAndLightningLightsIt()
     {
         using var shots = new OffscreenRenderer(W, H);

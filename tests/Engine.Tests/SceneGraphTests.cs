@@ -37,6 +37,47 @@ public sealed class SceneGraphTests : EngineTest
         Assert.True(probe.isDestroyed);
     }
 
+    abstract class Stepper : Component
+    {
+        public static readonly List<string> log = [];
+        protected override void Update() => log.Add(GetType().Name + ".Update");
+    }
+
+    sealed class Inherited : Stepper;
+
+    sealed class LateOnly : Component
+    {
+        protected override void LateUpdate() => Stepper.log.Add("LateOnly.LateUpdate");
+    }
+
+    sealed class StartOnly : Component
+    {
+        protected override void Start() => Stepper.log.Add("StartOnly.Start");
+    }
+
+    sealed class Still : Component
+    {
+        // Hides the step rather than overriding it: the stage never calls it.
+        public new void Update() => Stepper.log.Add("Still.Update");
+    }
+
+    [Fact]
+    public void EveryKindOfOwnStepRunsInCreationOrder()
+    {
+        Stepper.log.Clear();
+        var node = new Node("Steps");
+        node.AddComponent<Still>();
+        node.AddComponent<LateOnly>();
+        node.AddComponent<Inherited>();
+        node.AddComponent<StartOnly>();
+
+        Stage.Step();
+        Stage.Step();
+
+        Assert.Equal(["StartOnly.Start", "Inherited.Update", "LateOnly.LateUpdate", "Inherited.Update",
+            "LateOnly.LateUpdate"], Stepper.log);
+    }
+
     [Fact]
     public void RoutinesTimersAndTweensEndWithTheirOwner()
     {

@@ -34,7 +34,11 @@ public sealed class Session : IDisposable
         GameHost.Configure(Folders.Resolve(data, AppContext.BaseDirectory));
         Screen.SetSize(width, height);
         GameHost.Boot();
+        // The start-up shows its backdrop in the first step and reads the save over the next few; a script
+        // begins where the title has been asked for, as it began when all of it ran in one step.
         Step();
+        for (var i = 0; i < 10 && !Brackwyn.Game.Boot.Main.started; i++)
+            Step();
     }
 
     public ManualClock clock { get; }

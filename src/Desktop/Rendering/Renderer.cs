@@ -95,7 +95,7 @@ public sealed class Renderer : IDisposable
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
         var drawn3D = false;
         // Under a screen of opaque UI (the title, the loading picture) the cameras' views would be drawn unseen.
-        var hidden = frame.ui.CoversCanvas();
+        var hidden = frame.ui.CoversCanvas() && !frame.warmUp;
         foreach (var pass in frame.passes)
         {
             if (pass.target != null || hidden)
@@ -119,7 +119,9 @@ public sealed class Renderer : IDisposable
         _ui.Draw(frame.ui, width, height);
         if (framebuffer is { } fb)
             _shown.BlitTo(fb);
-        _textures.UploadAhead();
+        // The run's first picture goes out as soon as it is drawn; what was read ahead follows from the next.
+        if (_frames > 1)
+            _textures.UploadAhead();
     }
 
     /// <summary>The last frame's picture as RGBA rows from the top.</summary>

@@ -19,6 +19,7 @@ sealed class Textures(GL gl) : IDisposable
 
     readonly Dictionary<int, Entry> _entries = [];
     readonly List<int> _dead = [];
+    readonly MipChain _mips = new();
     /// <summary>How long a frame may spend sending pictures to the card before they are first drawn.</summary>
     const double AheadMs = 3;
 
@@ -86,7 +87,9 @@ sealed class Textures(GL gl) : IDisposable
         }
         var mipmaps = t.smooth && w >= 32 && h >= 32;
         SetSampling(gl, t.smooth, t.repeat, mipmaps);
-        if (mipmaps)
+        if (mipmaps && pixels != null && pixels.Length >= w * h * 4)
+            _mips.Upload(gl, pixels, w, h);
+        else if (mipmaps)
             gl.GenerateMipmap(TextureTarget.Texture2D);
         e.version = t.version;
     }

@@ -52,4 +52,11 @@ public sealed class Frame
 
     /// <summary>Screen cameras draw over this colour; black behind everything.</summary>
     public Color clearColor { get; set; } = Color.black;
+
+    /// <summary>
+    /// The cameras' views are drawn even where a screen of opaque UI hides them: the stage's first drawing (its
+    /// shaders, meshes and pictures going to the card) then falls under the loading picture and not on the
+    /// first frame the player sees it.
+    /// </summary>
+    public bool warmUp { get; set; }
 }

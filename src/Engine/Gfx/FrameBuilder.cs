@@ -14,8 +14,29 @@ public static class FrameBuilder
     static readonly Comparison<MeshDraw> s_farToNear = (a, b) =>
         Vector3.DistanceSquared(b.world.Translation, s_eye).CompareTo(Vector3.DistanceSquared(a.world.Translation, s_eye));
 
+    static bool s_warmUp, s_drawing;
+
+    /// <summary>Asks for the next frame to draw the cameras' views under any UI (see <see cref="Frame.warmUp"/>).</summary>
+    public static void WarmUp() => s_warmUp = true;
+
+    /// <summary>
+    /// Waits while a warm-up is asked for and no frame has drawn it yet, so that what it should draw stays shown
+    /// until then. A window runs a few steps at most before each picture; a run that has never drawn (tests) does
+    /// not wait, and one that draws only now and then (a shot in a script) waits no longer than a window would.
+    /// </summary>
+    public static IEnumerator UntilWarmedUp()
+    {
+        for (var i = 0; i < MaxStepsBeforeAFrame && s_warmUp && s_drawing; i++)
+            yield return null;
+    }
+
+    const int MaxStepsBeforeAFrame = 4;
+
     public static void Collect3D(Frame frame)
     {
+        s_drawing = true;
+        frame.warmUp = s_warmUp;
+        s_warmUp = false;
         Light? sun = null;
         s_renderers.Clear();
         s_cameras.Clear();

@@ -8,6 +8,11 @@ public static class Stage
 {
     static readonly List<Node> s_roots = [];
     static readonly List<Component> s_components = [];
+
+    // The components whose type has a step of its own (Start, Update or LateUpdate), in creation order: most parts
+    // of a screen (images, labels, meshes) have none, and walking the two thousand of them three times a step
+    // came to a tenth of the step.
+    static readonly List<Component> s_stepped = [];
     static readonly List<Node> s_destroyQueue = [];
     static bool s_componentsDirty;
     static Component[] s_snapshot = [];
@@ -30,7 +35,12 @@ public static class Stage
 
     internal static int RootIndex(Node node) => s_roots.IndexOf(node);
 
-    internal static void Register(Component c) => s_components.Add(c);
+    internal static void Register(Component c)
+    {
+        s_components.Add(c);
+        if (StepKinds.HasSteps(c.GetType()))
+            s_stepped.Add(c);
+    }
 
     internal static void Unregister(Component c)
     {
@@ -68,7 +78,7 @@ public static class Stage
         MainThread.Drain();
         BeforeUpdate?.Invoke();
         // The step walks the components there were when it began, in a buffer kept from step to step.
-        var count = Snapshot(s_components, ref s_snapshot);
+        var count = Snapshot(s_stepped, ref s_snapshot);
         for (var i = 0; i < count; i++)
         {
             var c = s_snapshot[i];
@@ -111,6 +121,7 @@ public static class Stage
         if (s_componentsDirty)
         {
             s_components.RemoveAll(c => c.isDestroyed);
+            s_stepped.RemoveAll(c => c.isDestroyed);
             s_componentsDirty = false;
         }
     }

@@ -7,8 +7,8 @@ using VORN.Public;
 namespace Brackwyn.Tests.Services;
 
 /// <summary>
-/// The start-up as the window runs it, on a save folder of the test's: the entry object with its three roots, one
-/// step for the entry to start, then what it left. Run in fresh contexts by <see cref="FreshRun"/>.
+/// The start-up as the window runs it, on a save folder of the test's: the entry object with its three roots, the
+/// steps for the entry to start, then what it left. Run in fresh contexts by <see cref="FreshRun"/>.
 /// </summary>
 public static class StartUpStories
 {
@@ -35,13 +35,18 @@ public static class StartUpStories
             child.rect!.Fill();
         }
         canvas.AddComponent<Main>();
+        // The entry shows the title's backdrop in its first step and prepares the rest over the next few.
         Stage.Step();
+        var splashFirst = canvas.FindChild("Splash") != null && Config.playerData == null;
+        for (var i = 0; i < 10 && !Main.started; i++)
+            Stage.Step();
         var stored = Directory.GetFiles(Platform.DataDirectory, "*.jsn")
             .SelectMany(f => JsonNode.Parse(File.ReadAllText(f))!.AsObject().Select(p => p.Key)).ToHashSet();
         var log = Folders.Lines("D");
         int At(string text) => log.FindIndex(l => l.Contains(text, StringComparison.Ordinal));
         for (var i = 0; i < 30 && MgrScene.isSceneChanging; i++)
             Stage.Step();
+        Stage.Step();
         return new JsonObject
         {
             ["coins"] = Config.playerData!.coins,
@@ -60,6 +65,8 @@ public static class StartUpStories
             ["sceneRoot"] = MgrScene.GetViewRoot()?.name,
             ["preLoadingRoot"] = Config.preLoadingRoot?.name,
             ["cardNames"] = CardUtils.cardNames.Count,
+            ["splashFirst"] = splashFirst,
+            ["splashAfter"] = canvas.FindChild("Splash") != null,
         }.ToJsonString();
     }
 

@@ -27,6 +27,8 @@ public sealed class StartUpTests
             ((string?)first["scene"], (string?)first["sceneRoot"], (string?)first["popupRoot"],
                 (string?)first["preLoadingRoot"]));
         Assert.True((int)first["cardNames"]! > 0);
+        // The first frame shows the title's backdrop before the save is read; the title replaces it once in.
+        Assert.Equal((true, false), ((bool)first["splashFirst"]!, (bool)first["splashAfter"]!));
 
         var second = Start(root);
 

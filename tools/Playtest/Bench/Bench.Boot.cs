@@ -47,8 +47,10 @@ public static partial class Bench
             if (!scenes.TryGetValue(name, out var into))
             {
                 // Once the main scene is current, its entry and intro are held to the budgets of the main scene.
-                into = name == "MainPanel"
-                    ? Stretch("main scene entry", Checks.Frames | Checks.NoHitch)
+                // Before the first scene the start-up reads the save behind the title's backdrop: the first
+                // frame's figure covers it.
+                into = name == "MainPanel" ? Stretch("main scene entry", Checks.Frames | Checks.NoHitch)
+                    : name == HostStage ? Stretch("start-up", Checks.None)
                     : Stretch(name, Checks.Frames);
                 scenes[name] = into;
             }

@@ -21,16 +21,44 @@ public sealed partial class Main : Component
     public static readonly string[] BootSounds =
         ["m_loading_bgm.mp3", "s_loading_progress0.wav", "s_loading_progress1.wav", "s_bee.wav"];
 
+    /// <summary>The title's painted world, shown from the first frame until the title scene has come in over it.</summary>
+    public const string SplashLayout = "Views/Overlays/Splash";
+
+    /// <summary>Set once the start-up has prepared everything and asked for the title scene.</summary>
+    public static bool started { get; private set; }
+
+    Node? _splash;
+
     protected override void Start()
     {
+        started = false;
+        // The first frame shows the title's backdrop at once; reading the save and the rest follow in the next
+        // steps, in the same order, so that the window is not left empty while they run.
+        _splash = Layouts.Instantiate(SplashLayout, node);
+        _splash?.SetAsFirstSibling();
+        Routines.Start(this, StartUp());
+    }
+
+    IEnumerator StartUp()
+    {
+        yield return null;
         Init();
         MgrAnalysis.Init();
         Init3D();
+        yield return null;
         InitData();
         MgrGameCenter.Init();
         MgrAnalysis.LoginSendUserProperties();
         BindRoots();
         MgrScene.GotoScene("Menu");
+        started = true;
+        // Behind the title while it fades in, so that the stage never shows through; the title's own backdrop
+        // takes over once it is in.
+        while (MgrScene.isSceneChanging)
+            yield return null;
+        if (_splash != null)
+            Node.Destroy(_splash);
+        _splash = null;
     }
 
     /// <summary>When the application quits: nothing is saved here, every flow saved what it changed.</summary>

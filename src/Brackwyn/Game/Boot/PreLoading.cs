@@ -92,6 +92,8 @@ public sealed partial class PreLoading : Storyboard
             var machine = Root3D.instance?.slotMachine;
             machine?.ShowWhilePreLoading();
             yield return null;
+            // Two steps may run before one picture when the window catches up: the machine stays until drawn.
+            yield return FrameBuilder.UntilWarmedUp();
             machine?.Hide();
             yield return null;
         }

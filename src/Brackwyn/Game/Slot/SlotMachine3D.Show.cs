@@ -24,8 +24,12 @@ public sealed partial class SlotMachine3D
 
     public void Hide(float delay) => Timers.After(this, delay, Hide);
 
-    /// <summary>The loading scene's warm-up: active, without music.</summary>
-    public void ShowWhilePreLoading() => node.SetActive(true);
+    /// <summary>The loading scene's warm-up: active, without music, and drawn once under the loading picture.</summary>
+    public void ShowWhilePreLoading()
+    {
+        node.SetActive(true);
+        FrameBuilder.WarmUp();
+    }
 
     /// <summary>
     /// Shows the machine and plays an intro: with the given chance in 100 one of the two long ones, else the short
