@@ -1,0 +1,78 @@
+namespace Brackwyn.Game.World.Dressing;
+
+/// <summary>Tufts of grass and flowers over a land, merged into one mesh; kept off the path and the cage's spot.</summary>
+public static class Grass
+{
+    // Few sides each: there are thousands of them, and each is only a few pixels tall.
+    static readonly MeshBuilder s_blade = Blade(0.05f, 0.36f);
+    static readonly MeshBuilder s_stem = Blade(0.022f, 0.3f);
+    static readonly MeshBuilder s_head = Shapes.Sphere(new Vector3(0.2f, 0.1f, 0.2f), 4);
+    static readonly MeshBuilder s_heart = Shapes.Sphere(new Vector3(0.08f, 0.07f, 0.08f), 4);
+
+    public static Mesh Build(LandscapeTheme theme, float start, RandomSource rng) =>
+        Build(theme, start, rng, 0, Ring.SectorDegrees);
+
+    /// <summary>Only the stretch from <paramref name="from"/> to <paramref name="to"/> degrees into the land.</summary>
+    public static Mesh Build(LandscapeTheme theme, float start, RandomSource rng, float from, float to)
+    {
+        var share = (to - from) / Ring.SectorDegrees;
+        var b = new MeshBuilder();
+        for (var i = 0; i < theme.tufts * share; i++)
+        {
+            if (Spot(rng, start, from, to, 1.3f, 10f) is not { } at)
+                continue;
+            var green = Color.Lerp(theme.grassLow, theme.grassHigh, rng.NextFloat());
+            for (var k = 0; k < 3; k++)
+            {
+                var tilt = Matrix4x4.CreateRotationZ(rng.Range(-0.45f, 0.45f)) * Matrix4x4.CreateRotationY(rng.Range(0f, 6.3f));
+                var scale = Matrix4x4.CreateScale(1, rng.Range(0.7f, 1.4f), 1);
+                var jitter = Matrix4x4.CreateTranslation(rng.Range(-0.14f, 0.14f), 0, rng.Range(-0.14f, 0.14f));
+                b.Append(s_blade, Matrix4x4.CreateTranslation(0, 0.18f, 0) * scale * tilt * jitter * at, green);
+            }
+        }
+        for (var i = 0; i < theme.flowers * share && theme.petals.Length > 0; i++)
+        {
+            if (Spot(rng, start, from, to, 1.4f, 9f) is not { } spot)
+                continue;
+            var at = Matrix4x4.CreateScale(rng.Range(0.9f, 1.5f)) * spot;
+            b.Append(s_stem, Matrix4x4.CreateTranslation(0, 0.15f, 0) * at, theme.grassLow);
+            b.Append(s_head, Matrix4x4.CreateTranslation(0, 0.31f, 0) * at, theme.petals[rng.Range(0, theme.petals.Length)]);
+            b.Append(s_heart, Matrix4x4.CreateTranslation(0, 0.36f, 0) * at, new Color(1f, 0.8f, 0.15f));
+        }
+        return b.ToMesh("Grass");
+    }
+
+    /// <summary>
+    /// A place on the ground between <paramref name="near"/> and <paramref name="far"/> from the path, denser near
+    /// it, standing upright; none on the cage's spot or under water.
+    /// </summary>
+    static Matrix4x4? Spot(RandomSource rng, float start, float from, float to, float near, float far)
+    {
+        var phi = start + rng.Range(from + 0.2f, to - 0.2f);
+        var x = (rng.NextFloat() < 0.5f ? -1 : 1) * (near + MathF.Pow(rng.NextFloat(), 1.6f) * (far - near));
+        var t = phi - start;
+        if (MathF.Abs(t - 18) < 2.6f && MathF.Abs(x) < 2.2f)
+            return null;
+        var h = LandShape.Height(phi, x);
+        if (h < LandShape.WaterLevel + 0.05f)
+            return null;
+        return Ring.Frame(phi, 0) * Matrix4x4.CreateTranslation(Ring.Point(phi, x, h - 0.02f));
+    }
+
+    /// <summary>A three-sided spike with no base, standing on its origin: the base would lie in the ground unseen.</summary>
+    static MeshBuilder Blade(float radius, float height)
+    {
+        var b = new MeshBuilder();
+        var tip = new Vector3(0, height / 2, 0);
+        for (var i = 0; i < 3; i++)
+        {
+            var a0 = i * MathF.PI * 2 / 3;
+            var a1 = (i + 1) * MathF.PI * 2 / 3;
+            var p0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0)) * radius - tip;
+            var p1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1)) * radius - tip;
+            var n = Vector3.Normalize(new Vector3(MathF.Cos((a0 + a1) / 2), radius / height, MathF.Sin((a0 + a1) / 2)));
+            b.FacingTriangle(b.Vertex(p0, n), b.Vertex(p1, n), b.Vertex(tip, n));
+        }
+        return b;
+    }
+}

@@ -1,0 +1,70 @@
+namespace Brackwyn.Game.World.Dressing;
+
+/// <summary>The twelve lands round the ring, in template order: each its own season, ground and growth.</summary>
+public static class LandscapeThemes
+{
+    const string S = "Models/Slot/Scenery/";
+    const string V = "Models/Veldra/";
+
+    static Color C(string hex) => Color.Parse(hex);
+
+    static readonly Color[] s_spring = [C("#ff72b4"), C("#ffdb33"), C("#ffffff"), C("#ff4d4d"), C("#b07cff"), C("#66b3ff")];
+
+    public static readonly LandscapeTheme[] All =
+    [
+        new("meadow", C("#3e9a2a"), C("#8fd24a"), C("#e8d3a0"), C("#3f9a28"), C("#86d046"), s_spring, 1.4f, 900, 260,
+            [new(S + "TreeGreen", 12, 6.5f, 16, 0.8f, 1.25f), new(S + "TreeBlossom", 6, 6.5f, 16, 0.8f, 1.2f),
+             new(S + "Bush", 16, 5.6f, 12, 0.7f, 1.2f), new(S + "Rock", 8, 5.5f, 14, 0.5f, 1f),
+             new(V + "Haystack", 3, 7, 13, 0.9f, 1.2f)],
+            new(V + "Hedge", 12, 4.9f, 5.3f, 0.9f, 1.15f)),
+        new("pine forest", C("#2a6e2e"), C("#5c9a3e"), C("#b58a5a"), C("#2f7a2c"), C("#5da040"), [C("#ffffff"), C("#ffe066")], 2.6f, 700, 50,
+            [new(S + "Pine", 34, 5.8f, 17, 0.8f, 1.4f), new(S + "Birch", 6, 6, 14, 0.8f, 1.1f),
+             new(S + "RockMossy", 10, 5.4f, 14, 0.6f, 1.2f), new(S + "Mushroom", 14, 1.8f, 8, 0.7f, 1.1f, 0.02f),
+             new(V + "Log", 5, 5.8f, 11, 0.8f, 1.1f)],
+            new(S + "Pine", 9, 5.2f, 5.9f, 0.6f, 0.8f)),
+        new("beach", C("#e9cf8a"), C("#f6e3ae"), C("#fff3d2"), C("#9fc24a"), C("#c9dc6a"), [], 0.8f, 120, 0,
+            [new(V + "Palm", 12, 5.8f, 15, 0.85f, 1.25f), new(V + "Shell", 26, 1.5f, 6, 0.8f, 1.3f, 0.02f),
+             new(S + "Rock", 8, 5.2f, 9, 0.6f, 1.1f), new(V + "Umbrella", 3, 7, 12, 1, 1.1f)],
+            new(V + "Driftwood", 8, 4.9f, 5.4f, 0.9f, 1.2f))
+        { waterLeft = 1.6f, water = C("#1fa7e0") },
+        new("desert", C("#e0a65a"), C("#f2c987"), C("#f7dcaa"), C("#a3a34a"), C("#c4b85c"), [C("#ff6a3d"), C("#ffd23d")], 0.6f, 60, 24,
+            [new(V + "Cactus", 16, 5.6f, 15, 0.8f, 1.3f), new(V + "RockRed", 12, 5.5f, 15, 0.6f, 1.4f),
+             new(V + "Tumbleweed", 4, 2, 4, 0.8f, 1.1f, 0.02f)],
+            new(V + "RockRed", 9, 5, 5.6f, 0.55f, 0.8f))
+        { dunes = 1.6f },
+        new("snowfield", C("#dfeaf5"), C("#ffffff"), C("#c7d6e8"), C("#eef5fb"), C("#ffffff"), [], 1.8f, 0, 0,
+            [new(S + "PineSnowy", 26, 5.8f, 17, 0.8f, 1.35f), new(V + "RockSnowy", 10, 5.4f, 14, 0.6f, 1.2f),
+             new(V + "Snowball", 12, 1.6f, 4.2f, 0.6f, 1.2f, 0.05f)],
+            new(V + "SnowBank", 10, 5, 5.5f, 0.9f, 1.2f)),
+        new("autumn wood", C("#8a7a2e"), C("#c2a444"), C("#b98b5a"), C("#a08a2a"), C("#d2a23c"), [C("#e0532a"), C("#f28c28"), C("#ffcc33"), C("#b5432a")], 1.8f, 500, 220,
+            [new(S + "TreeAutumn", 24, 5.8f, 16, 0.85f, 1.3f), new(S + "Birch", 6, 6, 14, 0.8f, 1.1f),
+             new(V + "Pumpkin", 10, 1.8f, 7, 0.7f, 1.3f, 0.04f), new(V + "BushAutumn", 12, 5.4f, 12, 0.7f, 1.2f)],
+            new(V + "BushAutumn", 11, 4.9f, 5.3f, 0.7f, 0.95f)),
+        new("flower valley", C("#4aa63a"), C("#9ad856"), C("#efdcb2"), C("#4aa632"), C("#9ad04e"), s_spring, 1.2f, 700, 700,
+            [new(S + "TreeBlossom", 10, 6.5f, 16, 0.8f, 1.2f), new(S + "Bush", 8, 5.8f, 12, 0.7f, 1.1f),
+             new(V + "Tulips", 24, 5.4f, 11, 0.9f, 1.2f)],
+            new(V + "Tulips", 14, 4.8f, 5.2f, 0.9f, 1.1f)),
+        new("mushroom grove", C("#3d7a4a"), C("#77b06a"), C("#c9b48e"), C("#3d8a4a"), C("#6fb86a"), [C("#b98cff"), C("#66d9ff")], 1.6f, 500, 90,
+            [new(V + "GiantMushroom", 12, 6, 16, 0.8f, 1.4f), new(V + "GiantMushroomBlue", 10, 6, 16, 0.8f, 1.3f),
+             new(S + "Mushroom", 30, 1.7f, 9, 0.8f, 1.4f, 0.02f), new(V + "Fern", 12, 5.4f, 11, 0.8f, 1.2f)],
+            new(S + "Mushroom", 16, 4.9f, 5.3f, 1.4f, 2f, 0.02f)),
+        new("rocky canyon", C("#b8663e"), C("#dc9a62"), C("#e6c49a"), C("#9a9a4a"), C("#b8ae5a"), [C("#ffd23d")], 0.5f, 80, 16,
+            [new(V + "RockRed", 22, 5.8f, 9, 0.8f, 1.6f), new(V + "Cactus", 5, 6, 10, 0.6f, 0.9f),
+             new(S + "Rock", 14, 1.8f, 4.3f, 0.25f, 0.45f, 0.02f)],
+            new(V + "RockRed", 12, 4.9f, 5.5f, 0.6f, 0.9f))
+        { cliffs = 5.5f },
+        new("jungle", C("#1f6e30"), C("#3f9a3a"), C("#8a6a3e"), C("#1f7a2a"), C("#4fae3a"), [C("#ff3d6a"), C("#ff9a1f")], 2.2f, 800, 60,
+            [new(V + "Palm", 16, 5.8f, 16, 0.9f, 1.4f), new(V + "Fern", 30, 5.2f, 14, 0.9f, 1.5f),
+             new(S + "TreeGreen", 10, 7, 16, 1f, 1.4f), new(S + "RockMossy", 6, 5.4f, 12, 0.6f, 1f)],
+            new(V + "Fern", 14, 4.9f, 5.3f, 1f, 1.3f)),
+        new("lavender hills", C("#6f9a3e"), C("#a6c45a"), C("#e9dcc0"), C("#6f9a3e"), C("#a2c45a"), [C("#a27bff"), C("#c9a6ff"), C("#ffffff")], 2f, 500, 160,
+            [new(V + "Lavender", 40, 5.6f, 15, 0.9f, 1.2f), new(S + "Birch", 6, 7, 15, 0.8f, 1.1f),
+             new(S + "TreeGreen", 5, 8, 16, 0.8f, 1.1f), new(S + "Rock", 6, 5.5f, 12, 0.5f, 0.9f)],
+            new(V + "Lavender", 14, 4.9f, 5.3f, 0.8f, 1f)),
+        new("lakeside village", C("#3f9a30"), C("#86c84a"), C("#d9c49a"), C("#3f9a28"), C("#80c846"), s_spring, 1.2f, 700, 160,
+            [new(S + "TreeGreen", 10, 6.5f, 16, 0.8f, 1.2f), new(V + "Reeds", 18, 5.2f, 7, 0.8f, 1.2f),
+             new(S + "Bush", 8, 5.4f, 11, 0.7f, 1.1f)],
+            new(S + "Fence", 5, 5, 5.1f, 1, 1) { facing = 90 })
+        { waterRight = 1.5f, water = C("#2f8fd8") },
+    ];
+}
