@@ -90,10 +90,9 @@ static class LandscapeGallery
         broken.Find("Help")!.SetActive(false);
         var eye = new Node("LandscapeCamera");
         eye.SetParent(stand);
-        eye.AddComponent<Camera>().fieldOfView = 40;
-        var target = Ring.Point(8, 0, 1.2f);
-        eye.localPosition = Ring.Point(-3.5f, 0, 3.2f);
-        eye.LookAt(target);
+        eye.AddComponent<Camera>().fieldOfView = 60;
+        eye.localPosition = Ring.Point(-11, 0, 2.6f);
+        eye.LookAt(Ring.Point(8, 0, 1.1f));
         // The second corner is caught in the air, the first already fallen.
         s.Run(0.4f);
         broken.Find("Longzi_poihuai01")!.GetComponent<Animator>()!.SetTrigger("attacked");
@@ -114,6 +113,14 @@ static class LandscapeGallery
         eye.LookAt(new Vector3(0, r, 0));
         var boy = Models.Load("Models/Slot/Boy_Veldra", stand);
         boy.localPosition = new Vector3(0, r, 0);
+        // A full camp: the built-in animals over all twenty spots, as the camp fills them past level 20.
+        string[] keys = ["DeerC", "LionC", "CatB", "AlpacaC", "CowA"];
+        for (var i = 0; i < 20; i++)
+        {
+            // Until the animals are in, the dog stands in for them, to show where the spots lie.
+            var key = "Animals/" + keys[i % keys.Length];
+            Models.Load(Resources.Find(key, ".xml") != null ? key : "Models/Slot/Dog", camp.Find("Animals/" + i));
+        }
         s.Run(0.5f);
     }
 }

@@ -5,9 +5,14 @@ public static class Grass
 {
     // Few sides each: there are thousands of them, and each is only a few pixels tall.
     static readonly MeshBuilder s_blade = Blade(0.05f, 0.36f);
+
+    /// <summary>One blade of grass, standing on its origin, for other grounds to strew.</summary>
+    public static MeshBuilder BladeShape => s_blade;
     static readonly MeshBuilder s_stem = Blade(0.022f, 0.3f);
     static readonly MeshBuilder s_head = Shapes.Sphere(new Vector3(0.2f, 0.1f, 0.2f), 4);
     static readonly MeshBuilder s_heart = Shapes.Sphere(new Vector3(0.08f, 0.07f, 0.08f), 4);
+    static readonly MeshBuilder s_stone = Shapes.Cylinder(0.5f, 0.1f, 0.44f, 0, 7);
+    static readonly MeshBuilder s_pebble = Shapes.Rock(new Vector3(0.16f, 0.1f, 0.14f), 0.3f, 2, 0);
 
     public static Mesh Build(LandscapeTheme theme, float start, RandomSource rng) =>
         Build(theme, start, rng, 0, Ring.SectorDegrees);
@@ -39,7 +44,36 @@ public static class Grass
             b.Append(s_head, Matrix4x4.CreateTranslation(0, 0.31f, 0) * at, theme.petals[rng.Range(0, theme.petals.Length)]);
             b.Append(s_heart, Matrix4x4.CreateTranslation(0, 0.36f, 0) * at, new Color(1f, 0.8f, 0.15f));
         }
+        Stones(b, theme, start, rng, from, to);
         return b.ToMesh("Grass");
+    }
+
+    /// <summary>
+    /// Flat stepping stones along the path and pebbles at its edges: the path is what the follow camera sees most
+    /// of, so it must not be one flat colour.
+    /// </summary>
+    static void Stones(MeshBuilder b, LandscapeTheme theme, float start, RandomSource rng, float from, float to)
+    {
+        const float step = 1.1f;
+        for (var t = from + step / 2; t < to; t += step * rng.Range(0.7f, 1.3f))
+        {
+            var phi = start + t;
+            if (MathF.Abs(t - 18) < 1.6f)
+                continue;
+            var x = rng.Range(-0.55f, 0.55f);
+            var shade = Color.Lerp(Color.Lerp(theme.stone, theme.path, 0.35f), Color.white, rng.Range(-0.15f, 0.15f));
+            var size = Matrix4x4.CreateScale(rng.Range(0.34f, 0.56f), 0.6f, rng.Range(0.3f, 0.5f));
+            b.Append(s_stone, size * Ring.Frame(phi, rng.Range(0f, 180f))
+                * Matrix4x4.CreateTranslation(Ring.Point(phi, x, 0.01f)), shade);
+        }
+        for (var i = 0; i < 60 * (to - from) / Ring.SectorDegrees; i++)
+        {
+            var phi = start + rng.Range(from, to);
+            var x = (rng.NextFloat() < 0.5f ? -1 : 1) * rng.Range(0.8f, 1.6f);
+            var shade = Color.Lerp(theme.stone, new Color(0.5f, 0.48f, 0.45f), rng.NextFloat() * 0.6f);
+            b.Append(s_pebble, Matrix4x4.CreateScale(rng.Range(0.7f, 1.6f)) * Ring.Frame(phi, rng.Range(0f, 360f))
+                * Matrix4x4.CreateTranslation(Ring.Point(phi, x, 0.02f)), shade);
+        }
     }
 
     /// <summary>

@@ -59,7 +59,7 @@ public static class LandShape
         if (theme.dunes > 0)
         {
             var ridge = 0.5f + 0.5f * MathF.Sin(x * 0.55f + phi * 0.9f + 2 * Shapes.Noise(p * 0.2f));
-            h += inner * theme.dunes * ridge * Smooth((ax - 2.4f) / 3f);
+            h += inner * theme.dunes * ridge * Smooth((ax - FlatHalfWidth) / 3f);
         }
         var water = x < 0 ? theme.waterLeft : theme.waterRight;
         if (water > 0)
@@ -118,6 +118,9 @@ public static class LandShape
         var ground = Color.Lerp(low, high, Math.Clamp(h * 0.25f + (patch - 0.5f) * 0.7f + 0.35f, 0, 1));
         var edge = 1.05f + (Shapes.Noise(p * 1.3f) - 0.5f) * 0.35f;
         var onPath = Smooth((edge - MathF.Abs(x)) / 0.35f + 0.5f);
-        return Color.Lerp(ground, Blend(phi, th => th.path), onPath);
+        // Trodden patches, so that the path is never one flat colour.
+        var path = Color.Lerp(Blend(phi, th => th.path), ground, 0.25f * Shapes.Noise(p * 0.8f + new Vector3(1, 5, 2)));
+        var worn = 0.88f + 0.2f * Shapes.Noise(p * 1.7f);
+        return Color.Lerp(ground, new Color(path.r * worn, path.g * worn, path.b * worn), onPath);
     }
 }

@@ -40,6 +40,9 @@ public sealed record LandscapeTheme(
 
     public Color water { get; init; } = new(0.2f, 0.55f, 0.95f);
 
+    /// <summary>The flat stones set along the path.</summary>
+    public Color stone { get; init; } = new(0.78f, 0.74f, 0.66f);
+
     /// <summary>Long ridges across the land, as wind lays sand.</summary>
     public float dunes { get; init; }
 }
