@@ -158,6 +158,6 @@ public sealed class LandscapeTests : RecordTest, IDisposable
         var again = Load(5);
         Assert.Equal(lands, LevelLandscape.madeCount);
         Assert.Equal(meshes, ModelPart.cachedMeshCount);
-        Assert.NotNull(again.Find("Land/Dressing")!.GetComponent<MeshRenderer>()!.mesh);
+        Assert.NotNull(again.Find("Land/Dressing0")!.GetComponent<MeshRenderer>()!.mesh);
     }
 }

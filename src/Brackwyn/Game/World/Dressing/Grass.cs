@@ -9,8 +9,9 @@ public static class Grass
     /// <summary>One blade of grass, standing on its origin, for other grounds to strew.</summary>
     public static MeshBuilder BladeShape => s_blade;
     static readonly MeshBuilder s_stem = Blade(0.022f, 0.3f);
-    static readonly MeshBuilder s_head = Shapes.Sphere(new Vector3(0.2f, 0.1f, 0.2f), 4);
-    static readonly MeshBuilder s_heart = Shapes.Sphere(new Vector3(0.08f, 0.07f, 0.08f), 4);
+    // A flower is seen from above: five petals in a flat round and a raised heart, a handful of triangles.
+    static readonly MeshBuilder s_head = Shapes.Disc(0.12f, 5);
+    static readonly MeshBuilder s_heart = Shapes.Disc(0.05f, 3);
     static readonly MeshBuilder s_stone = Shapes.Cylinder(0.5f, 0.1f, 0.44f, 0, 7);
     static readonly MeshBuilder s_pebble = Shapes.Rock(new Vector3(0.16f, 0.1f, 0.14f), 0.3f, 2, 0);
 
@@ -24,7 +25,7 @@ public static class Grass
         var b = new MeshBuilder();
         for (var i = 0; i < theme.tufts * share; i++)
         {
-            if (Spot(rng, start, from, to, 1.3f, 10f) is not { } at)
+            if (Spot(rng, start, from, to, 1.3f, 6.5f) is not { } at)
                 continue;
             var green = Color.Lerp(theme.grassLow, theme.grassHigh, rng.NextFloat());
             for (var k = 0; k < 3; k++)
@@ -37,12 +38,12 @@ public static class Grass
         }
         for (var i = 0; i < theme.flowers * share && theme.petals.Length > 0; i++)
         {
-            if (Spot(rng, start, from, to, 1.4f, 9f) is not { } spot)
+            if (Spot(rng, start, from, to, 1.4f, 6f) is not { } spot)
                 continue;
             var at = Matrix4x4.CreateScale(rng.Range(0.9f, 1.5f)) * spot;
             b.Append(s_stem, Matrix4x4.CreateTranslation(0, 0.15f, 0) * at, theme.grassLow);
             b.Append(s_head, Matrix4x4.CreateTranslation(0, 0.31f, 0) * at, theme.petals[rng.Range(0, theme.petals.Length)]);
-            b.Append(s_heart, Matrix4x4.CreateTranslation(0, 0.36f, 0) * at, new Color(1f, 0.8f, 0.15f));
+            b.Append(s_heart, Matrix4x4.CreateTranslation(0, 0.33f, 0) * at, new Color(1f, 0.8f, 0.15f));
         }
         Stones(b, theme, start, rng, from, to);
         return b.ToMesh("Grass");

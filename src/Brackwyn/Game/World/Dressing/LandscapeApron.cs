@@ -41,6 +41,13 @@ public sealed class LandscapeApron : Component
         }
     }
 
+    /// <summary>Makes the land behind a level ahead of its first use, with the fence where the levels have it.</summary>
+    public static void Prepare(int k)
+    {
+        if (!s_built.ContainsKey((k, 0.5f)))
+            s_built[(k, 0.5f)] = Make(k, 0.5f);
+    }
+
     static Mesh[] Make(int k, float fenceAt)
     {
         var seam = k * Ring.SectorDegrees;

@@ -43,20 +43,75 @@ public sealed class LevelLandscape : Component
         }
     }
 
+    /// <summary>The land's meshes, made now unless made already.</summary>
     static Built Make(int k)
+    {
+        if (s_built.TryGetValue(k, out var known))
+            return known;
+        var steps = Steps(k);
+        while (steps.MoveNext())
+        {
+        }
+        return s_built[k];
+    }
+
+    /// <summary>
+    /// Makes a land's meshes one at a time, each step a few milliseconds: the ground, its water, then its growth and
+    /// scenery in three stretches along the way, so that the camera's view leaves out the stretches behind it.
+    /// </summary>
+    static IEnumerator<int> Steps(int k)
     {
         var theme = LandscapeThemes.All[k];
         var start = k * Ring.SectorDegrees;
         var rng = new RandomSource((ulong)(101 + k * 7919));
-        var parts = new List<(string, Mesh, bool, float)>
-        {
-            ("Ground", Ground(start, start + Ring.SectorDegrees), false, 0),
-        };
+        var parts = new List<(string, Mesh, bool, float)> { ("Ground", Ground(start, start + Ring.SectorDegrees), false, 0) };
+        yield return 0;
         if (theme.waterLeft > 0 || theme.waterRight > 0)
+        {
             parts.Add(("Water", Water(start, theme), false, 0.8f));
-        parts.Add(("Grass", Grass.Build(theme, start, rng), false, 0));
-        parts.Add(("Dressing", Strewing.Build(theme, start, rng), true, 0));
-        return new Built([.. parts]);
+            yield return 0;
+        }
+        const float third = Ring.SectorDegrees / 3;
+        for (var i = 0; i < 3; i++)
+        {
+            parts.Add(("Grass" + i, Grass.Build(theme, start, rng, i * third, (i + 1) * third), false, 0));
+            yield return 0;
+            parts.Add(("Dressing" + i, Strewing.Build(theme, start, rng, i * third, (i + 1) * third), true, 0));
+            yield return 0;
+        }
+        s_built.TryAdd(k, new Built([.. parts]));
+    }
+
+    /// <summary>
+    /// Once a land stands, the land two levels on is made a step a frame: the next level pass builds it while
+    /// the player watches, and making it then would stall that frame.
+    /// </summary>
+    protected override void Start()
+    {
+        if (_template >= 0)
+            Routines.Start(this, Ahead(LandShape.Mod(_template + 2)));
+    }
+
+    static readonly HashSet<int> s_preparing = [];
+
+    static IEnumerator Ahead(int k)
+    {
+        if (s_built.ContainsKey(k) || !s_preparing.Add(k))
+            yield break;
+        try
+        {
+            // Reading the template makes its parts' meshes too.
+            Models.Definition("VeldraLevel/" + k);
+            yield return null;
+            var steps = Steps(k);
+            while (steps.MoveNext())
+                yield return null;
+            LandscapeApron.Prepare(k);
+        }
+        finally
+        {
+            s_preparing.Remove(k);
+        }
     }
 
     /// <summary>Sideways steps of the ground grid: fine along the path, where the eye is, coarse far off.</summary>

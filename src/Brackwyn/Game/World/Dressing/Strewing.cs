@@ -6,6 +6,9 @@ namespace Brackwyn.Game.World.Dressing;
 /// </summary>
 public static class Strewing
 {
+    /// <summary>How far from the path scenery is strewn.</summary>
+    public const float MaxReach = 10.5f;
+
     public static Mesh Build(LandscapeTheme theme, float start, RandomSource rng) =>
         Build(theme, start, rng, 0, Ring.SectorDegrees);
 
@@ -23,12 +26,15 @@ public static class Strewing
         Edge(b, theme.edge, start, rng, from, to);
         foreach (var s in theme.strewn)
         {
+            // The follow camera looks along a narrow corridor: beyond this the scenery lies outside its view or
+            // under the curve of the ground, and would only cost triangles.
+            var far = MathF.Min(s.far, MaxReach);
             var model = ModelBake.Get(s.model);
             var placed = 0;
             for (var tries = 0; placed < s.count * share && tries < s.count * 6; tries++)
             {
                 var phi = start + rng.Range(from + 0.3f, to - 0.3f);
-                var x = (rng.NextFloat() < 0.5f ? -1 : 1) * rng.Range(s.near, s.far);
+                var x = (rng.NextFloat() < 0.5f ? -1 : 1) * rng.Range(s.near, MathF.Max(s.near, far));
                 var h = LandShape.Height(phi, x);
                 if (h < LandShape.WaterLevel + 0.1f || Blocks(phi - start, x))
                     continue;
