@@ -75,24 +75,24 @@ static class LandscapeGallery
 
     static void Cage(Session s)
     {
-        var stand = Stand(s, 0);
+        var stand = Stand(s, 10);
         var ground = Models.Load("VeldraLevel/0", stand);
         foreach (var name in new[] { "Cage", "Tutorial", "AWPass" })
             ground.Find(name)!.SetActive(false);
         var whole = Models.Load("Models/Veldra/Cage", stand);
-        whole.localPosition = Ring.Point(8, -1.4f);
-        whole.localRotation = Ring.Rotation(8, 180);
+        whole.localPosition = Ring.Point(20, -1.4f);
+        whole.localRotation = Ring.Rotation(20, 180);
         var broken = Models.Load("Models/Veldra/Cage", stand);
-        broken.localPosition = Ring.Point(8, 1.4f);
-        broken.localRotation = Ring.Rotation(8, 180);
+        broken.localPosition = Ring.Point(20, 1.4f);
+        broken.localRotation = Ring.Rotation(20, 180);
         foreach (var i in new[] { 1, 2 })
             broken.Find("Longzi_poihuai0" + i)!.GetComponent<Animator>()!.SetTrigger("attacking");
         broken.Find("Help")!.SetActive(false);
         var eye = new Node("LandscapeCamera");
         eye.SetParent(stand);
         eye.AddComponent<Camera>().fieldOfView = 60;
-        eye.localPosition = Ring.Point(-11, 0, 2.6f);
-        eye.LookAt(Ring.Point(8, 0, 1.1f));
+        eye.localPosition = Ring.Point(1, 0, 2.6f);
+        eye.LookAt(stand.TransformPoint(Ring.Point(20, 0, 1.1f)), Vector3.Transform(Ring.Up(10), stand.rotation));
         // The second corner is caught in the air, the first already fallen.
         s.Run(0.4f);
         broken.Find("Longzi_poihuai01")!.GetComponent<Animator>()!.SetTrigger("attacked");

@@ -14,6 +14,8 @@ public static class Grass
     static readonly MeshBuilder s_heart = Shapes.Disc(0.05f, 3);
     static readonly MeshBuilder s_stone = Shapes.Cylinder(0.5f, 0.1f, 0.44f, 0, 7);
     static readonly MeshBuilder s_pebble = Shapes.Rock(new Vector3(0.16f, 0.1f, 0.14f), 0.3f, 2, 0);
+    static readonly MeshBuilder s_plank = Shapes.Box(new Vector3(1.5f, 0.07f, 0.32f));
+    static readonly MeshBuilder s_print = Shapes.Disc(0.07f, 6);
 
     public static Mesh Build(LandscapeTheme theme, float start, RandomSource rng) =>
         Build(theme, start, rng, 0, Ring.SectorDegrees);
@@ -55,6 +57,16 @@ public static class Grass
     /// </summary>
     static void Stones(MeshBuilder b, LandscapeTheme theme, float start, RandomSource rng, float from, float to)
     {
+        if (theme.pathKind == PathKind.Planks)
+        {
+            Planks(b, theme, start, rng, from, to);
+            return;
+        }
+        if (theme.pathKind == PathKind.Prints)
+        {
+            Prints(b, start, rng, from, to);
+            return;
+        }
         const float step = 1.1f;
         for (var t = from + step / 2; t < to; t += step * rng.Range(0.7f, 1.3f))
         {
@@ -92,6 +104,36 @@ public static class Grass
         if (h < LandShape.WaterLevel + 0.05f)
             return null;
         return Ring.Frame(phi, 0) * Matrix4x4.CreateTranslation(Ring.Point(phi, x, h - 0.02f));
+    }
+
+    /// <summary>A boardwalk: planks across the path, each a little askew, with a gap between.</summary>
+    static void Planks(MeshBuilder b, LandscapeTheme theme, float start, RandomSource rng, float from, float to)
+    {
+        const float step = 1.05f;
+        for (var t = from + step / 2; t < to; t += step)
+        {
+            if (MathF.Abs(t - 18) < 1.5f)
+                continue;
+            var phi = start + t;
+            var shade = Color.Lerp(theme.stone, new Color(0.45f, 0.3f, 0.18f), rng.NextFloat() * 0.35f);
+            b.Append(s_plank, Ring.Frame(phi, rng.Range(-4f, 4f)) * Matrix4x4.CreateTranslation(Ring.Point(phi, 0, 0.03f)),
+                shade);
+        }
+    }
+
+    /// <summary>A trail of footprints in the snow, left and right by turns.</summary>
+    static void Prints(MeshBuilder b, float start, RandomSource rng, float from, float to)
+    {
+        var shade = new Color(0.62f, 0.72f, 0.86f);
+        var left = true;
+        for (var t = from + 0.4f; t < to; t += 0.75f)
+        {
+            var phi = start + t;
+            var x = (left ? -0.18f : 0.18f) + MathF.Sin(t * 0.3f) * 0.25f;
+            var print = Matrix4x4.CreateScale(1, 1, 1.7f) * Ring.Frame(phi, rng.Range(-8f, 8f));
+            b.Append(s_print, print * Matrix4x4.CreateTranslation(Ring.Point(phi, x, 0.012f)), shade);
+            left = !left;
+        }
     }
 
     /// <summary>A three-sided spike with no base, standing on its origin: the base would lie in the ground unseen.</summary>

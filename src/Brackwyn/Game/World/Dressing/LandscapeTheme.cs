@@ -11,6 +11,13 @@ public sealed record Strew(string model, int count, float near, float far, float
     public float? facing { get; init; }
 }
 
+public enum PathKind
+{
+    Stones,
+    Planks,
+    Prints,
+}
+
 /// <summary>
 /// The look of one level's land: its ground colours, the shape of its hills, its grass and flowers, and what grows
 /// on it. The numbers are the land's own; the seams with its neighbours are blended by <see cref="LandShape"/>.
@@ -39,6 +46,9 @@ public sealed record LandscapeTheme(
     public float waterRight { get; init; }
 
     public Color water { get; init; } = new(0.2f, 0.55f, 0.95f);
+
+    /// <summary>What lies along the path: stepping stones, a boardwalk of planks, or footprints in the snow.</summary>
+    public PathKind pathKind { get; init; }
 
     /// <summary>The flat stones set along the path.</summary>
     public Color stone { get; init; } = new(0.78f, 0.74f, 0.66f);
