@@ -13,7 +13,8 @@ static class LandscapeGallery
     [
         .. Enumerable.Range(0, Ring.Templates).Select(k => ($"land-{k}", (Action<Session>)(s => Land(s, k)))),
         ("land-cage", Cage),
-        ("land-camp", Camp),
+        ("land-camp", s => Camp(s, false)),
+        ("land-camp-wide", s => Camp(s, true)),
     ];
 
     /// <summary>A stand for the picture, turned so that ring angle <paramref name="phi"/> is at the top.</summary>
@@ -99,7 +100,8 @@ static class LandscapeGallery
         s.Run(0.3f);
     }
 
-    static void Camp(Session s)
+    /// <summary>The camp as the boy's camera sees it, or from higher and further back, to show the whole home.</summary>
+    static void Camp(Session s, bool wide)
     {
         var stand = Stand(s, 0);
         var camp = Models.Load("Models/Camp/Camp", stand);
@@ -109,8 +111,8 @@ static class LandscapeGallery
         var eye = new Node("LandscapeCamera");
         eye.SetParent(stand);
         eye.AddComponent<Camera>().fieldOfView = 60;
-        eye.localPosition = new Vector3(0, r + 3, -3.6f);
-        eye.LookAt(new Vector3(0, r, 0));
+        eye.localPosition = wide ? new Vector3(0, r + 7.5f, -8f) : new Vector3(0, r + 3, -3.6f);
+        eye.LookAt(wide ? Ring.Point(10, 0) : new Vector3(0, r, 0));
         var boy = Models.Load("Models/Slot/Boy_Veldra", stand);
         boy.localPosition = new Vector3(0, r, 0);
         // A full camp: the built-in animals over all twenty spots, as the camp fills them past level 20.
