@@ -25,6 +25,9 @@ static class LandscapeGallery
         // The land alone, without the title screen over it.
         foreach (var canvas in Stage.FindAll<Canvas>().ToArray())
             canvas.node.SetActive(false);
+        // The stage's own cameras would draw their views under this one's.
+        foreach (var camera in Stage.FindAll<Camera>().ToArray())
+            camera.enabled = false;
         var stand = new Node("LandscapeStand");
         stand.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -phi * MathF.PI / 180f);
         return stand;

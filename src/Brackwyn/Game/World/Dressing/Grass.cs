@@ -30,7 +30,8 @@ public static class Grass
             if (Spot(rng, start, from, to, 1.3f, 6.5f) is not { } at)
                 continue;
             var green = Color.Lerp(theme.grassLow, theme.grassHigh, rng.NextFloat());
-            for (var k = 0; k < 3; k++)
+            // Two blades crossed read as a tuft from the follow camera's height; a third would only cost triangles.
+            for (var k = 0; k < 2; k++)
             {
                 var tilt = Matrix4x4.CreateRotationZ(rng.Range(-0.45f, 0.45f)) * Matrix4x4.CreateRotationY(rng.Range(0f, 6.3f));
                 var scale = Matrix4x4.CreateScale(1, rng.Range(0.7f, 1.4f), 1);
@@ -79,7 +80,7 @@ public static class Grass
             b.Append(s_stone, size * Ring.Frame(phi, rng.Range(0f, 180f))
                 * Matrix4x4.CreateTranslation(Ring.Point(phi, x, 0.01f)), shade);
         }
-        for (var i = 0; i < 60 * (to - from) / Ring.SectorDegrees; i++)
+        for (var i = 0; i < 30 * (to - from) / Ring.SectorDegrees; i++)
         {
             var phi = start + rng.Range(from, to);
             var x = (rng.NextFloat() < 0.5f ? -1 : 1) * rng.Range(0.8f, 1.6f);

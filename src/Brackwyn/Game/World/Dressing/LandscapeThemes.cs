@@ -27,7 +27,7 @@ public static class LandscapeThemes
             new(V + "Hedge", 12, 4.9f, 5.3f, 0.9f, 1.15f)),
         new("pine forest", C("#2a6e2e"), C("#5c9a3e"), C("#a97c4e"), C("#2f7a2c"), C("#5da040"), [C("#ffffff"), C("#ffe066")], 2.6f, 520, 50,
             [new(S + "Pine", 20, 5.8f, 17, 0.8f, 1.4f), new(S + "Birch", 4, 6, 14, 0.8f, 1.1f),
-             new(S + "RockMossy", 6, 5.4f, 14, 0.6f, 1.2f), new(S + "Mushroom", 16, Near, Far, 0.7f, 1.1f, 0.02f),
+             new(S + "RockMossy", 6, 5.4f, 14, 0.6f, 1.2f), new(V + "Toadstool", 16, Near, Far, 0.8f, 1.3f, 0.02f),
              new(V + "Log", 3, 5.8f, 11, 0.8f, 1.1f), new(V + "Fern", 12, 2.4f, Far, 0.5f, 0.75f, 0.02f),
              new(S + "Pine", 6, 2.9f, Far, 0.22f, 0.3f, 0.02f)],
             new(S + "Pine", 7, 5.2f, 5.9f, 0.6f, 0.8f))
@@ -62,9 +62,9 @@ public static class LandscapeThemes
             new(V + "Tulips", 9, 4.8f, 5.2f, 0.9f, 1.1f)),
         new("mushroom grove", C("#3d7a4a"), C("#77b06a"), C("#a89068"), C("#3d8a4a"), C("#6fb86a"), [C("#b98cff"), C("#66d9ff")], 1.6f, 500, 90,
             [new(V + "GiantMushroom", 7, 6, 16, 0.8f, 1.4f), new(V + "GiantMushroomBlue", 6, 6, 16, 0.8f, 1.3f),
-             new(S + "Mushroom", 24, Near, 9, 0.8f, 1.5f, 0.02f), new(V + "Fern", 7, 5.4f, 11, 0.8f, 1.2f),
+             new(V + "Toadstool", 24, Near, 9, 1f, 1.8f, 0.02f), new(V + "Fern", 7, 5.4f, 11, 0.8f, 1.2f),
              new(V + "GiantMushroom", 6, 2.6f, Far, 0.2f, 0.28f, 0.02f), new(V + "GiantMushroomBlue", 6, 2.6f, Far, 0.2f, 0.28f, 0.02f)],
-            new(S + "Mushroom", 16, 4.9f, 5.3f, 1.4f, 2f, 0.02f))
+            new(V + "Toadstool", 16, 4.9f, 5.3f, 2.4f, 3.4f, 0.02f))
         { stone = C("#b8a0c8") },
         new("rocky canyon", C("#b8663e"), C("#dc9a62"), C("#d8a070"), C("#9a9a4a"), C("#b8ae5a"), [C("#ffd23d")], 0.5f, 80, 16,
             [new(V + "RockRed", 13, 5.8f, 9, 0.8f, 1.6f), new(V + "Cactus", 3, 6, 10, 0.6f, 0.9f),

@@ -7,7 +7,7 @@ namespace Brackwyn.Game.World.Dressing;
 public static class Strewing
 {
     /// <summary>How far from the path scenery is strewn.</summary>
-    public const float MaxReach = 10.5f;
+    public const float MaxReach = 8.5f;
 
     public static Mesh Build(LandscapeTheme theme, float start, RandomSource rng) =>
         Build(theme, start, rng, 0, Ring.SectorDegrees);
@@ -31,7 +31,9 @@ public static class Strewing
             var far = MathF.Min(s.far, MaxReach);
             var model = ModelBake.Get(s.model);
             var placed = 0;
-            for (var tries = 0; placed < s.count * share && tries < s.count * 6; tries++)
+            // Out past the bounds the scenery is seen small and from afar: fewer of it does as well.
+            var count = s.count * share * (s.near > 5 ? 0.7f : 1);
+            for (var tries = 0; placed < count && tries < s.count * 6; tries++)
             {
                 var phi = start + rng.Range(from + 0.3f, to - 0.3f);
                 var x = (rng.NextFloat() < 0.5f ? -1 : 1) * rng.Range(s.near, MathF.Max(s.near, far));
@@ -56,6 +58,9 @@ public static class Strewing
             for (var i = 0; i < edge.count; i++)
             {
                 var t = (i + 0.5f) * Ring.SectorDegrees / edge.count;
+                // The row is seen only far ahead, where the corridor widens in the view: every fourth is spared.
+                if (i % 4 == 3)
+                    continue;
                 if (t < from || t > to)
                     continue;
                 var phi = start + t + rng.Range(-0.3f, 0.3f);
