@@ -87,10 +87,11 @@ public sealed class LandscapeTests : RecordTest, IDisposable
         var reach = trigger.radius * trigger.node.lossyScale.X + 0.4f;
         Assert.True(Vector3.Distance(feet + Ring.Up(phi) * 0.5f, trigger.node.TransformPoint(trigger.center)) < reach);
 
-        // Anywhere across the corridor the way to the gate is free of all but the cage.
-        foreach (var x in new[] { -3.8f, -2.2f, 2.2f, 3.8f })
+        // Anywhere across the corridor the way is free of all but the cage, up to the landmark beyond it; beside
+        // the path it is free all the way to the gate.
+        foreach (var (x, to) in new[] { (-3.8f, 19.5f), (-2.2f, 25.6f), (2.2f, 25.6f), (3.8f, 19.5f) })
         {
-            for (var a = start + 1; a < start + 25.6f; a += 0.1f)
+            for (var a = start + 1; a < start + to; a += 0.1f)
                 Assert.Null(Blocker(a, x, Forward(a)));
         }
         foreach (var a in new[] { start + 3, start + 14, start + 24 })
