@@ -47,6 +47,10 @@ public partial class MainPanel
         {
             if (currScreen == Screens.SLOT)
                 slotMachine?.Show();
+            if (currScreen == Screens.VELDRA)
+                veldra?.Show();
+            if (currScreen == Screens.CAMP)
+                camp?.Show();
             if (cg != null)
                 cg.alpha = 1;
         }
@@ -64,6 +68,17 @@ public partial class MainPanel
             return;
         if (currScreen == Screens.SLOT)
             slotMachine?.Hide();
+        if (currScreen == Screens.VELDRA)
+        {
+            // A walk under a full-screen popup stops where it is, and is kept.
+            veldra?.player?.WalkStop(true);
+            veldra?.Hide();
+        }
+        if (currScreen == Screens.CAMP)
+        {
+            camp?.player?.WalkStop();
+            camp?.Hide();
+        }
         if (cg != null)
             cg.alpha = 0;
     }
