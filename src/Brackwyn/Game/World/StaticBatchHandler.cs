@@ -56,9 +56,25 @@ public sealed class StaticBatchHandler : Component
             "----MainPerformance:{0}, batched({1}/{2}) in Manual!", node.name, combined, found));
     }
 
-    /// <summary>True when a shown mesh below the object is already one of a merge's.</summary>
-    public bool HasBatch() =>
-        node.GetComponentsInChildren<MeshRenderer>().Any(r => r.enabled && r.node.parent?.name == MergedName);
+    /// <summary>
+    /// True when a shown still mesh below the object is already one of a merge's (the walker's figure, merged by
+    /// parts of its own, does not count).
+    /// </summary>
+    public bool HasBatch() => HasBatch(node);
+
+    static bool HasBatch(Node n)
+    {
+        if (!n.activeSelf || Moves(n))
+            return false;
+        if (n.GetComponent<MeshRenderer>() is { enabled: true } && n.parent?.name == MergedName)
+            return true;
+        foreach (var child in n.children)
+        {
+            if (HasBatch(child))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>
     /// Subtrees the merge leaves alone: what moves, and the trees, which the camera's culling fixer switches one by
