@@ -1,5 +1,5 @@
-using Brackwyn.Game.World;
 using Brackwyn.Game;
+using Brackwyn.Game.World;
 using Brackwyn.Services;
 using DataVC;
 using VORN.Public;

@@ -49,7 +49,8 @@ public sealed class Camp3D : Component
     void ReadAnimals()
     {
         allAnimals.Clear();
-        var text = Resources.LoadText("Animals/all");
+        // Looked for first: a build without the animals still starts, with an empty camp.
+        var text = Resources.Find("Animals/all", ".json") == null ? null : Resources.LoadText("Animals/all");
         if (text == null)
         {
             Log.Error("Camp3D: no Animals/all");

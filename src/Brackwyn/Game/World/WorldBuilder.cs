@@ -15,9 +15,15 @@ static class WorldBuilder
     public const string BoyAnimator = "Animators/Veldra/Boy";
     public const string DogAnimator = "Animators/Veldra/Dog";
 
-    /// <summary>Where the dog trots: a little to the boy's side and behind him, and smaller than on the slot stage.</summary>
-    static readonly Vector3 DogPlace = new(-0.75f, 0, -0.55f);
-    const float DogScale = 0.75f;
+    /// <summary>
+    /// The figures are made for the slot stage's close-up; in the world the boy stands a little taller than the
+    /// animals he frees and a little shorter than their cages.
+    /// </summary>
+    const float BoyScale = 0.55f;
+
+    /// <summary>Where the dog trots: a little to the boy's side and behind him.</summary>
+    static readonly Vector3 DogPlace = new(-0.5f, 0, -0.4f);
+    const float DogScale = 0.45f;
 
     public static Node BuildVeldra(Node root)
     {
@@ -29,7 +35,7 @@ static class WorldBuilder
 
         var player = new Node("Player") { localPosition = new Vector3(0, Root3D.GroundDiameter / 2, 0) };
         player.SetParent(veldra);
-        Figure(player, "Boy_Veldra", BoyModel, BoyAnimator);
+        Figure(player, "Boy_Veldra", BoyModel, BoyAnimator).localScale = new Vector3(BoyScale);
         var dog = Figure(player, "Dog", DogModel, DogAnimator);
         dog.localPosition = DogPlace;
         dog.localScale = new Vector3(DogScale);
@@ -70,7 +76,7 @@ static class WorldBuilder
 
         var player = new Node("Player") { localPosition = new Vector3(0, Root3D.GroundDiameter / 2, 0) };
         player.SetParent(camp);
-        Figure(player, "Boy_Veldra", BoyModel, BoyAnimator);
+        Figure(player, "Boy_Veldra", BoyModel, BoyAnimator).localScale = new Vector3(BoyScale);
         var walker = player.AddComponent<PlayerControllerCamp>();
 
         var eye = new Node("Camera");
