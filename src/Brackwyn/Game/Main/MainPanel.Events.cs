@@ -47,10 +47,7 @@ public partial class MainPanel
         {
             if (currScreen == Screens.SLOT)
                 slotMachine?.Show();
-            if (currScreen == Screens.VELDRA)
-                veldra?.Show();
-            if (currScreen == Screens.CAMP)
-                camp?.Show();
+            ShowWorldAgain();
             if (cg != null)
                 cg.alpha = 1;
         }
@@ -83,8 +80,22 @@ public partial class MainPanel
             cg.alpha = 0;
     }
 
+    /// <summary>
+    /// The world or camp of the page, back after a full-screen popup: when the popup starts to close, or at the
+    /// latest when it has closed.
+    /// </summary>
+    void ShowWorldAgain()
+    {
+        if (currScreen == Screens.VELDRA && veldra is { node.activeSelf: false } world)
+            world.Show();
+        if (currScreen == Screens.CAMP && camp is { node.activeSelf: false } home)
+            home.Show();
+    }
+
     public override void OverlayEnded(string overlaySceneName)
     {
+        if (shouldHidePops.Contains(overlaySceneName))
+            ShowWorldAgain();
         if (overlaySceneName == "CageBreak")
         {
             SetAlpha(map?.GetChild<CanvasGroup>("Cage/ImgDir"), 0.5f);
