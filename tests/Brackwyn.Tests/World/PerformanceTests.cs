@@ -142,3 +142,43 @@ public sealed class PerformanceTests : WorldTest
         Node.DestroyImmediate(stage);
     }
 }
+
+/// <summary>The developers' overlay: the frame rate, the triple tap, and the switches of groups.</summary>
+public sealed class PerformanceOverlayTests : WorldTest
+{
+    static void Press()
+    {
+        Input.PointerDown(new Vector2(270, 480));
+        Input.PointerUp(new Vector2(270, 480));
+        Stage.Step();
+    }
+
+    [Fact]
+    public void ThreeQuickPressesShowTheSwitchesAndAPauseStartsTheCountAgain()
+    {
+        var performance = root.node.GetComponent<MainPerformance>()!;
+        performance.ShowFps = true;
+        Ui.Wait(1.1f);
+        var overlay = Stage.roots.Single(r => r.name == "PerformanceOverlay");
+        Assert.Equal("30", overlay.Find("PerformanceOverlay/Fps")!.GetComponent<Text>()!.text);
+        var buttons = overlay.Find("PerformanceOverlay/Buttons")!;
+
+        Press();
+        Press();
+        Ui.Wait(0.3f);
+        Press();
+        Assert.False(buttons.activeSelf);
+        Press();
+        Press();
+        Assert.True(buttons.activeSelf);
+
+        // "rock" switches the rocks off, and on at the next press.
+        var rock = new Node("BigRock");
+        var r = rock.AddComponent<MeshRenderer>();
+        performance.Toggle(10);
+        Assert.False(r.enabled);
+        performance.Toggle(10);
+        Assert.True(r.enabled);
+        Node.DestroyImmediate(rock);
+    }
+}

@@ -52,7 +52,8 @@ public sealed class WorldPageTests : MainSceneTest
     [Fact]
     public void AFullScreenPopupHidesTheWorldAndStopsTheWalkUntilItCloses()
     {
-        StandInPopup.Provide("PopShop");
+        // Another story counts on the shop not being there; the pet shop stands in for every full-screen popup.
+        StandInPopup.Provide("PopShopPet");
         var panel = EnterWithWorld(0);
         panel.ScrollToScreen(Screens.VELDRA, null);
         Ui.Wait(2);
@@ -60,14 +61,14 @@ public sealed class WorldPageTests : MainSceneTest
         panel.OnVeldraDirButtonMove(Phase.BeginDrag, Vector2.Zero);
         panel.OnVeldraDirButtonMove(Phase.Dragging, Vector2.UnitY);
         Ui.Wait(0.5f);
-        MgrPopup.Show("PopShop", SceneAnimation.fromLeft, 0.3f, EaseType.easeOutCirc);
+        MgrPopup.Show("PopShopPet", SceneAnimation.fromLeft, 0.3f, EaseType.easeOutCirc);
         Ui.Settle();
-        Assert.Equal("PopShop", MgrPopup.GetTop()?.sceneName);
+        Assert.Equal("PopShopPet", MgrPopup.GetTop()?.sceneName);
         Assert.False(root.veldra.node.activeSelf);
         Assert.False(walker.isWalking);
         Assert.Equal(walker.node.position, MgrAppData.posAndRot.pos, new VectorNear(1e-3f));
 
-        MgrPopup.Hide("PopShop");
+        MgrPopup.Hide("PopShopPet");
         Ui.Settle();
         Assert.True(root.veldra.node.activeSelf);
     }

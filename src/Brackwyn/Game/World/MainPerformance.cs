@@ -83,6 +83,7 @@ public sealed partial class MainPerformance : Component
 
     protected override void OnDestroy()
     {
+        CloseOverlay();
         if (m_LevelTransform?.GetComponent<OnTransformChildrenChangedHandler>() is { } handler)
             handler.OnChildrenChanged -= DestroyExisting;
     }
