@@ -30,6 +30,9 @@ public sealed class CameraWeatherTests : RecordTest, IDisposable
     [Fact]
     public void ExactlyOneCameraDrawsTheStageWhateverIsAskedFor()
     {
+        // The world shows, as on its page; its camera is the one chosen first.
+        Root3D.instance!.veldra!.node.SetActive(true);
+        Root3D.instance.camp!.node.SetActive(true);
         Assert.Equal([cameras.cameras[0]!], On);
         Assert.Equal("MainCamera", cameras.currCamera!.node.tag);
 
@@ -37,13 +40,13 @@ public sealed class CameraWeatherTests : RecordTest, IDisposable
         Assert.Equal([cameras.cameras[1]!], On);
         Assert.Equal("Camera", cameras.currCamera!.name);
 
-        // The stage has no camp yet: the camera that draws stays on rather than leaving the screen black.
         cameras.Switch3DCamera(MgrCamera.Cameras.CampCamera);
-        Assert.Equal([cameras.cameras[1]!], On);
+        Assert.Equal([cameras.cameras[2]!], On);
+        Assert.Equal("Camp", cameras.currCamera!.node.parent!.name);
 
         cameras.SwitchUICamera(MgrCamera.Cameras.MainCamera, 0.6667f);
         Ui.Wait(0.6f);
-        Assert.Equal([cameras.cameras[1]!], On);
+        Assert.Equal([cameras.cameras[2]!], On);
         Ui.Wait(0.1f);
         Assert.Equal([cameras.cameras[0]!], On);
     }

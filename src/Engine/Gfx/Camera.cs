@@ -32,6 +32,29 @@ public sealed class Camera : Component
     public Color background { get; set; } = Color.black;
     public RenderTexture? targetTexture { get; set; }
 
+    /// <summary>
+    /// Per layer, the distance from the camera beyond which that layer's meshes are not drawn; 0 keeps a layer
+    /// drawn out to the far plane. Null until set: every layer to the far plane.
+    /// </summary>
+    public float[]? layerCullDistances
+    {
+        get => _layerCullDistances;
+        set
+        {
+            if (value != null && value.Length != 32)
+                throw new ArgumentException("one distance per layer, 32 of them", nameof(value));
+            _layerCullDistances = value == null ? null : (float[])value.Clone();
+        }
+    }
+
+    float[]? _layerCullDistances;
+
+    /// <summary>
+    /// The frame builder leaves out the meshes that lie wholly outside this camera's view, rather than handing them
+    /// all to the renderer, so that a stage of many small parts costs a short list.
+    /// </summary>
+    public bool useOcclusionCulling { get; set; }
+
     /// <summary>Aspect ratio of what the camera draws into.</summary>
     public float aspect => targetTexture != null
         ? targetTexture.width / (float)Math.Max(1, targetTexture.height)

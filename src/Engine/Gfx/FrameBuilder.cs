@@ -111,11 +111,24 @@ public static class FrameBuilder
         pass.rain = RainLook.Of(cam);
         pass.opaque.Clear();
         pass.transparent.Clear();
+        var distances = cam.layerCullDistances;
+        var view = cam.useOcclusionCulling ? ViewPlanes.From(pass.view * pass.projection) : default;
         foreach (var r in s_renderers)
         {
-            if ((cam.cullingMask & (1 << r.node.layer)) == 0)
+            var layer = r.node.layer;
+            if ((cam.cullingMask & (1 << layer)) == 0)
                 continue;
-            var draw = new MeshDraw(r.mesh!, r.material, r.node.worldMatrix, r.tint, r.castShadows, r.receiveShadows);
+            var world = r.node.worldMatrix;
+            if (distances != null || cam.useOcclusionCulling)
+            {
+                var (centre, radius) = ViewPlanes.Sphere(r.mesh!, world);
+                if (distances != null && distances[layer] > 0
+                    && Vector3.DistanceSquared(centre, pass.eye) > distances[layer] * distances[layer])
+                    continue;
+                if (cam.useOcclusionCulling && !view.Sees(centre, radius))
+                    continue;
+            }
+            var draw = new MeshDraw(r.mesh!, r.material, world, r.tint, r.castShadows, r.receiveShadows);
             if (r.material.transparent || r.tint.a < 0.999f)
                 pass.transparent.Add(draw);
             else

@@ -3,10 +3,26 @@ namespace Engine;
 /// <summary>A shape in the world that rays and pointer presses can hit, and that can touch other colliders.</summary>
 public abstract class Collider : Component
 {
+    static long s_serial;
+    bool _isTrigger;
+
+    /// <summary>Orders the two sides of a touching pair.</summary>
+    internal readonly long serial = s_serial++;
+
     public Vector3 center { get; set; }
 
     /// <summary>A trigger reports touches ("OnTriggerEnter", "OnTriggerExit") but blocks no ray.</summary>
-    public bool isTrigger { get; set; }
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value)
+                return;
+            _isTrigger = value;
+            Physics.TriggerChanged(this);
+        }
+    }
 
     /// <summary>Distance along the ray to the shape, or null when it misses.</summary>
     internal abstract float? Intersect(Ray worldRay);

@@ -82,11 +82,13 @@ public sealed partial class Node
             return;
         node.SetActive(false);
         node.Teardown();
-        if (node.parent != null)
-            node.parent._children.Remove(node);
+        var parent = node.parent;
+        if (parent != null)
+            parent._children.Remove(node);
         else
             Stage.RemoveRoot(node);
         node.parent = null;
+        parent?.ChildrenChanged();
     }
 
     void Teardown()

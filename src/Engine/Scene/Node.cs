@@ -45,6 +45,23 @@ public sealed partial class Node
 
     public Node GetChild(int index) => _children[index];
 
+    /// <summary>Raised when a child is added to this node or leaves it (moved away or destroyed).</summary>
+    public event Action? childrenChanged;
+
+    internal void ChildrenChanged()
+    {
+        if (childrenChanged == null)
+            return;
+        try
+        {
+            childrenChanged();
+        }
+        catch (Exception e)
+        {
+            Report.Exception(e, $"children changed of {path}");
+        }
+    }
+
     // ----- activity -----
 
     public bool activeSelf => _activeSelf;
@@ -101,6 +118,7 @@ public sealed partial class Node
         }
         var world = worldMatrix;
         var wasActive = activeInHierarchy;
+        var old = parent;
         if (parent != null)
             parent._children.Remove(this);
         else
@@ -124,6 +142,8 @@ public sealed partial class Node
         TransformChanged();
         if (wasActive != activeInHierarchy)
             PropagateActivation(!wasActive);
+        old?.ChildrenChanged();
+        newParent?.ChildrenChanged();
     }
 
     public void SetSiblingIndex(int index)

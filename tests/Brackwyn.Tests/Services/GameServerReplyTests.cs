@@ -92,7 +92,9 @@ public sealed class GameServerReplyTests : RecordTest, IDisposable
             { $$"""{"playerData":{{good}}}""", true },
             { $$"""{"playerData":{{shortCage}}}""", false },
             { $$"""{"playerData":{{noLadder}}}""", false },
-            { $$"""{"playerData":{{good.Replace("\"currLevel\":0", "\"currLevel\":60")}}}""", false },
+            // Level 60 is the finished game, every animal rescued; there is no level past it.
+            { $$"""{"playerData":{{good.Replace("\"currLevel\":0", "\"currLevel\":60")}}}""", true },
+            { $$"""{"playerData":{{good.Replace("\"currLevel\":0", "\"currLevel\":61")}}}""", false },
             { $$"""{"playerData":{{good.Replace("\"diceQueue\":[]", "\"diceQueue\":null")}}}""", false },
         };
     }

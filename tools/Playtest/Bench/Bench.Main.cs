@@ -58,6 +58,7 @@ public static partial class Bench
                     throw new BenchSkip("the roll did not end in 30 s");
             }
         });
+        Worlds(panel, switches);
         Attempt("side menu", () =>
         {
             if (panel.currScreen != Screens.SLOT)

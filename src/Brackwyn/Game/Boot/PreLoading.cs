@@ -78,13 +78,23 @@ public sealed partial class PreLoading : Storyboard
         yield return Wait.Seconds(1f);
 
         SetInfo("preloading.level");
+        var world = Root3D.instance?.veldra;
+        var level = (Config.playerData ?? PlayerData.GetDefaultData()).currLevel;
+        // After a restore the world still holds the old player's levels: it is emptied first.
+        if (restoring && world != null)
+            yield return world.ReSetLevel(level);
+        else
+            world?.SetLevel(level);
         if (!restoring)
         {
             SetFill(0.5f);
             yield return null;
 
             SetInfo("preloading.veldra");
+            // Shown for one frame, so that its meshes and pictures are sent to the card before the player walks.
+            world?.ShowWhilePreLoading();
             yield return null;
+            world?.Hide();
             yield return null;
 
             SetFill(0.6f);

@@ -29,7 +29,13 @@ public partial class MainPanel
     {
         switch (name)
         {
-            case "BtnBreak": OpenCageBreak(); break;
+            case "BtnBreak":
+                // After the last rescue there is no cage left to break.
+                if (veldra?.cage != null)
+                    OpenCageBreak();
+                break;
+            case "BtnResetPos": veldra?.player?.LoadPlayerLasePassLevelPositionAndRotation(); break;
+            case "BtnMenuResetPos": HideMenu(() => veldra?.player?.LoadPlayerLasePassLevelPositionAndRotation()); break;
             case "BtnShop": OpenShop(); break;
             case "BtnMenu": ShowMenu(); break;
             case "BtnCards": OpenCards(); break;

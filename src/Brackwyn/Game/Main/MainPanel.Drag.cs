@@ -1,3 +1,4 @@
+using Brackwyn.Game.World;
 using VORN.Extension;
 using VORN.Public;
 
@@ -77,11 +78,40 @@ public partial class MainPanel
         : phase == Phase.BeginDrag ? (false, true, 0)
         : (false, false, PadHeading(dir));
 
-    /// <summary>The world's walker; it comes with the world, so until then the pad steers nothing.</summary>
-    public void OnVeldraDirButtonMove(Phase phase, Vector2 dir) => lastPadCommand = PadCommand(phase, dir);
+    internal static Veldra3D? veldra => Root3D.instance?.veldra;
 
-    public void OnCampDirButtonMove(Phase phase, Vector2 dir) => lastPadCommand = PadCommand(phase, dir);
+    internal static Camp3D? camp => Root3D.instance?.camp;
 
-    /// <summary>The last command of either pad, which the walkers read.</summary>
+    /// <summary>The world's pad: the walker starts, turns and stops with it, and his place is kept when he stops.</summary>
+    public void OnVeldraDirButtonMove(Phase phase, Vector2 dir)
+    {
+        lastPadCommand = PadCommand(phase, dir);
+        if (veldra?.player is not { } walker)
+            return;
+        var (stop, start, heading) = lastPadCommand;
+        if (stop)
+            walker.WalkStop(true);
+        else if (start)
+            walker.WalkStart();
+        else
+            walker.WalkWithAngle(heading);
+    }
+
+    /// <summary>The camp's pad: the same, with nothing kept.</summary>
+    public void OnCampDirButtonMove(Phase phase, Vector2 dir)
+    {
+        lastPadCommand = PadCommand(phase, dir);
+        if (camp?.player is not { } walker)
+            return;
+        var (stop, start, heading) = lastPadCommand;
+        if (stop)
+            walker.WalkStop();
+        else if (start)
+            walker.WalkStart();
+        else
+            walker.WalkWithAngle(heading);
+    }
+
+    /// <summary>The last command of either pad.</summary>
     internal (bool stop, bool start, float heading) lastPadCommand;
 }

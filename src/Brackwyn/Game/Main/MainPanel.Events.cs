@@ -47,6 +47,7 @@ public partial class MainPanel
         {
             if (currScreen == Screens.SLOT)
                 slotMachine?.Show();
+            ShowWorldAgain();
             if (cg != null)
                 cg.alpha = 1;
         }
@@ -64,12 +65,37 @@ public partial class MainPanel
             return;
         if (currScreen == Screens.SLOT)
             slotMachine?.Hide();
+        if (currScreen == Screens.VELDRA)
+        {
+            // A walk under a full-screen popup stops where it is, and is kept.
+            veldra?.player?.WalkStop(true);
+            veldra?.Hide();
+        }
+        if (currScreen == Screens.CAMP)
+        {
+            camp?.player?.WalkStop();
+            camp?.Hide();
+        }
         if (cg != null)
             cg.alpha = 0;
     }
 
+    /// <summary>
+    /// The world or camp of the page, back after a full-screen popup: when the popup starts to close, or at the
+    /// latest when it has closed.
+    /// </summary>
+    void ShowWorldAgain()
+    {
+        if (currScreen == Screens.VELDRA && veldra is { node.activeSelf: false } world)
+            world.Show();
+        if (currScreen == Screens.CAMP && camp is { node.activeSelf: false } home)
+            home.Show();
+    }
+
     public override void OverlayEnded(string overlaySceneName)
     {
+        if (shouldHidePops.Contains(overlaySceneName))
+            ShowWorldAgain();
         if (overlaySceneName == "CageBreak")
         {
             SetAlpha(map?.GetChild<CanvasGroup>("Cage/ImgDir"), 0.5f);

@@ -58,6 +58,8 @@ public partial class MainPanel
     {
         Config.currScreen = page;
         ShowPageGroup(page, 1);
+        if (page == Screens.VELDRA)
+            veldra?.Show();
         if (page != Screens.SLOT)
             return;
         // After a restore from the social login the scene comes back at once, without the camera's show.
@@ -163,9 +165,19 @@ public partial class MainPanel
             slotMachine?.Hide(BehindCurtain);
 
         if (page == Screens.VELDRA)
+        {
+            veldra?.Show(BehindCurtain);
             MgrCamera.instance?.SwitchUICamera(MgrCamera.Cameras.MainCamera, BehindCurtain);
+        }
+        else if (currScreen == Screens.VELDRA)
+            veldra?.Hide(BehindCurtain);
         if (page == Screens.CAMP)
+        {
+            camp?.Show(BehindCurtain);
             MgrCamera.instance?.SwitchUICamera(MgrCamera.Cameras.CampCamera, BehindCurtain);
+        }
+        else if (currScreen == Screens.CAMP)
+            camp?.Hide(BehindCurtain);
 
         var dragon = map?.GetChild("Roulette/Dragon");
         if (page == Screens.ROULETTE)

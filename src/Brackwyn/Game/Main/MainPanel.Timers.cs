@@ -1,4 +1,5 @@
 using Brackwyn.Game;
+using Brackwyn.Game.World;
 using Brackwyn.Services;
 using DataVC;
 using VORN.Public;
@@ -95,6 +96,13 @@ public partial class MainPanel
     /// <summary>The server's copy replaced the player: everything drawn from the old record is drawn again.</summary>
     void RedrawAfterAdoption()
     {
+        // The world is built again round the server's level, and the walker put where the server's copy says.
+        // Run by the stage's root, which is always live: the world itself sleeps while another page shows.
+        if (veldra is { } world && Root3D.instance is { } root)
+        {
+            Routines.Start(root, world.ReSetLevel(player.currLevel));
+            world.player?.LoadPositionAndRotation();
+        }
         UpdateCoinsAndCageStatus();
         UpdateSpins();
         UpdateBigRewards();

@@ -1,4 +1,5 @@
 using VORN.Extension;
+using VORN.Public;
 
 namespace Brackwyn.Game.World;
 
@@ -26,6 +27,12 @@ public static class MgrDynamicResources
     {
         if (builtInAnimals.Contains(animal))
         {
+            // A build without the animal's model shows an empty place rather than stopping the flow that asked.
+            if (Resources.Find(BuiltInPath(animal), ".xml") == null)
+            {
+                Log.Error("AddAnimal: no model for", animal);
+                return;
+            }
             Place(parent, Models.Definition(BuiltInPath(animal)), isOnUI, name, callback);
             return;
         }

@@ -19,7 +19,8 @@ static class SyncPayload
             : player.analysisData == null ? "analysisData is missing"
             : player.cage!.Count != 5 ? $"the cage has {player.cage.Count} corners"
             : player.spinBets!.Count == 0 || player.spinBets.Exists(b => b < 1) ? "the bet ladder is empty or broken"
-            : player.currLevel < 0 || player.currLevel >= Config.totalLevel ? $"there is no level {player.currLevel}"
+            // Level 60 is the finished game: every animal is free and no cage is left.
+            : player.currLevel < 0 || player.currLevel > Config.totalLevel ? $"there is no level {player.currLevel}"
             : string.IsNullOrEmpty(player.userid) ? "the record names no player"
             : "";
         return reason.Length == 0;

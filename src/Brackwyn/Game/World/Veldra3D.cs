@@ -1,0 +1,188 @@
+using DataVC;
+using VORN.Public;
+
+namespace Brackwyn.Game.World;
+
+/// <summary>
+/// The world of the levels: a ring of level objects round a cylindrical ground, of which three stand at a time (the
+/// level passed last, the current one with its cage, and the next one), and the walker who crosses them. Twelve
+/// templates serve all levels in a cycle, each covering its own stretch of the ring, so level 12 stands where
+/// level 0 stood.
+/// </summary>
+public sealed partial class Veldra3D : Component
+{
+    /// <summary>Where the level templates lie: the template of level L is this path followed by L modulo 12.</summary>
+    public string templates { get; set; } = "VeldraLevel/";
+
+    public const int TemplateCount = 12;
+
+    public Node? levelParent;
+    public Node? earth;
+    public PlayerControllerVeldra? player;
+
+    /// <summary>The cage of the current level; none before the first build, and none once the last level is passed.</summary>
+    public Cage3D? cage;
+
+    public void Init()
+    {
+        levelParent = node.FindChild("Level");
+        earth = node.FindChild("FakeEarth");
+        player = node.FindChild("Player")?.GetComponent<PlayerControllerVeldra>();
+        if (levelParent == null || earth == null || player == null)
+            Log.Error("Veldra3D: the world lacks its Level, FakeEarth or Player");
+        player?.Init(this);
+    }
+
+    /// <summary>The level object of that number, when it stands.</summary>
+    public Node? LevelObject(int level) => levelParent?.FindChild(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// Builds the world round <paramref name="level"/> and makes it current: the level before it passed, its own
+    /// cage waiting with the level's animal, the next one built, and the one before the previous taken away.
+    /// </summary>
+    public void SetLevel(int level)
+    {
+        Log.Debug("SetLevel", level);
+        if (levelParent == null)
+            return;
+        PassPrevious(level);
+
+        // Every level is a rescue until the last animal is free; the world then stays on its last passed level.
+        var finished = level >= Config.totalLevel;
+        Config.levelData = LevelRecord(level);
+
+        var current = LevelObject(level) ?? Build(level);
+        if (current == null)
+            return;
+        current.FindChild("obstacles")?.SetActive(level == 0);
+        current.FindChild("Tutorial")?.SetActive(level == 0);
+
+        if (finished)
+        {
+            // Nothing is left to free: the cage stands empty and open, and the way on stays barred.
+            current.FindChild("Cage")?.SetActive(false);
+            cage = null;
+        }
+        else if (current.FindChild("Cage") is { } cageNode)
+        {
+            cage = cageNode.GetComponent<Cage3D>() ?? cageNode.AddComponent<Cage3D>();
+            cage.Init(Config.levelData?.animal ?? "", false);
+        }
+        else
+        {
+            Log.Error("SetLevel: level has no Cage", level);
+            cage = null;
+        }
+        SwitchGates(current, passed: false);
+
+        if (!finished)
+            Build(level + 1);
+        Node.Destroy(LevelObject(level - 2));
+        Root3D.instance?.camp?.UpdateAnimals();
+    }
+
+    /// <summary>
+    /// The level before <paramref name="level"/>: the one whose cage was current is closed off as passed; after a
+    /// rebuild, or at the first build, it is made anew in its passed state.
+    /// </summary>
+    void PassPrevious(int level)
+    {
+        if (cage != null)
+        {
+            cage.node.SetActive(false);
+            if (cage.node.parent is { } passed)
+                SwitchGates(passed, passed: true);
+            return;
+        }
+        if (level < 1)
+            return;
+        // After the last level the level before it is the last one, already passed on the way here.
+        if (LevelObject(level - 1) is { } standing)
+        {
+            standing.FindChild("Cage")?.SetActive(false);
+            SwitchGates(standing, passed: true);
+            return;
+        }
+        if (Build(level - 1) is not { } previous)
+            return;
+        previous.FindChild("Cage")?.SetActive(false);
+        SwitchGates(previous, passed: true);
+    }
+
+    /// <summary>"AWPass" bars the way on while the level is current; "AWNext" opens it and closes the way back.</summary>
+    static void SwitchGates(Node level, bool passed)
+    {
+        level.FindChild("AWPass")?.SetActive(!passed);
+        level.FindChild("AWNext")?.SetActive(passed);
+    }
+
+    /// <summary>The level's record from the table; past its end, the table's last one (its cage is never offered).</summary>
+    static LevelData? LevelRecord(int level)
+    {
+        var all = Config.allLevelsData;
+        if (all == null || all.Count == 0)
+            return null;
+        if (all.TryGetValue(level, out var data))
+            return data;
+        return all[all.Keys.Where(k => k <= level).DefaultIfEmpty(all.Keys.Min()).Max()];
+    }
+
+    /// <summary>A new level object from its template, under "Level"; none when the template is missing.</summary>
+    Node? Build(int level)
+    {
+        var path = templates + (level % TemplateCount).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Resources.Find(path, ".xml") == null)
+        {
+            Log.Error("SetLevel: no template", path);
+            return null;
+        }
+        var built = Models.Load(path, levelParent);
+        built.name = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return built;
+    }
+
+    /// <summary>
+    /// Empties the world, one level object a frame, and builds it again round <paramref name="level"/>: the road
+    /// taken when the player record was replaced.
+    /// </summary>
+    public IEnumerator ReSetLevel(int level)
+    {
+        var all = levelParent?.children.ToList() ?? [];
+        foreach (var child in all)
+        {
+            Log.Debug("ClearAllLevels", child.name);
+            Node.Destroy(child);
+            // Until it is gone at the end of its frame, however the routine was started.
+            yield return Wait.Until(() => child.isDestroyed);
+        }
+        cage = null;
+        yield return null;
+        SetLevel(level);
+    }
+
+    public void ShowWhilePreLoading()
+    {
+        node.SetActive(true);
+        RefreshCage();
+    }
+
+    public void Show()
+    {
+        MgrAudio.PlayMusic("m_veldra_bgm.mp3", 0.5f, 0, true);
+        node.SetActive(true);
+        RefreshCage();
+    }
+
+    // Scheduled on the main loop rather than on this component, whose timers sleep while the world is hidden.
+    public void Show(float delay) => ModUtils.DelayCall(delay, () => Show());
+
+    public void Hide() => node.SetActive(false);
+
+    public void Hide(float delay) => ModUtils.DelayCall(delay, Hide);
+
+    void RefreshCage()
+    {
+        if (cage != null && Config.playerData is { cage: { } corners })
+            cage.UpdateCoinsAndCageStatus(corners);
+    }
+}

@@ -1,0 +1,139 @@
+using Brackwyn.Game.World;
+using DataVC;
+
+namespace Brackwyn.Tests;
+
+/// <summary>The chain of level objects round the current level, its cage, and the round ground.</summary>
+public sealed class LevelWorldTests : WorldTest
+{
+    [Fact]
+    public void LevelZeroOnAnEmptyWorldBuildsItAndTheNextWithTheStartStopAndSignpostOn()
+    {
+        world.SetLevel(0);
+        Stage.Step();
+        Assert.Equal(["0", "1"], Levels);
+        Assert.True(On(Level(0), "obstacles") && On(Level(0), "Tutorial"));
+        Assert.True(On(Level(0), "AWPass") && !On(Level(0), "AWNext"));
+        Assert.Same(Level(0).FindChild("Cage")!.GetComponent<Cage3D>(), world.cage);
+        Assert.Equal("DeerC", Config.levelData!.animal);
+    }
+
+    [Fact]
+    public void LevelTwelveOnAnEmptyWorldStandsWhereLevelZeroStoodWithItsNeighboursPassedAndToCome()
+    {
+        world.SetLevel(12);
+        Stage.Step();
+        Assert.Equal(["11", "12", "13"], Levels);
+        var passed = Level(11);
+        Assert.False(On(passed, "Cage"));
+        Assert.True(!On(passed, "AWPass") && On(passed, "AWNext"));
+        // Built from the first template, yet it is not the start of the game.
+        Assert.False(On(Level(12), "obstacles") || On(Level(12), "Tutorial"));
+        Assert.True(On(Level(12), "Cage") && On(Level(12), "AWPass"));
+        Assert.Equal(18, WorldFixture.AngleOf(Level(12).FindChild("Cage")!.position), 1);
+        Assert.Equal(48, WorldFixture.AngleOf(Level(13).FindChild("Cage")!.position), 1);
+        Assert.Equal(-12, WorldFixture.AngleOf(passed.FindChild("Cage")!.position), 1);
+    }
+
+    [Fact]
+    public void APassFromFiveToSixClosesFiveReusesSixBuildsSevenAndTakesFour()
+    {
+        world.SetLevel(5);
+        Stage.Step();
+        var six = Level(6);
+        var fiveCage = world.cage!;
+        world.SetLevel(6);
+        Stage.Step();
+        Assert.Equal(["5", "6", "7"], Levels);
+        Assert.Same(six, Level(6));
+        Assert.False(fiveCage.node.activeSelf);
+        Assert.True(!On(Level(5), "AWPass") && On(Level(5), "AWNext"));
+        Assert.True(On(six, "AWPass") && !On(six, "AWNext"));
+        Assert.Same(six.FindChild("Cage")!.GetComponent<Cage3D>(), world.cage);
+        Assert.Equal(Config.allLevelsData![6].animal, Config.levelData!.animal);
+    }
+
+    [Fact]
+    public void ARebuildTakesOneLevelAFrameThenBuildsAround()
+    {
+        world.SetLevel(9);
+        Stage.Step();
+        Ui.log.Clear();
+        var rebuild = Routines.Start(root, world.ReSetLevel(5));
+        // One level goes each frame; the old cage stays current until the clearing ends.
+        var seen = new List<string>();
+        while (!rebuild.isDone && seen.Count < 10)
+        {
+            Stage.Step();
+            seen.Add(string.Join(",", Levels) + (world.cage == null ? " no cage" : ""));
+        }
+        Assert.Equal(["9,10", "10", "", " no cage", "4,5,6"], seen);
+        Assert.Equal(["ClearAllLevels\t8", "ClearAllLevels\t9", "ClearAllLevels\t10"],
+            Ui.log.Where(l => l.Contains("ClearAllLevels", StringComparison.Ordinal)).Select(Short));
+        Assert.False(On(Level(4), "Cage"));
+    }
+
+    static string Short(string line) => line[line.IndexOf("ClearAllLevels", StringComparison.Ordinal)..].Trim();
+
+    [Fact]
+    public void AfterTheLastRescueNoCageIsOfferedAndNothingFurtherIsBuilt()
+    {
+        world.SetLevel(59);
+        Stage.Step();
+        world.SetLevel(Config.totalLevel);
+        Stage.Step();
+        Assert.Equal(["59", "60"], Levels);
+        Assert.Null(world.cage);
+        Assert.False(On(Level(60), "Cage"));
+        Assert.True(On(Level(60), "AWPass"));
+
+        // A restart on the finished game builds the same.
+        Node.DestroyImmediate(Level(59));
+        Node.DestroyImmediate(Level(60));
+        world.SetLevel(Config.totalLevel);
+        Stage.Step();
+        Assert.Equal(["59", "60"], Levels);
+        Assert.Null(world.cage);
+        Assert.False(On(Level(59), "Cage"));
+    }
+
+    [Theory]
+    [InlineData(0.001f, false)]
+    [InlineData(0.02f, true)]
+    public void TheGroundLeavesASettledObjectAloneAndMovesOneThatStrays(float off, bool moved)
+    {
+        var probe = new Node("Probe");
+        probe.SetParent(world.node);
+        var ground = WorldFixture.Ring(40);
+        probe.localPosition = ground + Vector3.Normalize(ground) * off;
+        var before = probe.localPosition;
+        world.MakeOnGround(probe, 0, true);
+        Assert.Equal(moved, probe.localPosition != before);
+        if (moved)
+            Assert.Equal(WorldFixture.R, probe.localPosition.Length(), 3);
+        // Stood upright on the surface there, its up along the ring's outward normal.
+        Assert.Equal(Vector3.Normalize(ground), Vector3.Transform(Vector3.UnitY, probe.localRotation), new VectorNear(1e-4f));
+    }
+
+    [Fact]
+    public void TheGroundDrawsAStrayTowardsTheMiddle()
+    {
+        var probe = new Node("Probe");
+        probe.SetParent(world.node);
+        probe.localPosition = WorldFixture.Ring(10, 6);
+        for (var i = 0; i < 200; i++)
+            world.MakeOnGround(probe, 0, false);
+        // Down to where a step would be smaller than the ground's dead zone.
+        Assert.InRange(MathF.Abs(probe.localPosition.X), 0, 2.5f);
+        Assert.Equal(10, WorldFixture.AngleOf(probe.localPosition), 1);
+    }
+}
+
+/// <summary>Vectors equal within a tolerance on each axis.</summary>
+sealed class VectorNear(float tolerance) : IEqualityComparer<Vector3>
+{
+    public bool Equals(Vector3 a, Vector3 b) =>
+        MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance && MathF.Abs(a.Z - b.Z) <= tolerance;
+
+    public int GetHashCode(Vector3 v) => 0;
+}

@@ -1,0 +1,120 @@
+using Brackwyn.Game.World;
+using Brackwyn.Services;
+using DataVC;
+using VORN.Public;
+
+namespace Brackwyn.Tests;
+
+/// <summary>The whole ring walked: every land's cage reached, each pass opening the way on, round to level 12.</summary>
+public sealed class RingWalkTests : WorldTest
+{
+    int breaks;
+
+    void OnBreak(VORN_Event e) => breaks++;
+
+    public RingWalkTests()
+    {
+        MgrAppData.posAndRot = PlayerControllerVeldra.PositionRotation.GetDefault();
+        ModDispatcher.AddListener("break", OnBreak);
+    }
+
+    public override void Dispose()
+    {
+        ModDispatcher.RemoveListener("break", OnBreak);
+        base.Dispose();
+    }
+
+    /// <summary>Walks up the pad until the cage asks for the break, or the time runs out.</summary>
+    bool WalkToTheCage(float seconds)
+    {
+        var before = breaks;
+        walker.WalkStart();
+        walker.WalkWithAngle(360);
+        var end = Time.time + seconds;
+        while (breaks == before && Time.time < end)
+            Stage.Step();
+        walker.WalkStop(false);
+        return breaks > before;
+    }
+
+    [Fact]
+    public void TheWalkerReachesEveryCageAndCrossesFromElevenToTwelve()
+    {
+        world.SetLevel(0);
+        world.Show();
+        Stage.Step();
+        for (var level = 0; level <= 12; level++)
+        {
+            // Half a second after the world shows, the cage listens.
+            Ui.Wait(0.6f);
+            Assert.True(WalkToTheCage(12), $"the cage of level {level} was not reached");
+            var angle = WorldFixture.AngleOf(walker.node.position);
+            var expected = (30 * (level % 12) + 18 + 180) % 360 - 180;
+            Assert.InRange(angle, expected - 7, expected);
+            Assert.InRange(MathF.Abs(walker.node.position.X), 0, 1);
+            // The pass: the cage goes, the way on opens, the next level is built.
+            Config.playerData!.PassLevel();
+            walker.SavePassLevelPositionAndRotation();
+            world.SetLevel(Config.playerData.currLevel);
+            Stage.Step();
+            Assert.InRange(Levels.Length, 2, 3);
+        }
+        Assert.Equal(["12", "13", "14"], Levels);
+    }
+
+    [Fact]
+    public void TheWayOnIsBarredUntilThePassAndTheWayBackAfterIt()
+    {
+        world.SetLevel(0);
+        world.Show();
+        Stage.Step();
+        Ui.Wait(0.6f);
+        // Past the cage on the left, on to the gate.
+        walker.WalkStart();
+        walker.WalkWithAngle(300);
+        Ui.Wait(1);
+        walker.WalkWithAngle(360);
+        Ui.Wait(6);
+        Assert.InRange(WorldFixture.AngleOf(walker.node.position), 19, 27);
+
+        world.SetLevel(1);
+        Stage.Step();
+        Ui.Wait(4);
+        var through = WorldFixture.AngleOf(walker.node.position);
+        Assert.InRange(through, 29, 60);
+        // Back into the land passed he may go; once the next pass has taken it away, a bar stops him.
+        world.SetLevel(2);
+        Stage.Step();
+        walker.WalkWithAngle(180);
+        Ui.Wait(8);
+        walker.WalkStop(false);
+        Assert.InRange(WorldFixture.AngleOf(walker.node.position), 30, through);
+        // Nor can he ever leave the ground sideways.
+        walker.WalkStart();
+        walker.WalkWithAngle(90);
+        Ui.Wait(5);
+        walker.WalkStop(false);
+        var p = walker.node.position;
+        Assert.InRange(MathF.Abs(p.X), 0, 5);
+        Assert.Equal(WorldFixture.R, new Vector2(p.Y, p.Z).Length(), 1);
+    }
+
+    [Fact]
+    public void SixtyPassesKeepAtMostThreeLevelsAndNoGrowth()
+    {
+        world.SetLevel(0);
+        Stage.Step();
+        var counts = new List<int>();
+        for (var level = 1; level <= Config.totalLevel; level++)
+        {
+            world.SetLevel(level);
+            Stage.Step();
+            Assert.InRange(Levels.Length, 2, 3);
+            if (level % 12 == 0)
+                counts.Add(Stage.componentCount);
+        }
+        Assert.Null(world.cage);
+        // A full turn of the ring later the stage holds as many parts as a turn before.
+        Assert.Equal(counts[1], counts[^2]);
+    }
+}

@@ -1,0 +1,50 @@
+using Brackwyn.Game.World;
+using DataVC;
+using VORN.Public;
+using static MainPanel;
+
+namespace Playtest;
+
+/// <summary>The world page and the camp page as the player sees them: walking, at the cage, and a camp full of animals.</summary>
+static class WorldGallery
+{
+    public static readonly (string name, Action<Session> setUp)[] entries =
+    [
+        ("world-start", s => World(s, 0, 0, 0)),
+        ("world-walking", s => World(s, 3, 1.2f, 30)),
+        ("world-at-cage", s => World(s, 0, 2.2f, 0)),
+        ("world-level-11", s => World(s, 11, 1f, 0)),
+        ("camp-three", s => Camp(s, 3)),
+        ("camp-full", s => Camp(s, 20)),
+    ];
+
+    /// <summary>The world built at a level as the loading scene builds it, then a walk of some seconds up the pad.</summary>
+    static void World(Session s, int level, float walk, float heading)
+    {
+        MainPanelGallery.Enter(s, p => p.currLevel = level);
+        if (Root3D.instance?.veldra is not { } world)
+            return;
+        // Where the level begins, as after the pass that led to it.
+        Brackwyn.Services.MgrAppData.posAndRot = new PlayerControllerVeldra.PositionRotation
+        {
+            pos = new Vector3(0, 25 * MathF.Cos((30 * (level % 12) + 1) * MathF.PI / 180), 25 * MathF.Sin((30 * (level % 12) + 1) * MathF.PI / 180)),
+        };
+        world.SetLevel(level);
+        MainPanel.current!.ScrollToScreen(Screens.VELDRA, null);
+        s.Run(2f);
+        if (walk <= 0)
+            return;
+        var panel = MainPanel.current!;
+        panel.OnVeldraDirButtonMove(Phase.BeginDrag, Vector2.Zero);
+        var a = (90 - heading) * MathF.PI / 180;
+        panel.OnVeldraDirButtonMove(Phase.Dragging, new Vector2(MathF.Cos(a), MathF.Sin(a)));
+        s.Run(walk);
+    }
+
+    static void Camp(Session s, int level)
+    {
+        MainPanelGallery.Enter(s, p => p.currLevel = level);
+        MainPanel.current!.ScrollToScreen(Screens.CAMP, null);
+        s.Run(2.5f);
+    }
+}
