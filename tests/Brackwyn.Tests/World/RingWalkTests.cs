@@ -99,6 +99,9 @@ public sealed class RingWalkTests : WorldTest
         Assert.Equal(WorldFixture.R, new Vector2(p.Y, p.Z).Length(), 1);
     }
 
+    int AnimalParts() => world.levelParent!.children.Where(c => !c.isDestroyed)
+        .Sum(l => l.Find("Cage/Animal")?.GetComponentsInChildren<Component>(true).Count() ?? 0);
+
     [Fact]
     public void SixtyPassesKeepAtMostThreeLevelsAndNoGrowth()
     {
@@ -111,10 +114,11 @@ public sealed class RingWalkTests : WorldTest
             Stage.Step();
             Assert.InRange(Levels.Length, 2, 3);
             if (level % 12 == 0)
-                counts.Add(Stage.componentCount);
+                counts.Add(Stage.componentCount - AnimalParts());
         }
         Assert.Null(world.cage);
-        // A full turn of the ring later the stage holds as many parts as a turn before.
+        // A full turn of the ring later the stage holds as many parts as a turn before, but for the caged animals,
+        // which differ from level to level.
         Assert.Equal(counts[1], counts[^2]);
     }
 }

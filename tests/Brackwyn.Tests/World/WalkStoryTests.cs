@@ -22,7 +22,6 @@ public sealed class WalkStoryTests : MainSceneTest
         MgrAppData.posAndRot = PlayerControllerVeldra.PositionRotation.GetDefault();
         MgrAppData.lastPosAndRot = PlayerControllerVeldra.PositionRotation.GetDefault();
         player.currLevel = level;
-        world.templates = WorldFixture.Templates;
         world.SetLevel(level);
         var panel = Enter();
         panel.ScrollToScreen(Screens.VELDRA, null);

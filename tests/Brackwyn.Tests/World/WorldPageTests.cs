@@ -16,8 +16,7 @@ public sealed class WorldPageTests : MainSceneTest
         Config.allLevelsData = LevelData.ReadTable(LevelData.LoadTableText());
         MgrAppData.posAndRot = PlayerControllerVeldra.PositionRotation.GetDefault();
         player.currLevel = level;
-        root.veldra!.templates = WorldFixture.Templates;
-        root.veldra.SetLevel(level);
+        root.veldra!.SetLevel(level);
         return Enter();
     }
 

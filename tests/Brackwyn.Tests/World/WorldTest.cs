@@ -14,7 +14,6 @@ public abstract class WorldTest : RecordTest, IDisposable
         Config.allLevelsData = LevelData.ReadTable(LevelData.LoadTableText());
         Config.playerData = PlayerData.GetDefaultData();
         root = Root3D.Build();
-        root.node.FindChild("Veldra")!.GetComponent<Veldra3D>()!.templates = WorldFixture.Templates;
         root.Init();
         Stage.Step();
     }

@@ -12,7 +12,7 @@ namespace Brackwyn.Game.World;
 public sealed partial class Veldra3D : Component
 {
     /// <summary>Where the level templates lie: the template of level L is this path followed by L modulo 12.</summary>
-    public string templates { get; set; } = "VeldraLevel/";
+    public const string Templates = "VeldraLevel/";
 
     public const int TemplateCount = 12;
 
@@ -130,7 +130,7 @@ public sealed partial class Veldra3D : Component
     /// <summary>A new level object from its template, under "Level"; none when the template is missing.</summary>
     Node? Build(int level)
     {
-        var path = templates + (level % TemplateCount).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var path = Templates + (level % TemplateCount).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (Resources.Find(path, ".xml") == null)
         {
             Log.Error("SetLevel: no template", path);

@@ -60,15 +60,7 @@ static class WorldBuilder
 
     public static Node BuildCamp(Node root)
     {
-        Node camp;
-        if (Resources.Find(Root3D.CampModel, ".xml") != null)
-            camp = Models.Load(Root3D.CampModel);
-        else
-        {
-            // A stage without the camp's dressing still has its ground and its twenty spots, so the game runs on.
-            Log.Error("Root3D: no camp model", Root3D.CampModel);
-            camp = BareCamp();
-        }
+        var camp = Models.Load(Root3D.CampModel);
         camp.name = "Camp";
         camp.SetParent(root);
         camp.localPosition = Vector3.Zero;
@@ -94,40 +86,13 @@ static class WorldBuilder
         return camp;
     }
 
-    /// <summary>The camp's ground body and spots in a ring round the middle, without any dressing.</summary>
-    static Node BareCamp()
-    {
-        var camp = new Node("Camp");
-        new Node("FakeEarth") { localScale = new Vector3(Root3D.GroundDiameter) }.SetParent(camp);
-        var animals = new Node("Animals");
-        animals.SetParent(camp);
-        for (var i = 0; i < Camp3D.SpotCount; i++)
-        {
-            var phi = (i / 2 * 1.5f + 2) * MathF.PI / 180f;
-            var x = i % 2 == 0 ? -2.5f : 2.5f;
-            var spot = new Node(i.ToString(System.Globalization.CultureInfo.InvariantCulture))
-            {
-                localPosition = new Vector3(x, Root3D.GroundDiameter / 2 * MathF.Cos(phi), Root3D.GroundDiameter / 2 * MathF.Sin(phi)),
-                localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, phi),
-            };
-            spot.SetParent(animals);
-        }
-        var env = new Node("Env");
-        env.SetParent(camp);
-        new Node("Scene_Trees").SetParent(env);
-        return camp;
-    }
-
-    /// <summary>A walking figure: its model under a node of its own, with its world animator when the game has it.</summary>
+    /// <summary>A walking figure: a node of its own holding its model, with its world animator on it.</summary>
     static Node Figure(Node parent, string name, string model, string animator)
     {
-        var figure = Models.Load(model);
-        figure.name = name;
+        var figure = new Node(name);
         figure.SetParent(parent);
-        if (Resources.Find(animator, ".xml") != null)
-            figure.AddComponent<Animator>().controller = animator;
-        else
-            Log.Warning("Root3D: no animator", animator);
+        Models.Load(model, figure);
+        figure.AddComponent<Animator>().controller = animator;
         MeshMerge.MergeRigid(figure);
         return figure;
     }
