@@ -62,7 +62,9 @@ public sealed partial class CageBreak
             save.alpha = 0;
         Log.Debug("Pass Level");
         cage3d?.OnlyShowAnimal();
+        // Nothing is left to buy: the button and its price make way for the show.
         this.GetChild("BtnOK")?.SetActive(false);
+        txtCost?.node.SetActive(false);
 
         Tweens.Float(node, 0, 1, SavedFadeSeconds, a =>
         {
