@@ -18,8 +18,6 @@ public abstract class CageStory : MainSceneTest
         Config.allLevelsData = LevelData.ReadTable(LevelData.LoadTableText());
         player.currLevel = 0;
         Config.levelData = WorldCage.LevelRecord(0);
-        StandInPopup.Provide("TipCoins");
-        StandInPopup.Provide("PopOpenChest");
     }
 
     protected static long Cost(int corner) => Config.levelData!.cageCostCoin[corner];

@@ -75,6 +75,28 @@ public sealed class LevelPassTests : CageStory
         Assert.Contains(MainPanel.PassLevelReward, Ui.Open);
     }
 
+    [Fact]
+    public void AfterTheSixtiethRescueNoCageIsLeftToBuy()
+    {
+        player.currLevel = 59;
+        Config.levelData = WorldCage.LevelRecord(59);
+
+        CurrentSceneSend("PassLevel");
+        Ui.Settle();
+        Ui.Click(Ui.Part(MainPanel.PassLevelReward, "BtnCollect"));
+        Ui.Settle();
+
+        Assert.Equal(60, player.currLevel);
+        Assert.Null(Config.levelData);
+        Assert.Empty(Ui.Open);
+        // A cage popup opened all the same offers nothing: the button takes no coins and passes no level.
+        player.coins = 10_000_000;
+        var popup = OpenCage();
+        PressInCage("BtnOK");
+        Ui.Wait(5f);
+        Assert.Equal((10_000_000L, 60, -1), (player.coins, player.currLevel, popup.cornerIndex));
+    }
+
     static void CurrentSceneSend(string operation) => Messages.Send(MgrScene.currentScene!.scene, operation);
 
     [Fact]
@@ -131,16 +153,17 @@ public sealed class LevelPassTests : CageStory
         Assert.True(Ui.Part(MainPanel.PassLevelReward, "Rewards/Chest").activeSelf);
         Assert.Equal("icon_shop_chest3", Ui.Part(MainPanel.PassLevelReward, "Rewards/Chest").GetComponent<Image>()!.sprite!.name);
 
+        var chests = ((PopPassLevelReward)MgrPopup.GetPopup(MainPanel.PassLevelReward)!.script).chests;
+        Assert.Equal(ChestType.Golden, Assert.Single(chests).chestType);
         Ui.Click(Ui.Part(MainPanel.PassLevelReward, "BtnCollect"));
         Ui.Wait(1f);
 
-        // The reveal has the chest, marked to end this flow; until it closes the flow waits.
-        var chests = Assert.IsType<List<PopOpenChest.AnimData>>(StandInPopup.opened["PopOpenChest"]);
-        Assert.True(Assert.Single(chests).isPassLevel);
-        Assert.Equal(ChestType.Golden, chests[0].chestType);
+        // The chest goes to the reveal, marked to end this flow; until the reveal closes the flow waits.
+        Assert.True(chests[0].isPassLevel);
+        var box = Assert.Single(Fakes.Analytics.tracked, t => t.name == "Open_Box").properties;
+        Assert.Equal(("PassLevel", """["Golden"]"""), ((string)box["Box_pos"]!, (string)box["Box_ID"]!));
         Assert.DoesNotContain(MainPanel.PassLevelReward, Ui.Open);
         Assert.False(panel.isPopPassLevelRewardClosedClosed);
-        Assert.Single(Fakes.Analytics.Tracked("Open_Box"));
 
         ModDispatcher.Dispatch(MainPanel.PassLevelReward + "_DestroyScene");
         Ui.Wait(0.5f);

@@ -56,7 +56,7 @@ public static class QuitStories
         if (passed)
         {
             Ui.Click(Ui.Part(MainPanel.PassLevelReward, "BtnCollect"));
-            // The chest reveal of a later part of the game stands in; its close ends the flow.
+            // The chest reveal's close ends the flow.
             ModDispatcher.Dispatch(MainPanel.PassLevelReward + "_DestroyScene");
             Ui.Wait(1f);
         }
@@ -99,8 +99,6 @@ public static class QuitStories
         // The world makes the current level's record current as it builds the level.
         Config.levelData = WorldCage.LevelRecord(Config.playerData.currLevel);
         CageFixtures.Provide();
-        StandInPopup.Provide("PopOpenChest");
-        StandInPopup.Provide("TipCoins");
         Ui.Begin();
         Root3D.Build().Init();
     }

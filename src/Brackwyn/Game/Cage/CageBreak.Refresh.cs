@@ -1,4 +1,5 @@
 using System.Globalization;
+using DataVC;
 using VORN.Extension;
 using VORN.Public;
 
@@ -16,6 +17,9 @@ public sealed partial class CageBreak
     IEnumerator Refresh(bool init)
     {
         cornerIndex = -1;
+        // Past the last level there is no cage: nothing to buy and no level to pass.
+        if (Config.levelData == null)
+            yield break;
         var whole = 0;
         for (var i = 0; i < World.Cage3D.CornerCount; i++)
         {

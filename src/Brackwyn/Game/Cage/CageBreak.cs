@@ -157,7 +157,7 @@ public sealed partial class CageBreak : Storyboard
             txtStars.text = stars.ToString("N0", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The cost of a corner in the current level record; a corner the record lacks costs nothing.</summary>
+    /// <summary>The cost of a corner in the current level record, which the level table gives for all five.</summary>
     static long CostOf(int corner) =>
         Config.levelData?.cageCostCoin.GetValueOrDefault(corner) ?? 0;
 }

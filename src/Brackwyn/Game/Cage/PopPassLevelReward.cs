@@ -16,6 +16,9 @@ public sealed partial class PopPassLevelReward : Storyboard
     public const string Music = "m_loading_bgm.mp3";
 
     List<PopOpenChest.AnimData> chestAnimData = [];
+
+    /// <summary>The reveal records of the chests shown, handed to the chest reveal on collect.</summary>
+    public IReadOnlyList<PopOpenChest.AnimData> chests => chestAnimData;
     string lastMusic = "";
 
     public override void CreateScene(object? data)
