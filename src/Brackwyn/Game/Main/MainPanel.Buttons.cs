@@ -73,12 +73,7 @@ public partial class MainPanel
         }
     }
 
-    /// <summary>Past the last level no cage is left, and the button opens nothing.</summary>
-    static void OpenCageBreak()
-    {
-        if (Config.levelData != null)
-            MgrPopup.Show("CageBreak", zoomIn, 0.3f, EaseType.easeOutBack);
-    }
+    static void OpenCageBreak() => MgrPopup.Show("CageBreak", zoomIn, 0.3f, EaseType.easeOutBack);
 
     static void OpenShop() => MgrPopup.Show("PopShop", fromLeft, 0.3f, EaseType.easeOutCirc);
 
