@@ -11,6 +11,11 @@ static class CageGallery
     public static readonly (string name, Action<Session> setUp)[] entries =
     [
         ("cage-whole", s => Cage(s, [0, 0, 0, 0, 0])),
+        ("cage-whole-es", s =>
+        {
+            MgrMultiLanguage.SwitchLanguage("es_es");
+            Cage(s, [0, 0, 0, 0, 0]);
+        }),
         ("cage-two-broken", s => Cage(s, [1, 1, 0, 0, 0])),
         ("cage-two-broken-es", s =>
         {
