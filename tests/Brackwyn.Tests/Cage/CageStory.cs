@@ -26,9 +26,13 @@ public abstract class CageStory : MainSceneTest
     protected static Cage3D PlaceWorldCage()
     {
         var veldra = Root3D.instance!.node.Find("Veldra")!;
-        var level = new Node("Level");
-        level.SetParent(veldra);
+        var levels = new Node("Level");
+        levels.SetParent(veldra);
+        // The level object is named by its number, its cage "Cage".
+        var level = new Node("0");
+        level.SetParent(levels);
         var cage = Models.Load(CageBreak.CageModel, level);
+        cage.name = "Cage";
         var component = cage.AddComponent<Cage3D>();
         component.Init(Config.levelData!.animal, false);
         Stage.Step();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brackwyn.Game.World;
 using DataVC;
 
@@ -13,10 +14,19 @@ public static class WorldCage
 {
     static Node? veldra => Root3D.instance?.node.Find("Veldra");
 
-    /// <summary>The cage of the current level: the one cage of the world that shows.</summary>
-    public static Cage3D? current =>
-        veldra?.Find("Level")?.SelfAndDescendants().Select(n => n.GetComponent<Cage3D>())
-            .FirstOrDefault(c => c != null && c.node.activeInHierarchy);
+    /// <summary>The cage of the current level: on the level object named by its number, or else the one that shows.</summary>
+    public static Cage3D? current
+    {
+        get
+        {
+            var levels = veldra?.Find("Level");
+            if (levels == null || Config.playerData is not { } player)
+                return null;
+            var level = levels.Find(player.currLevel.ToString(CultureInfo.InvariantCulture) + "/Cage")?.GetComponent<Cage3D>();
+            return level ?? levels.SelfAndDescendants().Select(n => n.GetComponent<Cage3D>())
+                .FirstOrDefault(c => c != null && c.node.activeInHierarchy);
+        }
+    }
 
     /// <summary>Builds the level in the world, which makes it the current level record.</summary>
     public static void SetLevel(int level)
