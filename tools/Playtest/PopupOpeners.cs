@@ -15,6 +15,13 @@ public static class PopupOpeners
         ["Tip"] = () => Config.ShowTip(TipConfig.WarnConfig(MgrMultiLanguage.GetString("nomaltips.iap.failed")), 0),
         ["Confirm"] = () => MgrPopup.Show("Confirm",
             new ConfirmConfig("Leave the game?", "Your progress is saved. Come back soon!") { btn1Txt = "Stay", btn2Txt = "Leave" }),
+        ["PopPassLevelReward"] = () => MgrPopup.Show("PopPassLevelReward", new Brackwyn.Game.Cage.PopPassLevelReward.AnimData
+        {
+            isVeldraMasterReward = true,
+            coins = 1_250_000,
+            spins = 300,
+            exps = 45_000,
+        }, 0.1f),
     };
 
     /// <summary>The names of the popup layouts among the resources, in order.</summary>

@@ -28,6 +28,36 @@ public sealed class ModelView : Component
 
     public Node? model => _model;
 
+    /// <summary>
+    /// Further layers the view's camera draws, by name, comma-separated: a part that arrives after the model was
+    /// shown and keeps a layer of its own (an animal placed for the UI) is still seen.
+    /// </summary>
+    public string alsoDraws
+    {
+        get => _alsoDraws;
+        set
+        {
+            _alsoDraws = value;
+            ApplyMask();
+        }
+    }
+
+    string _alsoDraws = "";
+
+    void ApplyMask()
+    {
+        if (_camera == null || _stage == null)
+            return;
+        var mask = 1 << _stage.layer;
+        foreach (var name in _alsoDraws.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var layer = Layers.NameToLayer(name);
+            if (layer >= 0)
+                mask |= 1 << layer;
+        }
+        _camera.cullingMask = mask;
+    }
+
     protected override void Awake()
     {
         _image = node.GetOrAddComponent<RawImage>();
@@ -40,7 +70,7 @@ public sealed class ModelView : Component
         camNode.localPosition = new Vector3(0, height, distance);
         camNode.LookAt(_stage.position + new Vector3(0, lookHeight, 0));
         _camera = camNode.AddComponent<Camera>();
-        _camera.cullingMask = 1 << layer;
+        ApplyMask();
         _camera.clear = CameraClear.SolidColor;
         _camera.background = Color.clear;
         _camera.fieldOfView = fieldOfView;

@@ -75,6 +75,7 @@ public static class Gallery
         .. StageGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. LandscapeGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. WorldGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. CageGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. WindowGallery.entries.Select(e => new Entry(e.name, e.setUp, e.width, e.height)),
         .. AnimalGallery.entries.Select(e => new Entry(e.name, e.setUp, e.width, e.height)),
     ];

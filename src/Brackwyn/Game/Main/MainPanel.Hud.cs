@@ -89,8 +89,12 @@ public partial class MainPanel
 
     public void UpdateStars() => animStar?.SetFinalStar(player.stars);
 
-    /// <summary>The coins, and the world's cage corners, which come with the world.</summary>
-    public void UpdateCoinsAndCageStatus() => UpdateCoins();
+    /// <summary>The coins, and the corners of the world's current cage as the record keeps them.</summary>
+    public void UpdateCoinsAndCageStatus()
+    {
+        UpdateCoins();
+        Brackwyn.Game.Cage.WorldCage.current?.UpdateCoinsAndCageStatus(Brackwyn.Game.Cage.CageBreak.cage);
+    }
 
     /// <summary>The coin tower's prize; above bet 1 also the bet and the prize it multiplies to.</summary>
     public void UpdateBigRewards()
