@@ -7,14 +7,12 @@ namespace Brackwyn.Tests.Cage;
 
 /// <summary>
 /// The main scene with the cage popup opened as the world opens it, when the walker reaches the cage, on the level
-/// table's records. A small stand-in of the world's current cage can be placed under the stage's "Veldra", to see
-/// that what the popup does reaches it.
+/// table's records; what the popup does reaches the world's own cage.
 /// </summary>
 public abstract class CageStory : MainSceneTest
 {
     protected CageStory()
     {
-        CageFixtures.Provide();
         Config.allLevelsData = LevelData.ReadTable(LevelData.LoadTableText());
         player.currLevel = 0;
         Config.levelData = WorldCage.LevelRecord(0);
@@ -22,21 +20,15 @@ public abstract class CageStory : MainSceneTest
 
     protected static long Cost(int corner) => Config.levelData!.cageCostCoin[corner];
 
-    /// <summary>A cage of the world's current level, as the world would hold it.</summary>
+    /// <summary>The world's cage of the player's level, built as the world builds it, on the world's page.</summary>
     protected static Cage3D PlaceWorldCage()
     {
-        var veldra = Root3D.instance!.node.Find("Veldra")!;
-        var levels = new Node("Level");
-        levels.SetParent(veldra);
-        // The level object is named by its number, its cage "Cage".
-        var level = new Node("0");
-        level.SetParent(levels);
-        var cage = Models.Load(CageBreak.CageModel, level);
-        cage.name = "Cage";
-        var component = cage.AddComponent<Cage3D>();
-        component.Init(Config.levelData!.animal, false);
-        Stage.Step();
-        return component;
+        var world = Root3D.instance!.veldra!;
+        world.SetLevel(Config.playerData!.currLevel);
+        MainPanel.current!.ScrollToScreen(MainPanel.Screens.VELDRA, null);
+        Ui.Wait(2f);
+        Assert.True(world.node.activeInHierarchy);
+        return world.cage!;
     }
 
     /// <summary>The walker walked into the cage: the popup opens and its first refresh ends.</summary>

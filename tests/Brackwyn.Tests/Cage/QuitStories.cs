@@ -98,7 +98,6 @@ public static class QuitStories
         CardUtils.cardsData = MgrAppData.cardsDatas;
         // The world makes the current level's record current as it builds the level.
         Config.levelData = WorldCage.LevelRecord(Config.playerData.currLevel);
-        CageFixtures.Provide();
         Ui.Begin();
         Root3D.Build().Init();
     }

@@ -6,39 +6,27 @@ namespace Brackwyn.Game.Cage;
 
 /// <summary>
 /// What the cage popup and the level pass ask of the world: its current cage, which follows what the popup does to
-/// its own copy, the building of the next level, and the walker's pass point. The world lives under the stage's
-/// "Veldra"; a stage without it (a test of the screens alone) builds nothing, and the level record still follows
-/// the player's level, since every screen reads the corner costs and the animal from it.
+/// its own copy, the building of the next level, and the walker's pass point. A stage without the world (a test of
+/// the screens alone) builds nothing, and the level record still follows the player's level, since every screen
+/// reads the corner costs and the animal from it.
 /// </summary>
 public static class WorldCage
 {
-    static Node? veldra => Root3D.instance?.node.Find("Veldra");
+    static Veldra3D? veldra => Root3D.instance?.veldra;
 
-    /// <summary>The cage of the current level: on the level object named by its number, or else the one that shows.</summary>
-    public static Cage3D? current
-    {
-        get
-        {
-            var levels = veldra?.Find("Level");
-            if (levels == null || Config.playerData is not { } player)
-                return null;
-            var level = levels.Find(player.currLevel.ToString(CultureInfo.InvariantCulture) + "/Cage")?.GetComponent<Cage3D>();
-            return level ?? levels.SelfAndDescendants().Select(n => n.GetComponent<Cage3D>())
-                .FirstOrDefault(c => c != null && c.node.activeInHierarchy);
-        }
-    }
+    /// <summary>The cage of the current level; none once the last level is passed.</summary>
+    public static Cage3D? current => veldra?.cage;
 
     /// <summary>Builds the level in the world, which makes it the current level record.</summary>
     public static void SetLevel(int level)
     {
-        Messages.Send(veldra, "SetLevel", level);
+        veldra?.SetLevel(level);
         if (Config.levelData?.levelId != level)
             Config.levelData = LevelRecord(level);
     }
 
     /// <summary>The walker keeps where he stands as the point to go back to.</summary>
-    public static void SavePassLevelPositionAndRotation() =>
-        Messages.Send(veldra?.Find("Player"), "SavePassLevelPositionAndRotation");
+    public static void SavePassLevelPositionAndRotation() => veldra?.player?.SavePassLevelPositionAndRotation();
 
     /// <summary>The level's record of the table; none past its end, where no cage is left to break.</summary>
     public static LevelData? LevelRecord(int level) =>
