@@ -73,6 +73,7 @@ public static class Gallery
         .. SpinGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. BootGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. StageGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. ChestGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. WindowGallery.entries.Select(e => new Entry(e.name, e.setUp, e.width, e.height)),
     ];
 

@@ -191,7 +191,7 @@ public sealed partial class PopOpenChest
     /// <summary>One dealt card: its picture in its frame for its group and stars, and its name below.</summary>
     Node MakeCard(int id, float scale)
     {
-        var card = Layouts.Part("chest-card", _cards);
+        var card = Layouts.Part("card", _cards);
         card.name = id.ToString(CultureInfo.InvariantCulture);
         card.localScale = new Vector3(scale, scale, 1);
         if (card.GetChild<Image>("ImgMask/ImgCard") is { } picture)

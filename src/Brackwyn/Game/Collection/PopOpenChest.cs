@@ -57,6 +57,8 @@ public sealed partial class PopOpenChest : Storyboard
         _close = this.GetChild("BtnClose");
         if (_txtChestCount != null)
             _txtChestCount.text = "";
+        // A single chest has nothing to count.
+        this.GetChild("OpenChest/ChestCountBg")?.SetActive(animDatas.Count >= 2);
         // The button shows once there is something to close on; until then nothing would happen on a press.
         _close?.SetActive(false);
         BindAllButtonsClickEvent();
