@@ -45,4 +45,39 @@ public sealed class PictureTests : IDisposable
         var names = baked.Select(f => Path.GetRelativePath(space.Output, f).Replace('\\', '/'));
         Assert.Equal(["Images/Icons/dot.png"], names);
     }
+
+    [Fact]
+    public void ACardPictureBakesAsASquareJpegOnItsBackdropAndAGroupPictureAsARoundPng()
+    {
+        space.Write("Pictures/card-pictures.txt", """
+            # backdrops first
+            backdrop meadow  #FFFFFF  #00FF00
+            card  Catalog/Cards/0.jpg  meadow  dot   # a red dot on green
+            group Groups/0.png  meadow  dot dot dot
+            """);
+        Assert.Empty(space.Bake().Errors);
+
+        using (var codec = SKCodec.Create(space.OutputFile("Catalog/Cards/0.jpg")))
+            Assert.Equal((SKEncodedImageFormat.Jpeg, 256, 256), (codec.EncodedFormat, codec.Info.Width, codec.Info.Height));
+        var heart = Pixel(space.OutputFile("Catalog/Cards/0.jpg"), 128, 120);
+        var corner = Pixel(space.OutputFile("Catalog/Cards/0.jpg"), 2, 2);
+        Assert.True(heart.Red > 200 && heart.Green < 80, $"the dot: {heart}");
+        Assert.True(corner.Green > 150 && corner.Red < 120, $"the backdrop's edge: {corner}");
+        var group = space.OutputFile("Groups/0.png");
+        Assert.Equal(0, Pixel(group, 3, 3).Alpha);
+        Assert.Equal(255, Pixel(group, 160, 300).Alpha);
+    }
+
+    [Theory]
+    [InlineData("card  Cards/0.jpg  nowhere  dot", "no backdrop named 'nowhere'")]
+    [InlineData("card  Cards/0.png  meadow  dot", "not a relative path to a .jpg")]
+    [InlineData("card  Cards/0.jpg  meadow  nothing", "no illustration named 'nothing'")]
+    [InlineData("group  Groups/0.png  meadow  dot dot", "expected")]
+    public void ABrokenCardLineIsReportedWithItsLine(string line, string fault)
+    {
+        space.Write("Pictures/card-pictures.txt", "backdrop meadow  #FFFFFF  #00FF00\n" + line + "\n");
+        var error = Assert.Single(space.Bake().Errors);
+        Assert.Contains(fault, error);
+        Assert.Contains(":2", error);
+    }
 }
