@@ -138,9 +138,6 @@ public sealed partial class PopOpenChest : Storyboard
     void Finish()
     {
         isAnimFinish = true;
-        if (_close == null)
-            return;
-        _close.SetActive(true);
-        Tweens.ScaleFrom(_close, Vector3.Zero, 0.3f).SetEase(Ease.OutBack);
+        _close?.SetActive(true);
     }
 }
