@@ -104,8 +104,12 @@ static class ChestGallery
         s.Step();
         var data = new AnimData.CompleteSetData
         {
-            groupId = 7, rewardSpin = 350, rewardTotalSpin = 350 + blast * 350 / 100,
-            rewardExp = 120_000, rewardTotalExp = 120_000 + blast * 120_000 / 100, cardBlastAddition = blast,
+            groupId = 7,
+            rewardSpin = 350,
+            rewardTotalSpin = 350 + blast * 350 / 100,
+            rewardExp = 120_000,
+            rewardTotalExp = 120_000 + blast * 120_000 / 100,
+            cardBlastAddition = blast,
         };
         MgrPopup.Show(PopCardsSetComplete.SceneName, data, 0.2f);
         s.Run(seconds);
