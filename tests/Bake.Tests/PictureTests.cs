@@ -80,4 +80,39 @@ public sealed class PictureTests : IDisposable
         Assert.Contains(fault, error);
         Assert.Contains(":2", error);
     }
+
+    [DisplayFontFact]
+    public void ALetteringBakesItsTextInTheDisplayFontAtItsHeightWithItsOutlineAndABrokenOneIsReported()
+    {
+        // The stand-in font of the workspace draws nothing; the real one comes with the build's packages.
+        space.Font(DisplayFontFactAttribute.Font);
+        space.Write("Words/en_us/title.lettering.json", """{ "text": "HI", "height": 100, "top": "#FFFFFF", "bottom": "#FFFFFF", "outline": "#0000FF" }""");
+        space.Write("Words/en_us/wide.lettering.json", """{ "text": "HI HI HI", "height": 100, "top": "#FFFFFF", "bottom": "#FFFFFF", "outline": "#0000FF" }""");
+        space.Write("Words/en_us/bad.lettering.json", """{ "text": "HI", "height": 100, "top": "white", "bottom": "#FFFFFF", "outline": "#0000FF", "size": 3 }""");
+        var error = Assert.Single(space.Bake().Errors);
+        Assert.Contains("bad.lettering.json", error);
+
+        using var codec = SKCodec.Create(space.OutputFile("Words/en_us/title.png"));
+        using var wide = SKCodec.Create(space.OutputFile("Words/en_us/wide.png"));
+        Assert.Equal(100, codec.Info.Height);
+        Assert.True(wide.Info.Width > 2.5 * codec.Info.Width, "a longer text makes a wider picture");
+        var png = space.OutputFile("Words/en_us/title.png");
+        Assert.Equal(0, Pixel(png, 1, 1).Alpha);
+        var pixels = Enumerable.Range(0, codec.Info.Width).SelectMany(x => Enumerable.Range(0, 100).Select(y => Pixel(png, x, y))).ToList();
+        Assert.Contains(pixels, p => p.Alpha == 255 && p.Blue > 200 && p.Red < 60);
+        Assert.Contains(pixels, p => p.Alpha == 255 && p.Red > 240 && p.Green > 240);
+    }
+}
+
+/// <summary>A fact that draws with the real display font, which the build restores; skipped while it is absent.</summary>
+public sealed class DisplayFontFactAttribute : FactAttribute
+{
+    public static readonly string Font =
+        Path.Combine(Workspace.RepositoryNodeModules, "@expo-google-fonts/lilita-one/400Regular/LilitaOne_400Regular.ttf");
+
+    public DisplayFontFactAttribute()
+    {
+        if (!File.Exists(Font))
+            Skip = "the display font's package is not installed (npm ci --ignore-scripts)";
+    }
 }

@@ -103,7 +103,7 @@ public sealed class CardPopupTests : RecordTest
     [Fact]
     public void TheGreatChoiceShowsTheCardInTheFrameOfItsGroupAndStars()
     {
-        MgrPopup.Show(PopGreatChoice.SceneName, (object)43, 0.1f);
+        PopGreatChoice.Show(43);
         Ui.Settle();
         Assert.Equal(CardUtils.cardNames[43], Ui.TextOf(PopGreatChoice.SceneName, "Card/TxtName"));
         var frame = Ui.Part(PopGreatChoice.SceneName, "Card/ImgFrame").GetComponent<Image>()!.sprite!;

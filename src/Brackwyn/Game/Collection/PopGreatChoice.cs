@@ -13,6 +13,12 @@ public sealed class PopGreatChoice : Storyboard
 
     public int cardId { get; private set; }
 
+    /// <summary>
+    /// Shows the card with the popup's fade of 0.1 s. The id goes boxed: as a bare int it would be taken for the
+    /// transition's times.
+    /// </summary>
+    public static void Show(int cardId) => MgrPopup.Show(SceneName, (object)cardId, 0.1f);
+
     Node? _bglight;
 
     public override void CreateScene(object? data)
