@@ -239,6 +239,24 @@ public sealed class ChestRevealTests : RecordTest
         Assert.Equal("m_veldra_bgm.mp3", MgrAudio.lastMusic);
     }
 
+    [Theory]
+    [InlineData(ChestType.Wooden, 1)]
+    [InlineData(ChestType.Silver, 2)]
+    [InlineData(ChestType.Golden, 3)]
+    [InlineData(ChestType.Magic, 4)]
+    [InlineData(ChestType.ExchangeChest1, 5)]
+    [InlineData(ChestType.ExchangeChest2, 6)]
+    [InlineData(ChestType.ExchangeChest3, 7)]
+    [InlineData(ChestType.None, 1)]
+    public void EachKindOfChestOpensInItsOwnSkinAndAnEmptyChestInTheWoodenOne(ChestType type, int picture)
+    {
+        var reveal = Open(Chest(type, 0));
+        string Shown(string part) => reveal.node.Find("OpenChest/Chest/Box/" + part)!.GetComponent<Image>()!.sprite!.texture.name;
+        Assert.Equal(($"Images/PopOpenChest/chest{picture}_body", $"Images/PopOpenChest/chest{picture}_lid"), (Shown("Body"), Shown("Lid")));
+        Ui.Wait(2f);
+        Assert.True(reveal.isAnimFinish);
+    }
+
     [Fact]
     public void AnEmptyListFinishesAtOnceWithOnlyTheCloseButton()
     {
