@@ -41,7 +41,7 @@ static class ChestGallery
         {
             var chest = Chest(ChestType.ExchangeChest2, Cards(6, 100));
             (chest.spins, chest.petExp) = (250, 1_250_000);
-            Reveal(s, [chest], 2.0f);
+            Reveal(s, [chest], 2.3f);
         }),
         ("chest-finished", s => Reveal(s, [Chest(ChestType.Magic, Cards(8, 70))], 6f)),
         .. Enumerable.Range(0, 7).Select(t => ($"chest-skin-{t + 1}",
