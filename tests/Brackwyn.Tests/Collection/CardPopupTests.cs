@@ -109,4 +109,23 @@ public sealed class CardPopupTests : RecordTest
         var frame = Ui.Part(PopGreatChoice.SceneName, "Card/ImgFrame").GetComponent<Image>()!.sprite!;
         Assert.Equal("Images/PopCards/CardFrames/green/" + CardUtils.GetCardStars(43), frame.texture.name);
     }
+
+    [Theory]
+    [InlineData("en_us")]
+    [InlineData("es_es")]
+    public void EveryCardsNameFitsOnItsPlateAndEveryGroupsNameOnItsRibbon(string language)
+    {
+        MgrMultiLanguage.SwitchLanguage(language);
+        var card = Layouts.Part("card", MgrPopup.GetPopupRoot());
+        var plate = card.Find("TxtName")!.GetComponent<Text>()!;
+        var overflowing = CardUtils.cardNames.Where(n => { plate.text = n.Value; return plate.overflows; }).Select(n => n.Value).ToList();
+        Node.DestroyImmediate(card);
+        Assert.Equal(225, CardUtils.cardNames.Count);
+        Assert.Empty(overflowing);
+
+        Show(Group(0));
+        var ribbon = Ui.Part(PopCardsSetComplete.SceneName, "ImgSet/Text").GetComponent<Text>()!;
+        Assert.Equal(25, CardUtils.groupNames.Count);
+        Assert.Empty(CardUtils.groupNames.Where(n => { ribbon.text = n.Value; return ribbon.overflows; }).Select(n => n.Value));
+    }
 }
