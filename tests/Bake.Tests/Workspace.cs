@@ -41,6 +41,24 @@ public sealed class Workspace : IDisposable
         File.WriteAllText(path, text);
     }
 
+    /// <summary>Puts a real font file in place of the stand-in, for the pictures drawn with it.</summary>
+    public void Font(string file) =>
+        File.Copy(file, Path.Combine(NodeModules, "@expo-google-fonts/lilita-one/400Regular/LilitaOne_400Regular.ttf"), true);
+
+    /// <summary>The packages the repository's build restored, where the real font and icons are.</summary>
+    public static string RepositoryNodeModules
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            {
+                if (File.Exists(Path.Combine(dir.FullName, "Brackwyn.slnx")))
+                    return Path.Combine(dir.FullName, "node_modules");
+            }
+            return "";
+        }
+    }
+
     public BakeResult Bake() => Baker.Run(new BakeOptions(Resources, Output, null, _ => { }));
 
     public string OutputFile(string relative) => Path.Combine(Output, relative);

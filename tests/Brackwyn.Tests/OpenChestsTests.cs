@@ -1,6 +1,7 @@
 using Brackwyn.Game.Collection;
 using Brackwyn.Services;
 using DataVC;
+using VORN.Public;
 using static DataVC.RemoteActivityData.ActivityType;
 
 namespace Brackwyn.Tests;
@@ -175,8 +176,7 @@ public sealed class OpenChestsTests : RecordTest
         Ui.Settle();
         var box = Assert.Single(Fakes.Analytics.tracked, t => t.name == "Open_Box").properties;
         Assert.Equal(("RollDiceRewards", """["Wooden","Wooden","Golden"]"""), ((string)box["Box_pos"]!, (string)box["Box_ID"]!));
-        // The reveal is not built yet; asking for it shows in the log and leaves nothing open.
-        Assert.Contains(Ui.log, l => l.Contains("cannot build\tPopOpenChest", StringComparison.Ordinal));
-        Assert.Empty(Ui.Open);
+        Assert.Equal([ChestOpening.ChestReveal], Ui.Open);
+        Assert.Same(records, ((PopOpenChest)MgrPopup.GetPopup(ChestOpening.ChestReveal)!.script).animDatas);
     }
 }

@@ -1,4 +1,5 @@
 using Brackwyn.Game;
+using Brackwyn.Game.Collection;
 using DataVC;
 using VORN.Public;
 
@@ -22,6 +23,21 @@ public static class PopupOpeners
             spins = 300,
             exps = 45_000,
         }, 0.1f),
+        ["PopOpenChest"] = () => ChestOpening.ShowOpenChest([new PopOpenChest.AnimData
+        {
+            chestType = ChestType.ExchangeChest3, nativeCardCount = 8, totalCardCount = 16, cardFrenzyAddition = 100,
+            spins = 250, petExp = 1_250_000, cardsIds = [.. Enumerable.Range(100, 16)],
+        }], "Check"),
+        ["PopCardsSetComplete"] = () => MgrPopup.Show("PopCardsSetComplete", new PopOpenChest.AnimData.CompleteSetData
+        {
+            groupId = 21,
+            rewardSpin = 1_000,
+            rewardTotalSpin = 1_500,
+            rewardExp = 2_500_000,
+            rewardTotalExp = 3_750_000,
+            cardBlastAddition = 50,
+        }, 0.2f),
+        ["PopGreatChoice"] = () => PopGreatChoice.Show(205),
     };
 
     /// <summary>The names of the popup layouts among the resources, in order.</summary>

@@ -68,6 +68,18 @@ public static class Sources
                 throw new BakeError(shown, "illustrations need the npm packages, and no package.json was found");
             return Illustrations.Plan(full, shown, packages);
         }
+        if (relative.EndsWith(Lettering.Suffix, StringComparison.OrdinalIgnoreCase))
+        {
+            if (packages == null)
+                throw new BakeError(shown, "lettering needs the display font's npm package, and no package.json was found");
+            return [Lettering.Plan(full, relative, shown, packages)];
+        }
+        if (Path.GetFileName(relative) == CardPictures.ListName)
+        {
+            if (packages == null)
+                throw new BakeError(shown, "card pictures need the npm packages, and no package.json was found");
+            return CardPictures.Plan(full, shown, packages);
+        }
         return [new Job(relative, shown, [full], "copy", t => Outputs.Copy(full, t))];
     }
 

@@ -26,6 +26,13 @@ public static class SvgRaster
     /// <summary>PNG bytes of an SVG whose coordinates run over width x height, drawn at that size x scale.</summary>
     public static byte[] Render(string svgText, string shown, float width, float height, float scale = 1f)
     {
+        using var image = Draw(svgText, shown, width, height, scale);
+        return StraightPng(image);
+    }
+
+    /// <summary>The drawn picture of an SVG whose coordinates run over width x height, at that size x scale.</summary>
+    public static SKImage Draw(string svgText, string shown, float width, float height, float scale = 1f)
+    {
         var pixelsWide = (int)MathF.Round(width * scale);
         var pixelsHigh = (int)MathF.Round(height * scale);
         if (pixelsWide < 1 || pixelsHigh < 1 || pixelsWide > 8192 || pixelsHigh > 8192)
@@ -52,8 +59,7 @@ public static class SvgRaster
         canvas.Scale(pixelsWide / width, pixelsHigh / height);
         canvas.DrawPicture(picture);
         canvas.Flush();
-        using var image = surface.Snapshot();
-        return StraightPng(image);
+        return surface.Snapshot();
     }
 
     /// <summary>

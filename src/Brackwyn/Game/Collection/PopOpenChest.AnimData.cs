@@ -31,6 +31,9 @@ public partial class PopOpenChest
         /// <summary>Opened by the level-pass reward, whose closing event the reveal sends at its end.</summary>
         public bool isPassLevel;
 
+        /// <summary>The chest's skin in the chest animation: "box1" for a wooden chest to "box7" for the third exchange chest.</summary>
+        public string GetSkin() => "box" + ((int)chestType + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
         /// <summary>The reward of one completed card group.</summary>
         public sealed class CompleteSetData
         {
