@@ -85,6 +85,10 @@ public sealed class LevelPassTests : CageStory
         Ui.Settle();
         Ui.Click(Ui.Part(MainPanel.PassLevelReward, "BtnCollect"));
         Ui.Settle();
+        // The last level's chest is revealed all the same.
+        Ui.Wait(8f);
+        Ui.Click(Ui.Part("PopOpenChest", "BtnClose"));
+        Ui.Settle();
 
         Assert.Equal(60, player.currLevel);
         Assert.Null(Config.levelData);
