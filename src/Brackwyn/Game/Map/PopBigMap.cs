@@ -27,6 +27,12 @@ public sealed class PopBigMap : Storyboard
     /// <summary>How many pages the levels fill.</summary>
     public static int Pages => (Config.totalLevel + LevelsPerPage - 1) / LevelsPerPage;
 
+    /// <summary>The built-in pictures the map shows: its layout's, its pages', and the built-in level pictures.</summary>
+    public static IEnumerable<string> Pictures() =>
+        Layouts.Pictures("Views/Popups/PopBigMap").Concat(Enumerable.Range(0, Config.totalLevel)
+            .Select(World.MgrDynamicResourcesExtension.BigMapPath)
+            .Where(p => !p.StartsWith(AssetCatalog.Prefix, StringComparison.Ordinal) && Resources.Find(p, ".png", ".jpg") != null));
+
     public override void CreateScene(object? data)
     {
         // The pages take the canvas's width, whatever the window's shape; their height is the layout's.
