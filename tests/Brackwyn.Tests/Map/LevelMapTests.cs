@@ -103,6 +103,9 @@ public sealed class LevelMapTests : RecordTest, IDisposable
                 if (level >= Config.totalLevel)
                     continue;
                 Assert.Equal((level >= currLevel, $"Level {level + 1}"), Shown(grid.grids[i]));
+                // Each cell shows its own level's picture, wherever its page object was before.
+                if (level >= 7)
+                    Assert.EndsWith($"LvAnimals/{level}.png", grid.grids[i].imgCard!.sprite!.texture.name);
             }
         }
         if (currLevel == 0)

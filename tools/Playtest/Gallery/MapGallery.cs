@@ -1,3 +1,4 @@
+using Brackwyn.Game.World;
 using VORN.Public;
 
 namespace Playtest;
@@ -23,7 +24,14 @@ static class MapGallery
             MgrMultiLanguage.SwitchLanguage(language);
         MainPanelGallery.Enter(s, p => p.currLevel = currLevel);
         MgrPopup.Show("PopBigMap", 0.1f);
-        // Long enough for the catalog's pictures to arrive and reach the card.
-        s.Run(1.5f);
+        s.Run(1f);
+        // The game's clock runs ahead of the wall's here, and the catalog reads on the wall's: wait for its
+        // pictures (a few seconds at most), then let them reach the card.
+        for (var i = 0; i < 100 && MgrDynamicResourcesExtension.BIG_MAP_SETS.Values.Any(h => !h.isDone); i++)
+        {
+            Thread.Sleep(30);
+            s.Run(0.1f);
+        }
+        s.Run(0.5f);
     }
 }

@@ -7,6 +7,8 @@ namespace Brackwyn.Game;
 /// <summary>One page of the level map: eight level cells, the lowest level at the bottom, and the "soon" sign.</summary>
 public sealed class BigMapBigGrid : Component
 {
+    static int Pages => PopBigMap.Pages;
+
     public bool isInitd { get; private set; }
     public Node? soon { get; private set; }
     public Node? levels { get; private set; }
@@ -32,6 +34,10 @@ public sealed class BigMapBigGrid : Component
             }
         }
         soon?.SetActive(isSoon);
+        // The bottom page is wooded, and the next one up open meadow, and so on.
+        var wooded = page % 2 == Pages % 2;
+        this.GetChild("Woods")?.SetActive(wooded);
+        this.GetChild("Meadow")?.SetActive(!wooded);
         for (var i = 0; i < grids.Length; i++)
             grids[i].SetLevel(FirstLevel(page) + i);
     }
