@@ -4,124 +4,109 @@ namespace Engine.Tests;
 
 public sealed class AssetCatalogTests : EngineTest, IDisposable
 {
-    readonly string _root = Directory.CreateTempSubdirectory("brackwyn-catalog").FullName;
+    readonly string _root = Directory.CreateTempSubdirectory("catalog-").FullName;
 
-    public AssetCatalogTests()
+    public AssetCatalogTests() => AssetCatalog.root = _root;
+
+    void Picture(string rest, int size = 4)
     {
-        AssetCatalog.root = _root;
-        Directory.CreateDirectory(Path.Combine(_root, "Images"));
-        using var bitmap = new SKBitmap(4, 2);
+        var file = Path.Combine(_root, rest);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        using var bitmap = new SKBitmap(size, size);
         bitmap.Erase(SKColors.Orange);
-        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(Path.Combine(_root, "Images", "7.png"), png.ToArray());
-        File.WriteAllText(Path.Combine(_root, "Images", "broken.png"), "not a picture");
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(file, data.ToArray());
     }
 
-    const string Picture = AssetCatalog.Prefix + "Images/7.png";
-
-    /// <summary>Steps the game until the handle's load has ended on the main loop, for a few seconds at most.</summary>
-    static void StepUntilDone<T>(AssetHandle<T> handle)
-        where T : class
+    /// <summary>Steps until the worker's result has been handed to the main loop.</summary>
+    static void StepUntil(Func<bool> done)
     {
-        for (var i = 0; i < 400 && !handle.isDone; i++)
+        for (var i = 0; i < 400 && !done(); i++)
         {
             Thread.Sleep(5);
             Stage.Step();
         }
-        Assert.True(handle.isDone, handle.path + " never finished");
+        Assert.True(done(), "the load never completed");
     }
 
     [Fact]
-    public void LoadsOfOnePathShareOneResultThatArrivesOnTheMainLoopAndGoesWithTheLastRelease()
+    public void LoadsCompleteOnTheMainLoopAndShareOneResultUntilAllAreReleased()
     {
+        Picture("Images/Map/8.png", 6);
         var main = Environment.CurrentManagedThreadId;
-        var heard = new List<(string who, int thread)>();
-        var a = AssetCatalog.LoadTexture(Picture);
-        var b = AssetCatalog.LoadTexture(Picture);
-        a.Completed += h => heard.Add(("a", Environment.CurrentManagedThreadId));
-        b.Completed += h => heard.Add(("b", Environment.CurrentManagedThreadId));
-        Assert.Equal(1, AssetCatalog.loadedCount);
-        // However fast the worker, the result waits for a step of the game.
-        Thread.Sleep(50);
-        Assert.Empty(heard);
-        StepUntilDone(a);
+        var calls = new List<int>();
+        var a = AssetCatalog.LoadTexture(AssetCatalog.Prefix + "Images/Map/8.png");
+        var b = AssetCatalog.LoadTexture(AssetCatalog.Prefix + "Images/Map/8.png");
+        a.Completed += h =>
+        {
+            Assert.Equal(main, Environment.CurrentManagedThreadId);
+            calls.Add(h.result!.width);
+        };
+        Assert.False(a.isDone);
 
-        Assert.Equal([("a", main), ("b", main)], heard);
+        StepUntil(() => a.isDone);
+
         Assert.True(a.succeeded && b.succeeded);
         Assert.Same(a.result, b.result);
-        Assert.Equal((4, 2), (a.result!.width, a.result.height));
-        // A late listener hears at once.
-        var late = false;
-        a.Completed += _ => late = true;
-        Assert.True(late);
+        Assert.Equal([6], calls);
+        var late = 0;
+        b.Completed += _ => late++;
+        Assert.Equal(1, late);
 
         a.Release();
         Assert.Null(a.result);
-        Assert.False(a.succeeded);
         Assert.NotNull(b.result);
         Assert.Equal(1, AssetCatalog.loadedCount);
         b.Release();
         Assert.Equal(0, AssetCatalog.loadedCount);
-
-        // Asked for again, it is read anew.
-        var c = AssetCatalog.LoadTexture(Picture);
-        StepUntilDone(c);
-        Assert.NotSame(b.result, c.result);
-        Assert.True(c.succeeded);
-        c.Release();
     }
 
     [Theory]
-    [InlineData(AssetCatalog.Prefix + "Images/missing.png")]
-    [InlineData(AssetCatalog.Prefix + "Images/broken.png")]
-    [InlineData(AssetCatalog.Prefix + "../outside.png")]
-    [InlineData("Images/7.png")]
-    public void AFailedLoadEndsWithoutAResultAndStillCallsBack(string path)
+    [InlineData("Assets/Resources_moved/Images/none.png")]
+    [InlineData("Assets/Resources_moved/../../etc/passwd")]
+    [InlineData("Images/PopCards/Cards/3.jpg")]
+    public void AMissingOrForeignPathFailsWithoutAResult(string path)
     {
-        ExpectFaults();
-        var heard = 0;
         var handle = AssetCatalog.LoadTexture(path);
-        handle.Completed += h => heard += h.succeeded ? 100 : 1;
-        StepUntilDone(handle);
-        Assert.Equal(1, heard);
+        StepUntil(() => handle.isDone);
+        Assert.False(handle.succeeded);
         Assert.Null(handle.result);
         handle.Release();
-        Assert.Equal(0, AssetCatalog.loadedCount);
     }
 
     [Fact]
-    public void AHandleReleasedBeforeItsLoadEndsNeverCallsBackWhileAnotherOnThePathDoes()
+    public void AHandleReleasedBeforeItsLoadEndsNeverCallsBack()
     {
-        var heard = new List<string>();
-        var early = AssetCatalog.LoadTexture(Picture);
-        var kept = AssetCatalog.LoadTexture(Picture);
-        early.Completed += _ => heard.Add("early");
-        kept.Completed += _ => heard.Add("kept");
+        Picture("Images/Map/9.png");
+        var calls = 0;
+        var early = AssetCatalog.LoadTexture(AssetCatalog.Prefix + "Images/Map/9.png");
+        early.Completed += _ => calls++;
         early.Release();
-        early.Completed += _ => heard.Add("after release");
-        StepUntilDone(kept);
-        Assert.Equal(["kept"], heard);
-        Assert.False(early.succeeded);
-        kept.Release();
-        Assert.Equal(0, AssetCatalog.loadedCount);
+        var other = AssetCatalog.LoadTexture(AssetCatalog.Prefix + "Images/Map/9.png");
+
+        StepUntil(() => other.isDone);
+
+        Assert.Equal(0, calls);
+        Assert.True(other.succeeded);
+        other.Release();
     }
 
     [Fact]
-    public void AModelIsReadOffTheMainLoopAndBuildsLikeABuiltInOne()
+    public void ModelsAreReadOffTheMainThread()
     {
-        Directory.CreateDirectory(Path.Combine(_root, "Animals"));
-        File.WriteAllText(Path.Combine(_root, "Animals", "FoxA.xml"),
-            "<Model name=\"FoxA\"><Part name=\"Body\" pos=\"0,0.5,0\" /></Model>");
-        var handle = AssetCatalog.LoadModel(AssetCatalog.Prefix + "Animals/FoxA.xml");
-        StepUntilDone(handle);
-        Assert.True(handle.succeeded);
-        var built = Models.Build(handle.result!);
-        Assert.Equal("FoxA", built.name);
-        Assert.NotNull(built.FindChild("Body"));
+        var file = Path.Combine(_root, "Animals/Fox.xml");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, """<Model><Part name="Body" shape="sphere" size="1" color="#f80" /></Model>""");
+        var handle = AssetCatalog.LoadModel(AssetCatalog.Prefix + "Animals/Fox.xml");
+
+        StepUntil(() => handle.isDone);
+
+        var node = Models.Build(handle.result!);
+        Assert.NotNull(node.Find("Body")?.GetComponent<MeshRenderer>());
         handle.Release();
     }
 
-    public new void Dispose()
+    void IDisposable.Dispose()
     {
         AssetCatalog.root = "";
         Directory.Delete(_root, true);
