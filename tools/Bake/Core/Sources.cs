@@ -30,6 +30,14 @@ public static class Sources
                 fault(e);
             }
         }
+        try
+        {
+            jobs.AddRange(Portraits.Portraits.Plan(resources, shownRoot));
+        }
+        catch (BakeError e)
+        {
+            fault(e);
+        }
         if (packages == null)
             fault(new BakeError(shownRoot, "no package.json at or above it, so no font or illustrations"));
         else

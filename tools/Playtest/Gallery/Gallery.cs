@@ -74,6 +74,7 @@ public static class Gallery
         .. BootGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. StageGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. WindowGallery.entries.Select(e => new Entry(e.name, e.setUp, e.width, e.height)),
+        .. AnimalGallery.entries.Select(e => new Entry(e.name, e.setUp, e.width, e.height)),
         .. MapGallery.entries.Select(e => new Entry(e.name, e.setUp)),
     ];
 
