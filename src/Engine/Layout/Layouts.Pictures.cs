@@ -49,6 +49,9 @@ public static partial class Layouts
             else if (e.Attribute("part")?.Value is { } part && s_parts.TryGetValue(part, out var p))
                 Collect(p, found, seen, visited);
         }
+        // A recycling list builds its cells from a part, later, as they scroll into view.
+        if (e.Attribute("cellPart")?.Value is { } cells && s_parts.TryGetValue(cells, out var cellPart))
+            Collect(cellPart, found, seen, visited);
         foreach (var child in e.Elements())
             Collect(child, found, seen, visited);
     }

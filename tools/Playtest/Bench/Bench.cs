@@ -72,6 +72,8 @@ public static partial class Bench
             var loading = Boot();
             if (MainPanel.current is { } panel)
                 MainScene(panel);
+            // Before the popups, which open the map too, so that its first opening is the first.
+            MapTwice();
             Popups();
             WebRequests.AbortAll();
             clock.End();

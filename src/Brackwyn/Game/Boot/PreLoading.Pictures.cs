@@ -20,7 +20,8 @@ public sealed partial class PreLoading
     /// </summary>
     void ReadNextPicture()
     {
-        _pictures ??= Layouts.Pictures("Views/Scenes/MainPanel");
+        // The level map's after the main scene's, so that its first opening does not decode them all at once.
+        _pictures ??= [.. Layouts.Pictures("Views/Scenes/MainPanel"), .. PopBigMap.Pictures()];
         if (_nextPicture < _pictures.Count)
             Resources.LoadTexture(_pictures[_nextPicture++]);
     }
