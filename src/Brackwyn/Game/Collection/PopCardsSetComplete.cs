@@ -23,7 +23,7 @@ public sealed class PopCardsSetComplete : Storyboard
     public string lastMusic => _music?.previous ?? "";
 
     BorrowedMusic? _music;
-    Node? _bglight;
+    Node? bglight;
     Text? _txtSpin, _txtExp;
 
     public override void CreateScene(object? data)
@@ -40,7 +40,7 @@ public sealed class PopCardsSetComplete : Storyboard
         _txtSpin = this.GetChild<Text>("Rewards/Spin/Text");
         _txtExp = this.GetChild<Text>("Rewards/Exp/Text");
         ShowAmounts(dt.rewardSpin, dt.rewardExp);
-        _bglight = this.GetChild("ImgLight");
+        bglight = this.GetChild("ImgLight");
         BindAllButtonsClickEvent();
     }
 
@@ -78,8 +78,8 @@ public sealed class PopCardsSetComplete : Storyboard
 
     protected override void Update()
     {
-        if (_bglight != null)
-            _bglight.localEulerAngles = _bglight.localEulerAngles with { Z = _bglight.localEulerAngles.Z + 1 };
+        if (bglight != null)
+            bglight.localEulerAngles = bglight.localEulerAngles with { Z = bglight.localEulerAngles.Z + 1 };
     }
 
     /// <summary>With a card-blast bonus: its percent, then the count from the group's reward to what was paid.</summary>

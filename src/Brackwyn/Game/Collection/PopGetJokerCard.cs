@@ -9,11 +9,11 @@ public sealed class PopGetJokerCard : Storyboard
     public const string SceneName = "PopGetJokerCard";
     public const string ClosingEvent = SceneName + "_DestroyScene";
 
-    Node? _bglight;
+    Node? bglight;
 
     public override void CreateScene(object? data)
     {
-        _bglight = this.GetChild("ImgLight");
+        bglight = this.GetChild("ImgLight");
         BindAllButtonsClickEvent();
     }
 
@@ -37,8 +37,8 @@ public sealed class PopGetJokerCard : Storyboard
 
     protected override void Update()
     {
-        if (_bglight != null)
-            _bglight.localEulerAngles = _bglight.localEulerAngles with { Z = _bglight.localEulerAngles.Z + 1 };
+        if (bglight != null)
+            bglight.localEulerAngles = bglight.localEulerAngles with { Z = bglight.localEulerAngles.Z + 1 };
     }
 
     public override void DestroyScene() => ModDispatcher.Dispatch(ClosingEvent);

@@ -19,7 +19,7 @@ public sealed class PopGreatChoice : Storyboard
     /// </summary>
     public static void Show(int cardId) => MgrPopup.Show(SceneName, (object)cardId, 0.1f);
 
-    Node? _bglight;
+    Node? bglight;
 
     public override void CreateScene(object? data)
     {
@@ -29,7 +29,7 @@ public sealed class PopGreatChoice : Storyboard
         this.GetChild<Image>("Card/ImgFrame")?.SetSprite(CardFrame.Path(cardId));
         if (this.GetChild<Text>("Card/TxtName") is { } name)
             name.text = CardUtils.cardNames.GetValueOrDefault(cardId, "");
-        _bglight = this.GetChild("ImgLight");
+        bglight = this.GetChild("ImgLight");
         BindAllButtonsClickEvent();
     }
 
@@ -54,8 +54,8 @@ public sealed class PopGreatChoice : Storyboard
 
     protected override void Update()
     {
-        if (_bglight != null)
-            _bglight.localEulerAngles = _bglight.localEulerAngles with { Z = _bglight.localEulerAngles.Z + 1 };
+        if (bglight != null)
+            bglight.localEulerAngles = bglight.localEulerAngles with { Z = bglight.localEulerAngles.Z + 1 };
     }
 
     public override void DestroyScene() => ModDispatcher.Dispatch(ClosingEvent);

@@ -59,21 +59,21 @@ public sealed partial class PopOpenChest
         GainReport.Exps("Chest", chest.petExp);
 
         SetCardCountAlpha(0);
-        if (_chestAnim != null)
+        if (chestAnim != null)
         {
-            _chestAnim.node.SetActive(true);
+            chestAnim.node.SetActive(true);
             // An empty chest has no skin of its own; it shows as the plainest chest.
-            _chestAnim.SetSkin(chest.chestType == ChestType.None ? "box1" : chest.GetSkin());
-            _chestAnim.timeScale = s;
+            chestAnim.SetSkin(chest.chestType == ChestType.None ? "box1" : chest.GetSkin());
+            chestAnim.timeScale = s;
         }
-        if (n >= 2 && _txtChestCount != null)
-            _txtChestCount.text = string.Create(CultureInfo.InvariantCulture, $"{n - k - 1}/{n}");
+        if (n >= 2 && txtChestCount != null)
+            txtChestCount.text = string.Create(CultureInfo.InvariantCulture, $"{n - k - 1}/{n}");
         MgrAudio.PlaySound("s_boxhere.wav");
-        _chestAnim?.SetAnimation(0, "animation", false);
-        if (_txtRewardSpin != null)
-            _txtRewardSpin.text = NumberUtils.LongToStringWithComma(chest.spins);
-        if (_txtRewardExp != null)
-            _txtRewardExp.text = NumberUtils.LongToStringWithComma(chest.petExp);
+        chestAnim?.SetAnimation(0, "animation", false);
+        if (txtRewardSpin != null)
+            txtRewardSpin.text = NumberUtils.LongToStringWithComma(chest.spins);
+        if (txtRewardExp != null)
+            txtRewardExp.text = NumberUtils.LongToStringWithComma(chest.petExp);
         yield return Wait.Seconds(0.8f);
         MgrAudio.PlaySound("s_boxopen.wav");
         yield return Wait.Seconds(1.5f / s - 0.8f);
@@ -135,21 +135,21 @@ public sealed partial class PopOpenChest
         {
             MgrAudio.PlaySound("s_specialgift.wav");
             pause++;
-            ShowBadge(_rewardSpin);
+            ShowBadge(rewardSpin);
             yield return Wait.Seconds(0.1f);
         }
         if (chest.petExp > 0)
         {
             MgrAudio.PlaySound("s_specialgift.wav");
             pause++;
-            ShowBadge(_rewardExp);
+            ShowBadge(rewardExp);
             yield return Wait.Seconds(0.1f);
         }
         if (pause == 0)
             yield break;
         yield return Wait.Seconds(pause);
-        _rewardSpin?.SetActive(false);
-        _rewardExp?.SetActive(false);
+        rewardSpin?.SetActive(false);
+        rewardExp?.SetActive(false);
         yield return Wait.Seconds(0.5f);
     }
 
@@ -157,7 +157,7 @@ public sealed partial class PopOpenChest
     {
         var c = chest.cardsIds.Count;
         var scale = GetCellScale(c);
-        var from = _chestAnim?.node.localPosition ?? _cardStartPos;
+        var from = chestAnim?.node.localPosition ?? cardStartPos;
         for (var i = 0; i < c; i++)
         {
             MgrAudio.PlaySound("s_card.wav");

@@ -28,8 +28,8 @@ public sealed partial class PopOpenChest
     /// <summary>Slot <paramref name="i"/> of the layout for <paramref name="count"/> cards, in the cards' own frame.</summary>
     public Vector3 GetCellPos(int count, int i)
     {
-        if (count >= 1 && count <= _posx.Count && i < _posx[count - 1].Count)
-            return _posx[count - 1][i];
+        if (count >= 1 && count <= posx.Count && i < posx[count - 1].Count)
+            return posx[count - 1][i];
         return OverflowSlot(count, i);
     }
 
@@ -39,8 +39,8 @@ public sealed partial class PopOpenChest
     /// </summary>
     Vector3 OverflowSlot(int count, int i)
     {
-        var centre = _posx.Count > 0 && _posx[^1].Count > 0
-            ? _posx[^1].Aggregate(Vector3.Zero, (a, b) => a + b) / _posx[^1].Count
+        var centre = posx.Count > 0 && posx[^1].Count > 0
+            ? posx[^1].Aggregate(Vector3.Zero, (a, b) => a + b) / posx[^1].Count
             : Vector3.Zero;
         var scale = OverflowScale(count);
         var rows = OverflowRows(count);
@@ -58,7 +58,7 @@ public sealed partial class PopOpenChest
     /// <summary>The slot positions of every layout, "OpenChest/CardsPos{n}/{i}".</summary>
     void ReadSlots()
     {
-        _posx.Clear();
+        posx.Clear();
         for (var n = 1; n <= LaidOutCounts; n++)
         {
             var slots = new List<Vector3>();
@@ -68,7 +68,7 @@ public sealed partial class PopOpenChest
                 if (layout?.FindChild(i.ToString(CultureInfo.InvariantCulture)) is { } slot)
                     slots.Add(slot.localPosition);
             }
-            _posx.Add(slots);
+            posx.Add(slots);
         }
     }
 }

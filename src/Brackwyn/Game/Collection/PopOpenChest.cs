@@ -33,21 +33,21 @@ public sealed partial class PopOpenChest : Storyboard
     public string lastMusic => _music?.previous ?? "";
 
     BorrowedMusic? _music;
-    Node? _rewardSpin, _rewardExp, _cardCount, _cards, _flyAnims, _frenzy, _rays, _close;
-    Text? _txtRewardSpin, _txtRewardExp, _txtChestCount, _txtCardCount;
-    SkeletonPlayer? _chestAnim;
-    Vector3 _cardStartPos;
-    readonly List<List<Vector3>> _posx = [];
+    Node? rewardSpin, rewardExp, _cardCount, _cards, _flyAnims, _frenzy, _rays, _close;
+    Text? txtRewardSpin, txtRewardExp, txtChestCount, _txtCardCount;
+    SkeletonPlayer? chestAnim;
+    Vector3 cardStartPos;
+    readonly List<List<Vector3>> posx = [];
 
     public override void CreateScene(object? data)
     {
         animDatas = data as List<AnimData> ?? [];
-        _rewardSpin = this.GetChild("OpenChest/RewardSpin");
-        _rewardExp = this.GetChild("OpenChest/RewardExp");
-        _txtRewardSpin = this.GetChild<Text>("OpenChest/RewardSpin/Anima/Text");
-        _txtRewardExp = this.GetChild<Text>("OpenChest/RewardExp/Anima/Text");
-        _txtChestCount = this.GetChild<Text>("OpenChest/TxtChestCount");
-        _chestAnim = this.GetChild<SkeletonPlayer>("OpenChest/Chest");
+        rewardSpin = this.GetChild("OpenChest/RewardSpin");
+        rewardExp = this.GetChild("OpenChest/RewardExp");
+        txtRewardSpin = this.GetChild<Text>("OpenChest/RewardSpin/Anima/Text");
+        txtRewardExp = this.GetChild<Text>("OpenChest/RewardExp/Anima/Text");
+        txtChestCount = this.GetChild<Text>("OpenChest/TxtChestCount");
+        chestAnim = this.GetChild<SkeletonPlayer>("OpenChest/Chest");
         _rays = this.GetChild("OpenChest/Chest/Rays");
         _cardCount = this.GetChild("OpenChest/ImgCardCount");
         _txtCardCount = this.GetChild<Text>("OpenChest/ImgCardCount/TxtCardCount");
@@ -55,8 +55,8 @@ public sealed partial class PopOpenChest : Storyboard
         _flyAnims = this.GetChild("OpenChest/CardFlyAnims");
         _frenzy = this.GetChild("OpenChest/CardFrenzy");
         _close = this.GetChild("BtnClose");
-        if (_txtChestCount != null)
-            _txtChestCount.text = "";
+        if (txtChestCount != null)
+            txtChestCount.text = "";
         // A single chest has nothing to count.
         this.GetChild("OpenChest/ChestCountBg")?.SetActive(animDatas.Count >= 2);
         // The button shows once there is something to close on; until then nothing would happen on a press.
@@ -68,7 +68,7 @@ public sealed partial class PopOpenChest : Storyboard
 
     public override void EnterScene(object? data)
     {
-        _cardStartPos = this.GetChild("OpenChest/CardStartPos")?.localPosition ?? Vector3.Zero;
+        cardStartPos = this.GetChild("OpenChest/CardStartPos")?.localPosition ?? Vector3.Zero;
         ReadSlots();
         Routines.Start(this, Anim());
     }
