@@ -112,9 +112,9 @@ public sealed class LandscapeTests : RecordTest, IDisposable
     public void TheFirstLevelHasAStopBehindItsStart()
     {
         var level = Load(0);
-        Assert.Equal("BoundStart", Blocker(-0.8f, 0, -Forward(-0.8f)));
+        Assert.Equal("BoundStart", Blocker(-3.3f, 0, -Forward(-3.3f)));
         level.FindChild("obstacles")!.SetActive(false);
-        Assert.Null(Blocker(-0.8f, 0, -Forward(-0.8f)));
+        Assert.Null(Blocker(-3.3f, 0, -Forward(-3.3f)));
     }
 
     [Fact]

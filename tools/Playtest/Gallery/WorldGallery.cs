@@ -5,7 +5,10 @@ using static MainPanel;
 
 namespace Playtest;
 
-/// <summary>The world page and the camp page as the player sees them: walking, at the cage, and a camp full of animals.</summary>
+/// <summary>
+/// The world page and the camp page as the player sees them: walking, at the cage, a camp full of animals, by day
+/// and by night.
+/// </summary>
 static class WorldGallery
 {
     public static readonly (string name, Action<Session> setUp)[] entries =
@@ -14,13 +17,17 @@ static class WorldGallery
         ("world-walking", s => World(s, 3, 1.2f, 30)),
         ("world-at-cage", s => World(s, 0, 2.2f, 0)),
         ("world-level-11", s => World(s, 11, 1f, 0)),
+        ("world-night", s => World(s, 7, 1f, 0, day: false)),
         ("camp-three", s => Camp(s, 3)),
         ("camp-full", s => Camp(s, 20)),
+        ("camp-night", s => Camp(s, 12, day: false)),
     ];
 
     /// <summary>The world built at a level as the loading scene builds it, then a walk of some seconds up the pad.</summary>
-    static void World(Session s, int level, float walk, float heading)
+    static void World(Session s, int level, float walk, float heading, bool day = true)
     {
+        if (day)
+            SlotPictures.Noon(s);
         MainPanelGallery.Enter(s, p => p.currLevel = level);
         if (Root3D.instance?.veldra is not { } world)
             return;
@@ -41,8 +48,10 @@ static class WorldGallery
         s.Run(walk);
     }
 
-    static void Camp(Session s, int level)
+    static void Camp(Session s, int level, bool day = true)
     {
+        if (day)
+            SlotPictures.Noon(s);
         MainPanelGallery.Enter(s, p => p.currLevel = level);
         MainPanel.current!.ScrollToScreen(Screens.CAMP, null);
         s.Run(2.5f);

@@ -140,6 +140,26 @@ public sealed partial class MainPerformance : Component
         }
     }
 
+    /// <summary>
+    /// Starts or stops particle systems, each with the systems below it; with a word, only those whose object's name
+    /// holds it.
+    /// </summary>
+    public static void SetParticle(bool enable, string? nameContain = null)
+    {
+        foreach (var p in FindComponentsOfTypeAll<ParticleSystem>().ToList())
+        {
+            if (nameContain != null && !p.node.name.ToLowerInvariant().Contains(nameContain, StringComparison.Ordinal))
+                continue;
+            foreach (var system in p.node.GetComponentsInChildren<ParticleSystem>(true))
+            {
+                if (enable)
+                    system.Play();
+                else
+                    system.Stop();
+            }
+        }
+    }
+
     /// <summary>Switches on or off the objects below this one that carry a component of a kind.</summary>
     public void SetObjects<T>(bool enable) where T : class
     {
