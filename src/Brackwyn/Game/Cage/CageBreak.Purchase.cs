@@ -68,6 +68,8 @@ public sealed partial class CageBreak
     {
         MgrAudio.PlaySound("s_prisonbreak.wav");
         cage3d?.PlayAnim(cornerIndex, World.Cage3D.Attacking);
+        // The animal stops calling for help once a corner gives, in the popup as in the world.
+        cage3d?.help?.SetActive(false);
         WorldCage.current?.PlayAnim(cornerIndex, World.Cage3D.Attacking);
         ShowBreak();
         var flight = FlyStar();
