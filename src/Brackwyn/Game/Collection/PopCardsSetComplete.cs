@@ -11,10 +11,12 @@ namespace Brackwyn.Game.Collection;
 /// While the card-blast bonus adds to it, the bonus percent shows first and the amounts then count up from the
 /// group's own reward to what was paid. It can be closed at any time, during the count too; the back key does not.
 /// </summary>
-public sealed class PopCardsSetComplete : Storyboard
+public sealed class PopCardsSetComplete : LitCardPopup
 {
     public const string SceneName = "PopCardsSetComplete";
     public const string ClosingEvent = SceneName + "_DestroyScene";
+
+    protected override string closingEvent => ClosingEvent;
     public const string Music = "m_loading_bgm.mp3";
 
     public PopOpenChest.AnimData.CompleteSetData dt { get; private set; } = new();
@@ -23,7 +25,6 @@ public sealed class PopCardsSetComplete : Storyboard
     public string lastMusic => _music?.previous ?? "";
 
     BorrowedMusic? _music;
-    Node? bglight;
     Text? _txtSpin, _txtExp;
 
     public override void CreateScene(object? data)
@@ -57,8 +58,6 @@ public sealed class PopCardsSetComplete : Storyboard
 
     public override void ExitScene() => _music?.GiveBack();
 
-    public override void DestroyScene() => ModDispatcher.Dispatch(ClosingEvent);
-
     public override void UpdateLanguage()
     {
         this.GetChild<Image>("ImgTitle")?.SetMultiLanguageImage("group_complete_goodjob");
@@ -66,20 +65,6 @@ public sealed class PopCardsSetComplete : Storyboard
             subtitle.text = MgrMultiLanguage.GetString("popsetcomp.subtitle");
         if (this.GetChild<Text>("BtnClose/Text") is { } label)
             label.text = MgrMultiLanguage.GetString("popsetcomp.btn.close");
-    }
-
-    public override void OnUIEvent(VORN_UIEvent uiEvent)
-    {
-        if (uiEvent.phase != Phase.Click || uiEvent.target?.name != "BtnClose")
-            return;
-        MgrAudio.PlaySound("s_close.wav");
-        MgrPopup.Hide(sceneName, 0.1f);
-    }
-
-    protected override void Update()
-    {
-        if (bglight != null)
-            bglight.localEulerAngles = bglight.localEulerAngles with { Z = bglight.localEulerAngles.Z + 1 };
     }
 
     /// <summary>With a card-blast bonus: its percent, then the count from the group's reward to what was paid.</summary>

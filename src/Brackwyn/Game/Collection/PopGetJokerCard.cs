@@ -4,12 +4,12 @@ using VORN.Public;
 namespace Brackwyn.Game.Collection;
 
 /// <summary>Tells the player a joker card was won; whoever opened it goes on once it has gone.</summary>
-public sealed class PopGetJokerCard : Storyboard
+public sealed class PopGetJokerCard : LitCardPopup
 {
     public const string SceneName = "PopGetJokerCard";
     public const string ClosingEvent = SceneName + "_DestroyScene";
 
-    Node? bglight;
+    protected override string closingEvent => ClosingEvent;
 
     public override void CreateScene(object? data)
     {
@@ -26,20 +26,4 @@ public sealed class PopGetJokerCard : Storyboard
         if (this.GetChild<Text>("ImgTitle/TxtSubTitle") is { } subtitle)
             subtitle.text = MgrMultiLanguage.GetString("popgetjoker.title");
     }
-
-    public override void OnUIEvent(VORN_UIEvent uiEvent)
-    {
-        if (uiEvent.phase != Phase.Click || uiEvent.target?.name != "BtnClose")
-            return;
-        MgrAudio.PlaySound("s_close.wav");
-        MgrPopup.Hide(sceneName, 0.1f);
-    }
-
-    protected override void Update()
-    {
-        if (bglight != null)
-            bglight.localEulerAngles = bglight.localEulerAngles with { Z = bglight.localEulerAngles.Z + 1 };
-    }
-
-    public override void DestroyScene() => ModDispatcher.Dispatch(ClosingEvent);
 }

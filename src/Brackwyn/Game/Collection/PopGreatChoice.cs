@@ -6,10 +6,12 @@ using VORN.Public;
 namespace Brackwyn.Game.Collection;
 
 /// <summary>Shows the card a joker has just become, in its frame, with its name.</summary>
-public sealed class PopGreatChoice : Storyboard
+public sealed class PopGreatChoice : LitCardPopup
 {
     public const string SceneName = "PopGreatChoice";
     public const string ClosingEvent = SceneName + "_DestroyScene";
+
+    protected override string closingEvent => ClosingEvent;
 
     public int cardId { get; private set; }
 
@@ -18,8 +20,6 @@ public sealed class PopGreatChoice : Storyboard
     /// transition's times.
     /// </summary>
     public static void Show(int cardId) => MgrPopup.Show(SceneName, (object)cardId, 0.1f);
-
-    Node? bglight;
 
     public override void CreateScene(object? data)
     {
@@ -43,20 +43,4 @@ public sealed class PopGreatChoice : Storyboard
         if (this.GetChild<Text>("BtnClose/Text") is { } label)
             label.text = MgrMultiLanguage.GetString("popgreatchoice.btn");
     }
-
-    public override void OnUIEvent(VORN_UIEvent uiEvent)
-    {
-        if (uiEvent.phase != Phase.Click || uiEvent.target?.name != "BtnClose")
-            return;
-        MgrAudio.PlaySound("s_close.wav");
-        MgrPopup.Hide(sceneName, 0.1f);
-    }
-
-    protected override void Update()
-    {
-        if (bglight != null)
-            bglight.localEulerAngles = bglight.localEulerAngles with { Z = bglight.localEulerAngles.Z + 1 };
-    }
-
-    public override void DestroyScene() => ModDispatcher.Dispatch(ClosingEvent);
 }
