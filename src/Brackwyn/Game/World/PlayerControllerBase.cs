@@ -25,6 +25,11 @@ public abstract class PlayerControllerBase : Component
 
     protected Rigidbody? body;
 
+    /// <summary>The walker's own animator and that of his figure, "Boy_Veldra".</summary>
+    public Animator? playerAnim, skinAnim;
+
+    public bool isWalking, isInited;
+
     /// <summary>
     /// The heading as a turn about the up axis. Clockwise seen from above, with the camera behind the walker,
     /// means from +z towards -x in this right-handed world.
@@ -70,6 +75,34 @@ public abstract class PlayerControllerBase : Component
             return;
         Log.Debug("play s_run_dog_breath!");
         MgrAudio.PlaySound("s_run_dog_breath.wav");
+    }
+
+    /// <summary>Binds the walker's animators and rigid body; a walk is not under way.</summary>
+    protected void Bind()
+    {
+        isWalking = false;
+        playerAnim = node.GetComponent<Animator>();
+        skinAnim = node.FindChild("Boy_Veldra")?.GetComponent<Animator>();
+        body = node.GetOrAddComponent<Rigidbody>();
+    }
+
+    /// <summary>Ends a walk under way: the footsteps stop and perhaps the dog pants. False when none was.</summary>
+    protected bool EndWalk()
+    {
+        if (!isWalking)
+            return false;
+        StopWalkSound();
+        PlayDogBreathSound();
+        Log.Debug("WalkStop");
+        isWalking = false;
+        return true;
+    }
+
+    /// <summary>"animation" on the walker's animators: 1 walks, 0 stands.</summary>
+    protected void SetAnimation(int animation)
+    {
+        playerAnim?.SetInteger("animation", animation);
+        skinAnim?.SetInteger("animation", animation);
     }
 
     protected override void OnDestroy()

@@ -14,16 +14,11 @@ public sealed class PlayerControllerCamp : PlayerControllerBase
     public float depth;
 
     public Camp3D? camp;
-    public Animator? playerAnim, skinAnim;
-    public bool isWalking, isInited;
 
     public void Init(Camp3D home)
     {
         camp = home;
-        isWalking = false;
-        playerAnim = node.GetComponent<Animator>();
-        skinAnim = node.FindChild("Boy_Veldra")?.GetComponent<Animator>();
-        body = node.GetOrAddComponent<Rigidbody>();
+        Bind();
     }
 
     public void WalkStart() => isWalking = true;
@@ -39,19 +34,8 @@ public sealed class PlayerControllerCamp : PlayerControllerBase
 
     public void WalkStop()
     {
-        if (!isWalking)
-            return;
-        StopWalkSound();
-        PlayDogBreathSound();
-        Log.Debug("WalkStop");
-        isWalking = false;
-        SetAnimation(0);
-    }
-
-    void SetAnimation(int animation)
-    {
-        playerAnim?.SetInteger("animation", animation);
-        skinAnim?.SetInteger("animation", animation);
+        if (EndWalk())
+            SetAnimation(0);
     }
 
     protected override void Update()

@@ -19,8 +19,7 @@ public sealed partial class PlayerControllerVeldra : PlayerControllerBase
     public float depth;
 
     public Veldra3D? veldra;
-    public Animator? playerAnim, skinAnim, dogAnim;
-    public bool isWalking, isInited;
+    public Animator? dogAnim;
 
     /// <summary>How far ahead the way is looked at, and from how high over the feet.</summary>
     public float m_LimitRadius = 0.3f, m_HeightFromFeet = 0.5f;
@@ -35,11 +34,8 @@ public sealed partial class PlayerControllerVeldra : PlayerControllerBase
     public void Init(Veldra3D world)
     {
         veldra = world;
-        isWalking = false;
-        playerAnim = node.GetComponent<Animator>();
-        skinAnim = node.FindChild("Boy_Veldra")?.GetComponent<Animator>();
+        Bind();
         dogAnim = node.FindChild("Dog")?.GetComponent<Animator>();
-        body = node.GetOrAddComponent<Rigidbody>();
     }
 
     public void WalkStart() => isWalking = true;
@@ -57,24 +53,14 @@ public sealed partial class PlayerControllerVeldra : PlayerControllerBase
 
     public void WalkStop(bool save)
     {
-        if (!isWalking)
+        if (!EndWalk())
             return;
-        StopWalkSound();
-        PlayDogBreathSound();
-        Log.Debug("WalkStop");
-        isWalking = false;
         if (body != null)
             body.velocity = Vector3.Zero;
         SetAnimation(0);
         DogLater(DogStopDelay, 0);
         if (save)
             MgrAppData.posAndRot = Current();
-    }
-
-    void SetAnimation(int animation)
-    {
-        playerAnim?.SetInteger("animation", animation);
-        skinAnim?.SetInteger("animation", animation);
     }
 
     /// <summary>
