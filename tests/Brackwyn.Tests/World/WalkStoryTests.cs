@@ -69,7 +69,6 @@ public sealed class WalkStoryTests : MainSceneTest
     [Fact]
     public void PadUpWalksToTheCageWhichAsksForTheBreakAndTheReleaseKeepsWhereHeStopped()
     {
-        StandInPopup.Provide("CageBreak");
         OnTheWorldPage();
         var from = walker.node.position;
         var at = HoldPad(Vector2.UnitY);
@@ -91,7 +90,6 @@ public sealed class WalkStoryTests : MainSceneTest
     [Fact]
     public void TheCageIsSolidAndHeCanTurnAwayFromIt()
     {
-        StandInPopup.Provide("CageBreak");
         OnTheWorldPage();
         // The cage's front lies 1.1 before its middle at 18 degrees: about 15.5 degrees round the ring.
         const float front = 15.5f;
@@ -155,5 +153,57 @@ public sealed class WalkStoryTests : MainSceneTest
         walker.WalkWithAngle(0);
         Assert.Equal(Vector3.Transform(Vector3.UnitZ, q360), Vector3.Transform(Vector3.UnitZ, walker.rotation), new VectorNear(1e-5f));
         walker.WalkStop(false);
+    }
+
+    /// <summary>Steps until the popup is on top, at most the given time.</summary>
+    static void UntilOnTop(string popup, float seconds)
+    {
+        var end = Time.time + seconds;
+        while (MgrPopup.GetTop()?.sceneName != popup || MgrPopup.isSceneOrPopupChanging)
+        {
+            Assert.True(Time.time < end, $"{popup} never came (on top: {MgrPopup.GetTop()?.sceneName ?? "nothing"})");
+            Stage.Step();
+        }
+    }
+
+    [Fact]
+    public void ALevelIsPassedFromThePadThroughTheFiveCornersTheRewardAndItsChestAndTheWayOnLeadsToTheNextCage()
+    {
+        OnTheWorldPage();
+        var reward = Config.levelData!.GetLevelReward();
+        player.coins = Config.levelData.GetCoinsWhilePassLevel();
+        var spins = player.spins;
+        var cards = player.cards?.Values.Sum() ?? 0;
+
+        var at = HoldPad(Vector2.UnitY);
+        Assert.True(WalkUntil(() => MgrPopup.GetTop()?.sceneName == "CageBreak", 6), "the cage never asked for the break");
+        Release(at);
+        UntilOnTop("CageBreak", 2);
+        for (var corner = 0; corner < 5; corner++)
+        {
+            Ui.Click(Ui.Part("CageBreak", "BtnOK"));
+            Ui.Wait(3f);
+        }
+        Assert.Equal(reward.coins, player.coins);
+
+        UntilOnTop(PassLevelReward, 10);
+        Ui.Click(Ui.Part(PassLevelReward, "BtnCollect"));
+        UntilOnTop("PopOpenChest", 5);
+        Ui.Wait(10f);
+        Ui.Click(Ui.Part("PopOpenChest", "BtnClose"));
+        Ui.Settle();
+
+        Assert.Empty(Ui.Open);
+        Assert.Equal(1, player.currLevel);
+        Assert.Equal([0, 0, 0, 0, 0], player.cage);
+        Assert.Equal(spins + reward.spins, player.spins);
+        Assert.True((player.cards?.Values.Sum() ?? 0) > cards, "the chest dealt no card");
+        Assert.Equal(1, Config.levelData!.levelId);
+        // Through the open gate and across the seam to the next land's cage.
+        at = HoldPad(Vector2.UnitY);
+        Assert.True(WalkUntil(() => MgrPopup.GetTop()?.sceneName == "CageBreak", 15), "the next cage never asked for the break");
+        Release(at);
+        Assert.InRange(WorldFixture.AngleOf(walker.node.position), 30 + 12, 30 + 17);
+        Assert.Same(world.LevelObject(1)!.FindChild("Cage")!.GetComponent<Cage3D>(), world.cage);
     }
 }

@@ -75,7 +75,6 @@ public sealed class WorldPageTests : MainSceneTest
     [Fact]
     public void TheCageButtonOpensTheCageWhileOneIsLeftAndNothingAfterTheLastRescue()
     {
-        StandInPopup.Provide("CageBreak");
         var panel = EnterWithWorld(Config.totalLevel);
         panel.ScrollToScreen(Screens.VELDRA, null);
         Ui.Wait(2);
