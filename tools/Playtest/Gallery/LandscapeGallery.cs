@@ -1,3 +1,4 @@
+using Brackwyn.Game.World;
 using Brackwyn.Game.World.Dressing;
 
 namespace Playtest;
@@ -33,27 +34,27 @@ static class LandscapeGallery
         return stand;
     }
 
-    /// <summary>A camera 3 up and 3.6 behind a point of the ring, looking at it, as the follow camera does.</summary>
-    static void Follow(Node stand, float phi, float x = 0, float fov = 60)
-    {
-        var eye = new Node("LandscapeCamera");
-        eye.SetParent(stand);
-        var cam = eye.AddComponent<Camera>();
-        cam.fieldOfView = fov;
-        var at = Ring.Point(phi, x);
-        eye.localPosition = at + Ring.Up(phi) * 3 - Ring.Forward(phi) * 3.6f;
-        eye.LookAt(stand.TransformPoint(at), Vector3.Transform(Ring.Up(phi), stand.rotation));
-    }
-
+    /// <summary>The boy and his dog at their size in the world.</summary>
     static void Walker(Node stand, float phi)
     {
         var boy = Models.Load("Models/Slot/Boy_Veldra", stand);
         boy.localPosition = Ring.Point(phi, 0);
         boy.localRotation = Ring.Rotation(phi);
+        boy.localScale = new Vector3(WorldBuilder.BoyScale);
         var dog = Models.Load("Models/Slot/Dog", stand);
-        dog.localPosition = Ring.Point(phi - 1.3f, -0.75f);
-        dog.localRotation = Ring.Rotation(phi - 1.3f);
-        dog.localScale = new Vector3(0.75f);
+        dog.localPosition = Ring.Point(phi - 1f, -0.5f);
+        dog.localRotation = Ring.Rotation(phi - 1f);
+        dog.localScale = new Vector3(WorldBuilder.DogScale);
+    }
+
+    /// <summary>A camera high over the path and well behind the walker, to take in the whole width of the land.</summary>
+    static void Overlook(Node stand, float phi)
+    {
+        var eye = new Node("LandscapeCamera");
+        eye.SetParent(stand);
+        eye.AddComponent<Camera>().fieldOfView = 60;
+        eye.localPosition = Ring.Point(phi, 0) + Ring.Up(phi) * 6 - Ring.Forward(phi) * 8;
+        eye.LookAt(stand.TransformPoint(Ring.Point(phi + 9, 0)), Vector3.Transform(Ring.Up(phi), stand.rotation));
     }
 
     static void Land(Session s, int k)
@@ -73,7 +74,7 @@ static class LandscapeGallery
         level.Find("Tutorial")?.SetActive(k == 0);
         Models.Load("VeldraLevel/" + LandShape.Mod(k + 1), stand).Find("obstacles")?.SetActive(false);
         Walker(stand, walkAt);
-        Follow(stand, walkAt);
+        Overlook(stand, walkAt);
         s.Run(0.5f);
     }
 
@@ -118,13 +119,12 @@ static class LandscapeGallery
         eye.LookAt(wide ? Ring.Point(10, 0) : new Vector3(0, r, 0));
         var boy = Models.Load("Models/Slot/Boy_Veldra", stand);
         boy.localPosition = new Vector3(0, r, 0);
+        boy.localScale = new Vector3(WorldBuilder.BoyScale);
         // A full camp: the built-in animals over all twenty spots, as the camp fills them past level 20.
         string[] keys = ["DeerC", "LionC", "CatB", "AlpacaC", "CowA"];
         for (var i = 0; i < 20; i++)
         {
-            // Until the animals are in, the dog stands in for them, to show where the spots lie.
-            var key = "Animals/" + keys[i % keys.Length];
-            Models.Load(Resources.Find(key, ".xml") != null ? key : "Models/Slot/Dog", camp.Find("Animals/" + i));
+            Models.Load("Animals/" + keys[i % keys.Length], camp.Find("Animals/" + i));
         }
         s.Run(0.5f);
     }

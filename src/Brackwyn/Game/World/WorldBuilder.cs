@@ -8,7 +8,7 @@ namespace Brackwyn.Game.World;
 /// stand at the stage's origin, unturned, since placement on the round ground reads world positions and writes
 /// local ones.
 /// </summary>
-static class WorldBuilder
+public static class WorldBuilder
 {
     public const string BoyModel = "Models/Slot/Boy_Veldra";
     public const string DogModel = "Models/Slot/Dog";
@@ -19,11 +19,11 @@ static class WorldBuilder
     /// The figures are made for the slot stage's close-up; in the world the boy stands a little taller than the
     /// animals he frees and a little shorter than their cages.
     /// </summary>
-    const float BoyScale = 0.55f;
+    public const float BoyScale = 0.55f;
 
     /// <summary>Where the dog trots: a little to the boy's side and behind him.</summary>
     static readonly Vector3 DogPlace = new(-0.5f, 0, -0.4f);
-    const float DogScale = 0.45f;
+    public const float DogScale = 0.45f;
 
     public static Node BuildVeldra(Node root)
     {
