@@ -93,6 +93,7 @@ public sealed class LevelPassTests : CageStory
         Assert.Equal(60, player.currLevel);
         Assert.Null(Config.levelData);
         Assert.Empty(Ui.Open);
+        Assert.False(panel.node.Find("Map/Cage/BtnBreak")!.activeSelf);
         // A cage popup opened all the same offers nothing: the button takes no coins and passes no level.
         player.coins = 10_000_000;
         var popup = OpenCage();

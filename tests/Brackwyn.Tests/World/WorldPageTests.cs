@@ -73,19 +73,25 @@ public sealed class WorldPageTests : MainSceneTest
     }
 
     [Fact]
-    public void TheCageButtonOpensTheCageWhileOneIsLeftAndNothingAfterTheLastRescue()
+    public void TheCageButtonOpensTheCageWhileOneIsLeftAndIsGoneAfterTheLastRescue()
     {
-        var panel = EnterWithWorld(Config.totalLevel);
+        var panel = EnterWithWorld(3);
         panel.ScrollToScreen(Screens.VELDRA, null);
         Ui.Wait(2);
         Press("Map/Cage/BtnBreak");
         Ui.Settle();
-        Assert.Null(MgrPopup.GetTop());
-
-        root.veldra!.SetLevel(3);
-        Press("Map/Cage/BtnBreak");
-        Ui.Settle();
         Assert.Equal("CageBreak", MgrPopup.GetTop()?.sceneName);
+        MgrPopup.HideAll();
+        Ui.Settle();
+
+        // The page shown again after the sixtieth rescue offers no cage.
+        panel.ScrollToScreen(Screens.SLOT, null);
+        Ui.Wait(2);
+        player.currLevel = Config.totalLevel;
+        root.veldra!.SetLevel(Config.totalLevel);
+        panel.ScrollToScreen(Screens.VELDRA, null);
+        Ui.Wait(2);
+        Assert.False(Part("Map/Cage/BtnBreak").activeInHierarchy);
     }
 
     [Fact]

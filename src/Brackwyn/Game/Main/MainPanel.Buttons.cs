@@ -25,12 +25,14 @@ public partial class MainPanel
         OnButton(name);
     }
 
+    /// <summary>The world page's cage button, offered while a cage is left to break: none after the last rescue.</summary>
+    void ShowCageButton() => map?.Find("Cage/BtnBreak")?.SetActive(player.currLevel < Config.totalLevel);
+
     void OnButton(string name)
     {
         switch (name)
         {
             case "BtnBreak":
-                // After the last rescue there is no cage left to break.
                 if (veldra?.cage != null)
                     OpenCageBreak();
                 break;

@@ -59,7 +59,10 @@ public partial class MainPanel
         Config.currScreen = page;
         ShowPageGroup(page, 1);
         if (page == Screens.VELDRA)
+        {
             veldra?.Show();
+            ShowCageButton();
+        }
         if (page != Screens.SLOT)
             return;
         // After a restore from the social login the scene comes back at once, without the camera's show.
@@ -167,6 +170,7 @@ public partial class MainPanel
         if (page == Screens.VELDRA)
         {
             veldra?.Show(BehindCurtain);
+            ShowCageButton();
             MgrCamera.instance?.SwitchUICamera(MgrCamera.Cameras.MainCamera, BehindCurtain);
         }
         else if (currScreen == Screens.VELDRA)

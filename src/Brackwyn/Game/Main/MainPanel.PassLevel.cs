@@ -43,6 +43,7 @@ public partial class MainPanel
         player.PassLevel();
         WorldCage.SavePassLevelPositionAndRotation();
         WorldCage.SetLevel(player.currLevel);
+        ShowCageButton();
 
         var bonus = VeldraMasterReward();
 

@@ -103,6 +103,7 @@ public partial class MainPanel
             Routines.Start(root, world.ReSetLevel(player.currLevel));
             world.player?.LoadPositionAndRotation();
         }
+        ShowCageButton();
         UpdateCoinsAndCageStatus();
         UpdateSpins();
         UpdateBigRewards();
