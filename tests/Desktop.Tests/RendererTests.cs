@@ -119,7 +119,7 @@ public class RendererTests
                 default, default, default, default, 0xFFFFFFFF);
             shots.Draw(empty);
         }
-        Assert.True(shots.renderer.resident.textures > 400);
+        Assert.True(shots.renderer.resident.textures > 400, $"{shots.renderer.resident.textures} textures held");
         held.Clear();
         GC.Collect();
         GC.WaitForPendingFinalizers();
