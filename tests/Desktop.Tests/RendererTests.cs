@@ -83,7 +83,7 @@ public class RendererTests
     }
 
     [DisplayFact]
-    public void ARenderTextureIsSampledTheRightWayUpAndDroppedTexturesAreFreed()
+    public void ARenderTextureIsSampledTheRightWayUp()
     {
         using var shots = new OffscreenRenderer(W, H);
         var camera = new Node("TestCamera").AddComponent<Camera>();
@@ -106,7 +106,12 @@ public class RendererTests
         var bottom = At(pixels, W / 2, H / 2 + 20);
         Assert.True(top.g > 200 && top.r < 50, $"green on top, got {top}");
         Assert.True(bottom.r > 200 && bottom.g < 50, $"red below, got {bottom}");
+    }
 
+    [DisplayFact]
+    public void DroppedTexturesAreFreed()
+    {
+        using var shots = new OffscreenRenderer(W, H);
         // Five hundred popups' worth of pictures, each drawn once and dropped.
         // Held until counted: a collection started by a test on another thread must not free them early.
         var empty = new Frame();
