@@ -97,8 +97,8 @@ public static class Meadow
     static void Grass(Node root, RandomSource rng)
     {
         // Few sides each: there are thousands of them, and each is only a few pixels tall.
-        var blade = Blade(0.05f, 0.38f);
-        var stem = Blade(0.022f, 0.32f);
+        var blade = World.Dressing.Grass.Blade(0.05f, 0.38f);
+        var stem = World.Dressing.Grass.Blade(0.022f, 0.32f);
         // A flower head is a squat diamond and its heart a smaller one: thousands of triangles fewer than balls.
         var head = Shapes.Sphere(new Vector3(0.2f, 0.1f, 0.2f), 4);
         var centre = Shapes.Sphere(new Vector3(0.08f, 0.07f, 0.08f), 4);
@@ -171,23 +171,6 @@ public static class Meadow
                     * tilt * at, green);
             }
         }
-    }
-
-    /// <summary>A three-sided spike with no base, standing on its origin: the base would lie in the ground unseen.</summary>
-    static MeshBuilder Blade(float radius, float height)
-    {
-        var b = new MeshBuilder();
-        var tip = new Vector3(0, height / 2, 0);
-        for (var i = 0; i < 3; i++)
-        {
-            var a0 = i * MathF.PI * 2 / 3;
-            var a1 = (i + 1) * MathF.PI * 2 / 3;
-            var p0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0)) * radius - tip;
-            var p1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1)) * radius - tip;
-            var n = Vector3.Normalize(new Vector3(MathF.Cos((a0 + a1) / 2), radius / height, MathF.Sin((a0 + a1) / 2)));
-            b.FacingTriangle(b.Vertex(p0, n), b.Vertex(p1, n), b.Vertex(tip, n));
-        }
-        return b;
     }
 
     static void Trees(Node root, RandomSource rng)

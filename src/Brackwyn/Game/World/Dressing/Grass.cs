@@ -138,7 +138,7 @@ public static class Grass
     }
 
     /// <summary>A three-sided spike with no base, standing on its origin: the base would lie in the ground unseen.</summary>
-    static MeshBuilder Blade(float radius, float height)
+    public static MeshBuilder Blade(float radius, float height)
     {
         var b = new MeshBuilder();
         var tip = new Vector3(0, height / 2, 0);
