@@ -11,7 +11,10 @@ public sealed unsafe class GlWindow : IDisposable
 {
     SDL_Window* _window;
     SDL_GLContextState* _context;
-    static int s_videoUsers;
+    // Once up, the display connection stays for the rest of the process: taking it down with the last window and
+    // up again with the next (one off-screen capture after another) failed now and then on a busy machine, with
+    // SDL finding no video device at all.
+    static bool s_videoUp;
 
     GlWindow(SDL_Window* window, SDL_GLContextState* context, bool hidden)
     {
@@ -26,44 +29,36 @@ public sealed unsafe class GlWindow : IDisposable
     /// <summary>Opens a window of <paramref name="width"/> x <paramref name="height"/> points (null: fit the screen).</summary>
     public static GlWindow Open(string title, int? width, int? height, bool hidden)
     {
-        if (s_videoUsers == 0 && !SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
+        if (!s_videoUp && !SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new StartupException($"Brackwyn cannot start: no display ({SDL_GetError()})");
-        s_videoUsers++;
-        try
+        s_videoUp = true;
+        SDL_GL_ResetAttributes();
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
+        // The scene is drawn into its own multisampled framebuffer with depth and stencil; the window only
+        // receives the finished picture.
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 0);
+        var (w, h) = width is { } fw && height is { } fh ? (fw, fh) : FitScreen();
+        var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        if (hidden)
+            flags |= SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        var window = SDL_CreateWindow(title, w, h, flags);
+        if (window == null)
+            throw new StartupException($"Brackwyn cannot start: no window ({SDL_GetError()})");
+        var context = SDL_GL_CreateContext(window);
+        if (context == null)
         {
-            SDL_GL_ResetAttributes();
-            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
-            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
-            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
-            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
-            // The scene is drawn into its own multisampled framebuffer with depth and stencil; the window only
-            // receives the finished picture.
-            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
-            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 0);
-            var (w, h) = width is { } fw && height is { } fh ? (fw, fh) : FitScreen();
-            var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
-                | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-            if (hidden)
-                flags |= SDL_WindowFlags.SDL_WINDOW_HIDDEN;
-            var window = SDL_CreateWindow(title, w, h, flags);
-            if (window == null)
-                throw new StartupException($"Brackwyn cannot start: no window ({SDL_GetError()})");
-            var context = SDL_GL_CreateContext(window);
-            if (context == null)
-            {
-                var why = SDL_GetError();
-                SDL_DestroyWindow(window);
-                throw new StartupException($"Brackwyn cannot start: OpenGL 3.3 is not available ({why})");
-            }
-            SDL_GL_MakeCurrent(window, context);
-            SDL_GL_SetSwapInterval(0); // paced by the step clock, not the display
-            return new GlWindow(window, context, hidden);
+            var why = SDL_GetError();
+            SDL_DestroyWindow(window);
+            throw new StartupException($"Brackwyn cannot start: OpenGL 3.3 is not available ({why})");
         }
-        catch
-        {
-            ReleaseVideo();
-            throw;
-        }
+        SDL_GL_MakeCurrent(window, context);
+        SDL_GL_SetSwapInterval(0); // paced by the step clock, not the display
+        return new GlWindow(window, context, hidden);
     }
 
     /// <summary>Portrait 9:16 at about 85% of the usable height of the main display.</summary>
@@ -136,12 +131,5 @@ public sealed unsafe class GlWindow : IDisposable
         SDL_DestroyWindow(_window);
         _window = null;
         _context = null;
-        ReleaseVideo();
-    }
-
-    static void ReleaseVideo()
-    {
-        if (--s_videoUsers == 0)
-            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
     }
 }
