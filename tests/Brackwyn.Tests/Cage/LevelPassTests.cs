@@ -100,6 +100,10 @@ public sealed class LevelPassTests : CageStory
         PressInCage("BtnOK");
         Ui.Wait(5f);
         Assert.Equal((10_000_000L, 60, -1), (player.coins, player.currLevel, popup.cornerIndex));
+        // Nor does it keep the player: it closes.
+        PressInCage("BtnClose");
+        Ui.Settle();
+        Assert.Empty(Ui.Open);
     }
 
     static void CurrentSceneSend(string operation) => Messages.Send(MgrScene.currentScene!.scene, operation);

@@ -150,13 +150,14 @@ public sealed class LevelMapTests : RecordTest, IDisposable
     }
 
     [Fact]
-    public void ClosingTheMapGivesBackTheMusicThatPlayedAndForgetsItsCells()
+    public void ClosingTheMapGivesBackTheMusicAndForgetsItsCellsButNotTheirPictures()
     {
         MgrAudio.PlayMusic("m_main_bgm.mp3", 0.5f, 0, true);
         Open(12);
         Assert.Equal("m_big_map.mp3", MgrAudio.lastMusic);
         var asked = MgrDynamicResourcesExtension.BIG_MAP_SETS.Values.ToList();
         Assert.NotEmpty(asked);
+        var loaded = AssetCatalog.loadedCount;
         Ui.Click(Ui.Part("PopBigMap", "BtnClose"));
         Ui.Settle();
         Assert.Empty(Ui.Open);
@@ -164,6 +165,19 @@ public sealed class LevelMapTests : RecordTest, IDisposable
         // The cells are forgotten; what they loaded stays for the next opening.
         Assert.Empty(MgrDynamicResourcesExtension.BIG_MAP_SETS);
         Assert.All(asked, h => Assert.True(h.succeeded));
+        Assert.Equal(loaded, AssetCatalog.loadedCount);
+
+        // Opened again, every cell finds its picture there already: nothing is read again.
+        MgrPopup.Show("PopBigMap", 0.1f);
+        Ui.Settle();
+        var again = MgrDynamicResourcesExtension.BIG_MAP_SETS;
+        Assert.Equal(asked.Count, again.Count);
+        Assert.All(again, p =>
+        {
+            Assert.True(p.Value.succeeded);
+            Assert.Equal(p.Value.path, p.Key.sprite!.texture.name);
+        });
+        Assert.Equal(loaded, AssetCatalog.loadedCount);
         asked.ForEach(h => h.Release());
     }
 

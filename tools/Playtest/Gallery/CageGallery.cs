@@ -35,6 +35,17 @@ static class CageGallery
             Saved(s);
         }),
         ("cage-tutorial", s => Cage(s, [0, 0, 0, 0, 0], tutorial: 31)),
+        ("cage-tutorial-es", s =>
+        {
+            MgrMultiLanguage.SwitchLanguage("es_es");
+            Cage(s, [0, 0, 0, 0, 0], tutorial: 31);
+        }),
+        ("cage-tutorial-second", s => TutorialSecond(s)),
+        ("cage-tutorial-second-es", s =>
+        {
+            MgrMultiLanguage.SwitchLanguage("es_es");
+            TutorialSecond(s);
+        }),
         ("pass-reward", s => Reward(s, false)),
         ("pass-reward-es", s =>
         {
@@ -71,6 +82,14 @@ static class CageGallery
         Cage(s, [1, 1, 1, 1, 0]);
         Press(s, "BtnOK");
         s.Run(1.5f + 1.2f);
+    }
+
+    /// <summary>The tutorial's first corner broken: its second hint, once the break has ended.</summary>
+    static void TutorialSecond(Session s)
+    {
+        Cage(s, [0, 0, 0, 0, 0], tutorial: 31);
+        Press(s, "BtnOK");
+        s.Run(1.5f + 1.5f);
     }
 
     static void Press(Session s, string path)

@@ -66,9 +66,11 @@ public sealed partial class CageBreak
             save.alpha = 0;
         Log.Debug("Pass Level");
         cage3d?.OnlyShowAnimal();
-        // Nothing is left to buy: the button and its price make way for the show.
+        // Nothing is left to buy: the button and its price make way for the show, and the call to break the locks
+        // for the news.
         this.GetChild("BtnOK")?.SetActive(false);
         txtCost?.node.SetActive(false);
+        SetText("TxtDesc", "cagebreak.freed");
 
         Tweens.Float(node, 0, 1, SavedFadeSeconds, a =>
         {

@@ -125,7 +125,9 @@ public sealed partial class CageBreak : Storyboard
 
     public override void OnUIEvent(VORN_UIEvent uiEvent)
     {
-        if (uiEvent.phase != Phase.Click || cornerIndex == -1 || isAnimating)
+        // Past the last level the popup has no cage and nothing to buy, but it still closes.
+        var busy = cornerIndex == -1 && Config.levelData != null;
+        if (uiEvent.phase != Phase.Click || busy || isAnimating)
             return;
         switch (uiEvent.target?.name)
         {
@@ -133,7 +135,7 @@ public sealed partial class CageBreak : Storyboard
                 MgrAudio.PlaySound("s_close.wav");
                 MgrPopup.Hide(sceneName, SceneAnimation.zoomOut, 0.3f, EaseType.easeInBack);
                 break;
-            case "BtnOK":
+            case "BtnOK" when cornerIndex != -1:
                 Purchase();
                 break;
         }

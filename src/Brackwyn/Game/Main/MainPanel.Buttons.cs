@@ -81,6 +81,7 @@ public partial class MainPanel
         }
     }
 
+    /// <summary>The cage popup, as the walker opens it by walking into the cage.</summary>
     static void OpenCageBreak() => MgrPopup.Show("CageBreak", zoomIn, 0.3f, EaseType.easeOutBack);
 
     static void OpenShop() => MgrPopup.Show("PopShop", fromLeft, 0.3f, EaseType.easeOutCirc);

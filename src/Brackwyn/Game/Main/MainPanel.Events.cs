@@ -15,7 +15,7 @@ public partial class MainPanel
     public bool isPopActivity1RewardClosed = true;
 
     /// <summary>The walker reached the cage.</summary>
-    void OnBreak(VORN_Event e) => MgrPopup.Show("CageBreak", SceneAnimation.zoomIn, 0.3f, EaseType.easeOutBack);
+    void OnBreak(VORN_Event e) => OpenCageBreak();
 
     /// <summary>True when a tap on the slot page's 3D dog or dragon may act.</summary>
     bool Slot3DTapAllowed => !isAnimating && !isShowingMenu && currScreen == Screens.SLOT && !MgrPopup.hasPopup;
