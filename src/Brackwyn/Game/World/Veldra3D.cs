@@ -116,16 +116,11 @@ public sealed partial class Veldra3D : Component
         level.FindChild("AWNext")?.SetActive(passed);
     }
 
-    /// <summary>The level's record from the table; past its end, the table's last one (its cage is never offered).</summary>
-    static LevelData? LevelRecord(int level)
-    {
-        var all = Config.allLevelsData;
-        if (all == null || all.Count == 0)
-            return null;
-        if (all.TryGetValue(level, out var data))
-            return data;
-        return all[all.Keys.Where(k => k <= level).DefaultIfEmpty(all.Keys.Min()).Max()];
-    }
+    /// <summary>
+    /// The level's record from the table; none past its end, so that no screen offers the corners of a level already
+    /// passed, whether the last level was passed in this run or before a restart.
+    /// </summary>
+    static LevelData? LevelRecord(int level) => Config.allLevelsData?.GetValueOrDefault(level);
 
     /// <summary>A new level object from its template, under "Level"; none when the template is missing.</summary>
     Node? Build(int level)
