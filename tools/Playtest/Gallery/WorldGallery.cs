@@ -14,11 +14,24 @@ static class WorldGallery
     public static readonly (string name, Action<Session> setUp)[] entries =
     [
         ("world-start", s => World(s, 0, 0, 0)),
+        ("world-start-es", s =>
+        {
+            MgrMultiLanguage.SwitchLanguage("es_es");
+            World(s, 0, 0, 0);
+        }),
         ("world-walking", s => World(s, 3, 1.2f, 30)),
         ("world-at-cage", s => World(s, 0, 2.2f, 0)),
         ("world-level-11", s => World(s, 11, 1f, 0)),
         ("world-night", s => World(s, 7, 1f, 0, day: false)),
         ("camp-three", s => Camp(s, 3)),
+        ("camp-three-es", s =>
+        {
+            MgrMultiLanguage.SwitchLanguage("es_es");
+            Camp(s, 3);
+        }),
+        ("world-finished", s => World(s, Config.totalLevel, 0, 0)),
+        // Just through the gate of the land before, the follow camera still short of the arch.
+        ("world-past-gate", s => World(s, 12, 0, 0)),
         ("camp-full", s => Camp(s, 20)),
         ("camp-night", s => Camp(s, 12, day: false)),
     ];
