@@ -32,6 +32,7 @@ static class WorldGallery
         ("world-finished", s => World(s, Config.totalLevel, 0, 0)),
         // Just through the gate of the land before, the follow camera still short of the arch.
         ("world-past-gate", s => World(s, 12, 0, 0)),
+        ("performance-overlay", PerformanceOverlay),
         ("camp-full", s => Camp(s, 20)),
         ("camp-night", s => Camp(s, 12, day: false)),
     ];
@@ -59,6 +60,22 @@ static class WorldGallery
         var a = (90 - heading) * MathF.PI / 180;
         panel.OnVeldraDirButtonMove(Phase.Dragging, new Vector2(MathF.Cos(a), MathF.Sin(a)));
         s.Run(walk);
+    }
+
+    /// <summary>The developers' overlay over the world page: the frame rate, and the switches after a triple tap.</summary>
+    static void PerformanceOverlay(Session s)
+    {
+        World(s, 3, 0, 0);
+        Root3D.instance!.node.GetComponent<MainPerformance>()!.ShowFps = true;
+        s.Run(1.2f);
+        var middle = new Vector2(Screen.width / 2f, Screen.height / 2f);
+        for (var i = 0; i < 3; i++)
+        {
+            Input.PointerDown(middle);
+            Input.PointerUp(middle);
+            s.Step();
+        }
+        s.Run(0.5f);
     }
 
     static void Camp(Session s, int level, bool day = true)
