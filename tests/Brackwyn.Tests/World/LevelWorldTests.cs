@@ -1,4 +1,5 @@
 using Brackwyn.Game.World;
+using Brackwyn.Services;
 using DataVC;
 
 namespace Brackwyn.Tests;
@@ -98,6 +99,22 @@ public sealed class LevelWorldTests : WorldTest
         Assert.Null(world.cage);
         Assert.Null(Config.levelData);
         Assert.False(On(Level(59), "Cage"));
+    }
+
+    [Theory]
+    [InlineData(7, 211, 211)]
+    [InlineData(7, 45, 211)]
+    [InlineData(0, -3, -3)]
+    [InlineData(60, 348, 348)]
+    [InlineData(60, 45, 1)]
+    public void AKeptPlacementOffTheLandsStandingStartsTheCurrentLevelInstead(int level, float kept, float stands)
+    {
+        Config.playerData!.currLevel = level;
+        MgrAppData.posAndRot = new PlayerControllerVeldra.PositionRotation { pos = WorldFixture.Ring(kept) };
+        world.SetLevel(level);
+        world.Show();
+        Stage.Step();
+        Assert.Equal(0, Math.IEEERemainder(WorldFixture.AngleOf(walker.node.position) - stands, 360), 0.5);
     }
 
     [Theory]
