@@ -102,12 +102,20 @@ public static class LayoutPass
 
     /// <summary>
     /// The texts under the node that do not fit their rectangles; a best-fit text counts as fitting when it fits
-    /// at its smallest size. Hidden texts count in layouts, where code may show them later as they are written.
+    /// at its smallest size. A text set to fill its parent must not be grown past it (a style's size read as a
+    /// margin outwards), since it then fits a box that its button or panel does not have. Hidden texts count in
+    /// layouts, where code may show them later as they are written.
     /// </summary>
     public static IEnumerable<string> Overflowing(Node root, bool includeHidden)
     {
         foreach (var text in root.GetComponentsInChildren<Text>(includeInactive: includeHidden))
         {
+            if (text.text.Length > 0 && text.rectTransform is { anchorMin: var lo, anchorMax: var hi, sizeDelta: var grown }
+                && lo == Vector2.Zero && hi == Vector2.One && (grown.X > 0 || grown.Y > 0))
+            {
+                yield return $"{text.node.path} \"{text.text.Replace("\n", "\\n")}\" fills its parent yet reaches {grown.X:0} x {grown.Y:0} past it";
+                continue;
+            }
             if (text.text.Length == 0 || !text.overflows)
                 continue;
             var box = text.rectTransform.size;

@@ -1,4 +1,5 @@
 using Brackwyn.Game.World;
+using Brackwyn.Services;
 using DataVC;
 
 namespace Brackwyn.Tests;
@@ -84,17 +85,53 @@ public sealed class LevelWorldTests : WorldTest
         Stage.Step();
         Assert.Equal(["59", "60"], Levels);
         Assert.Null(world.cage);
+        Assert.Null(Config.levelData);
         Assert.False(On(Level(60), "Cage"));
         Assert.True(On(Level(60), "AWPass"));
 
-        // A restart on the finished game builds the same.
+        // A restart on the finished game builds the same, and leaves no level record whose corners could be sold.
         Node.DestroyImmediate(Level(59));
         Node.DestroyImmediate(Level(60));
+        Config.levelData = Config.allLevelsData![59];
         world.SetLevel(Config.totalLevel);
         Stage.Step();
         Assert.Equal(["59", "60"], Levels);
         Assert.Null(world.cage);
+        Assert.Null(Config.levelData);
         Assert.False(On(Level(59), "Cage"));
+    }
+
+    [Theory]
+    [InlineData(7, 211, 211)]
+    [InlineData(7, 45, 211)]
+    [InlineData(0, -3, -3)]
+    [InlineData(60, 348, 348)]
+    [InlineData(60, 45, 1)]
+    public void AKeptPlacementOffTheLandsStandingStartsTheCurrentLevelInstead(int level, float kept, float stands)
+    {
+        Config.playerData!.currLevel = level;
+        MgrAppData.posAndRot = new PlayerControllerVeldra.PositionRotation { pos = WorldFixture.Ring(kept) };
+        world.SetLevel(level);
+        world.Show();
+        Stage.Step();
+        Assert.Equal(0, Math.IEEERemainder(WorldFixture.AngleOf(walker.node.position) - stands, 360), 0.5);
+    }
+
+    [Theory]
+    [InlineData(18, 59, true)]
+    [InlineData(19, 0, false)]
+    [InlineData(6, 59, false)]
+    [InlineData(7, 0, true)]
+    public void TheMachineDressesForTheLocalHourWithinTenSeconds(int hour, int minute, bool day)
+    {
+        var machine = root.slotMachine!.node;
+        // The opposite dress first, then the clock moves on to the hour asked.
+        Clock.Set(new DateTimeOffset(new DateTime(2026, 6, 1, day ? 3 : 12, 0, 0, DateTimeKind.Local)));
+        Ui.Wait(1.1f);
+        Assert.Equal(!day, machine.Find("Day")!.activeSelf);
+        Clock.Set(new DateTimeOffset(new DateTime(2026, 6, 1, hour, minute, 0, DateTimeKind.Local)));
+        Ui.Wait(10);
+        Assert.Equal((day, !day), (machine.Find("Day")!.activeSelf, machine.Find("Night")!.activeSelf));
     }
 
     [Theory]

@@ -52,6 +52,31 @@ public sealed class PerformanceTests : WorldTest
     }
 
     [Fact]
+    public void WithTheMasterSwitchOffOnlyTheCampIsBatched()
+    {
+        var stage = new Node("Stage3D");
+        var veldra = new Node("Veldra");
+        veldra.SetParent(stage);
+        var level = new Node("Level");
+        level.SetParent(veldra);
+        var camp = new Node("Camp");
+        camp.SetParent(stage);
+        var wall = Mesh(level, "StoneWall", Vector3.Zero);
+        var hut = Mesh(camp, "Hut", Vector3.Zero);
+        // The component's own defaults: the master switch off, the wall and culling switches on.
+        stage.AddComponent<MainPerformance>();
+        for (var i = 0; i < 3; i++)
+            Stage.Step();
+        Assert.True(camp.GetComponent<StaticBatchHandler>()!.m_IsBatched);
+        Assert.False(hut.enabled);
+        Assert.False(wall.node.isDestroyed);
+        Assert.Equal(0, wall.node.layer);
+        Assert.Null(level.GetComponent<SimpleCulling>());
+        Assert.Null(level.GetComponent<MainPerformance.OnTransformChildrenChangedHandler>());
+        Node.DestroyImmediate(stage);
+    }
+
+    [Fact]
     public void TheSweepDropsADestroyedMeshWithoutSkippingTheNextAndHidesWhatSomethingCovers()
     {
         var container = new Node("Level");

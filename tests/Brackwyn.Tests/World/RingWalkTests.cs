@@ -99,6 +99,57 @@ public sealed class RingWalkTests : WorldTest
         Assert.Equal(WorldFixture.R, new Vector2(p.Y, p.Z).Length(), 1);
     }
 
+    [Fact]
+    public void ThroughAnOpenGateTheFollowCameraKeepsTheWalkerInView()
+    {
+        MgrAppData.posAndRot = new PlayerControllerVeldra.PositionRotation { pos = WorldFixture.Ring(22) };
+        Config.playerData!.currLevel = 1;
+        world.SetLevel(1);
+        world.Show();
+        Stage.Step();
+        var gate = Level(0).Find("AWNext/Gate")!.GetComponentsInChildren<MeshRenderer>().Where(r => r.enabled).ToList();
+        Assert.NotEmpty(gate);
+        var eye = world.node.FindChild("Camera")!;
+        walker.WalkStart();
+        walker.WalkWithAngle(360);
+        // From before the gate at 27 degrees until the camera, 3.6 behind him, is through it as well.
+        var end = Time.time + 8;
+        while (WorldFixture.AngleOf(walker.node.position) < 37)
+        {
+            Assert.True(Time.time < end, "he never got through the gate");
+            Stage.Step();
+            var head = walker.node.position + walker.upward;
+            Assert.DoesNotContain(gate, r => Crosses(r, eye.position, head));
+        }
+        walker.WalkStop(false);
+    }
+
+    /// <summary>Whether the segment from <paramref name="a"/> to <paramref name="b"/> passes through the mesh.</summary>
+    static bool Crosses(MeshRenderer r, Vector3 a, Vector3 b)
+    {
+        var m = r.mesh!;
+        var world = r.node.worldMatrix;
+        var d = b - a;
+        for (var i = 0; i < m.indices.Length; i += 3)
+        {
+            var p0 = Vector3.Transform(m.positions[m.indices[i]], world);
+            var e1 = Vector3.Transform(m.positions[m.indices[i + 1]], world) - p0;
+            var e2 = Vector3.Transform(m.positions[m.indices[i + 2]], world) - p0;
+            var h = Vector3.Cross(d, e2);
+            var det = Vector3.Dot(e1, h);
+            if (MathF.Abs(det) < 1e-9f)
+                continue;
+            var s = a - p0;
+            var u = Vector3.Dot(s, h) / det;
+            var q = Vector3.Cross(s, e1);
+            var v = Vector3.Dot(d, q) / det;
+            var t = Vector3.Dot(e2, q) / det;
+            if (u >= 0 && v >= 0 && u + v <= 1 && t is > 0 and < 1)
+                return true;
+        }
+        return false;
+    }
+
     int AnimalParts() => world.levelParent!.children.Where(c => !c.isDestroyed)
         .Sum(l => l.Find("Cage/Animal")?.GetComponentsInChildren<Component>(true).Count() ?? 0);
 

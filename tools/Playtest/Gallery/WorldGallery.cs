@@ -14,11 +14,25 @@ static class WorldGallery
     public static readonly (string name, Action<Session> setUp)[] entries =
     [
         ("world-start", s => World(s, 0, 0, 0)),
+        ("world-start-es", s =>
+        {
+            MgrMultiLanguage.SwitchLanguage("es_es");
+            World(s, 0, 0, 0);
+        }),
         ("world-walking", s => World(s, 3, 1.2f, 30)),
         ("world-at-cage", s => World(s, 0, 2.2f, 0)),
         ("world-level-11", s => World(s, 11, 1f, 0)),
         ("world-night", s => World(s, 7, 1f, 0, day: false)),
         ("camp-three", s => Camp(s, 3)),
+        ("camp-three-es", s =>
+        {
+            MgrMultiLanguage.SwitchLanguage("es_es");
+            Camp(s, 3);
+        }),
+        ("world-finished", s => World(s, Config.totalLevel, 0, 0)),
+        // Just through the gate of the land before, the follow camera still short of the arch.
+        ("world-past-gate", s => World(s, 12, 0, 0)),
+        ("performance-overlay", PerformanceOverlay),
         ("camp-full", s => Camp(s, 20)),
         ("camp-night", s => Camp(s, 12, day: false)),
     ];
@@ -46,6 +60,22 @@ static class WorldGallery
         var a = (90 - heading) * MathF.PI / 180;
         panel.OnVeldraDirButtonMove(Phase.Dragging, new Vector2(MathF.Cos(a), MathF.Sin(a)));
         s.Run(walk);
+    }
+
+    /// <summary>The developers' overlay over the world page: the frame rate, and the switches after a triple tap.</summary>
+    static void PerformanceOverlay(Session s)
+    {
+        World(s, 3, 0, 0);
+        Root3D.instance!.node.GetComponent<MainPerformance>()!.ShowFps = true;
+        s.Run(1.2f);
+        var middle = new Vector2(Screen.width / 2f, Screen.height / 2f);
+        for (var i = 0; i < 3; i++)
+        {
+            Input.PointerDown(middle);
+            Input.PointerUp(middle);
+            s.Step();
+        }
+        s.Run(0.5f);
     }
 
     static void Camp(Session s, int level, bool day = true)

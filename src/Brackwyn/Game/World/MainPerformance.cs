@@ -65,7 +65,8 @@ public sealed partial class MainPerformance : Component
         m_UICamera = FindComponentsOfTypeAll<Camera>().FirstOrDefault(c => c.node.tag == "UI");
         if (!Used)
             return;
-        // The host already steps and draws at most 30 times a second, whatever the display does.
+        // Neither the frame-rate cap nor the caps on a frame's time step have anything to do here: the host runs the
+        // game in fixed steps of a thirtieth of a second and draws no more often than it steps.
         if (CloseShadow)
             SetShadows(false);
         if (IsLowDevice)

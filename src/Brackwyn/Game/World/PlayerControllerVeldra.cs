@@ -1,4 +1,5 @@
 using Brackwyn.Services;
+using DataVC;
 using VORN.Public;
 
 namespace Brackwyn.Game.World;
@@ -141,6 +142,14 @@ public sealed partial class PlayerControllerVeldra : PlayerControllerBase
         node.localEulerAngles = placement.rot;
         node.position = placement.pos;
         angle = placement.ang;
+        // A placement from elsewhere on the ring (a record restored without one, or kept from another level) would
+        // leave him where no land stands: he starts the current level instead.
+        var level = Config.playerData?.currLevel ?? 0;
+        if (!Veldra3D.OnLandsAround(level, node.position))
+        {
+            node.position = Veldra3D.StartOf(level);
+            angle = 0;
+        }
         m_GoodPoint = node.position;
         veldra?.MakeOnGround(node, depth, true);
     }

@@ -1,3 +1,4 @@
+using Brackwyn.Game.World.Dressing;
 using DataVC;
 using VORN.Public;
 
@@ -16,6 +17,9 @@ public sealed partial class Veldra3D : Component
 
     public const int TemplateCount = 12;
 
+    /// <summary>How far the lands reach past their own stretch of the ring: the meadow behind the first gate.</summary>
+    const float LandsMarginDegrees = 5;
+
     public Node? levelParent;
     public Node? earth;
     public PlayerControllerVeldra? player;
@@ -32,6 +36,21 @@ public sealed partial class Veldra3D : Component
             Log.Error("Veldra3D: the world lacks its Level, FakeEarth or Player");
         player?.Init(this);
     }
+
+    /// <summary>
+    /// Whether a point of the ground lies on the lands that stand round <paramref name="level"/>: the one passed
+    /// before it, its own, and the next while one is left.
+    /// </summary>
+    public static bool OnLandsAround(int level, Vector3 point)
+    {
+        var first = Math.Max(0, level - 1) * Ring.SectorDegrees - LandsMarginDegrees;
+        var last = (level >= Config.totalLevel ? level + 1 : level + 2) * Ring.SectorDegrees + LandsMarginDegrees;
+        var along = ((Ring.PhiOf(point) - first) % 360 + 360) % 360;
+        return along <= last - first;
+    }
+
+    /// <summary>Where a level's land begins, on its path.</summary>
+    public static Vector3 StartOf(int level) => Ring.Point(level % TemplateCount * Ring.SectorDegrees + 1, 0);
 
     /// <summary>The level object of that number, when it stands.</summary>
     public Node? LevelObject(int level) => levelParent?.FindChild(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -116,16 +135,11 @@ public sealed partial class Veldra3D : Component
         level.FindChild("AWNext")?.SetActive(passed);
     }
 
-    /// <summary>The level's record from the table; past its end, the table's last one (its cage is never offered).</summary>
-    static LevelData? LevelRecord(int level)
-    {
-        var all = Config.allLevelsData;
-        if (all == null || all.Count == 0)
-            return null;
-        if (all.TryGetValue(level, out var data))
-            return data;
-        return all[all.Keys.Where(k => k <= level).DefaultIfEmpty(all.Keys.Min()).Max()];
-    }
+    /// <summary>
+    /// The level's record from the table; none past its end, so that no screen offers the corners of a level already
+    /// passed, whether the last level was passed in this run or before a restart.
+    /// </summary>
+    static LevelData? LevelRecord(int level) => Config.allLevelsData?.GetValueOrDefault(level);
 
     /// <summary>A new level object from its template, under "Level"; none when the template is missing.</summary>
     Node? Build(int level)
