@@ -1,0 +1,148 @@
+using Brackwyn.Game.World;
+using Brackwyn.Services;
+using DataVC;
+using VORN.Extension;
+using VORN.Public;
+
+namespace Brackwyn.Game.Social;
+
+/// <summary>
+/// The social login's offer. Connecting moves the player to the social account and asks the game server for the
+/// record kept under it: a record there replaces this one and the game starts again from loading; without one the
+/// account is bound to this record on the server and the one-time connect reward is paid. While it connects no
+/// button acts, and the back key never closes it.
+/// </summary>
+public sealed partial class PopFaceBook : Storyboard
+{
+    public const string Name = "PopFaceBook";
+
+    CanvasGroup? group;
+
+    /// <summary>True from the tap on connect until the login failed or the popup is on its way out.</summary>
+    public bool busy { get; private set; }
+
+    static ConfigData.FBConfig reward => (Config.configData ?? ConfigData.GetDefaultData()).fbConfig;
+
+    public override void CreateScene(object? data)
+    {
+        // The social login wakes the first time the player asks for it.
+        MgrFaceBook.Init();
+        group = sceneObject?.cg;
+        ShowReward();
+        BindAllButtonsClickEvent();
+    }
+
+    public override void UpdateLanguage()
+    {
+        this.GetChild<Image>("Bg/ImgTitle")?.SetMultiLanguageImage("facebook/text_connect");
+        this.GetChild<Image>("Bg/ImgDesc")?.SetMultiLanguageImage("facebook/text_get");
+        SetText("Bg/BtnConnect/Text", "fblogin.btn.text");
+        SetText("Bg/TxtDesc", "fblogin.desc");
+    }
+
+    /// <summary>
+    /// What the first login pays, each gain beside its picture. A record that was paid already is offered no
+    /// reward: it would not come.
+    /// </summary>
+    void ShowReward()
+    {
+        var offered = Config.playerData is not { facebookRewardClaimed: true };
+        var exp = reward.GetRealExpCount((Config.playerData ?? PlayerData.GetDefaultData()).GetPetExpWhileLvUp5());
+        Amount("Bg/Rewards/Spin", offered ? reward.spins : 0);
+        Amount("Bg/Rewards/Coins", offered ? reward.coins : 0);
+        Amount("Bg/Rewards/Exp", offered ? exp : 0);
+        Amount("Bg/Rewards/Dice", offered ? reward.dice : 0);
+        this.GetChild("Bg/ImgDesc")?.SetActive(offered);
+        this.GetChild("Bg/Rays")?.SetActive(offered);
+    }
+
+    void Amount(string path, long value)
+    {
+        if (this.GetChild<Text>(path + "/Text") is { } text)
+            text.text = NumberUtils.LongToStringWithComma(value);
+        this.GetChild(path)?.SetActive(value > 0);
+    }
+
+    void SetText(string path, string key)
+    {
+        if (this.GetChild<Text>(path) is { } text)
+            text.text = MgrMultiLanguage.GetString(key);
+    }
+
+    public override void OnUIEvent(VORN_UIEvent uiEvent)
+    {
+        if (uiEvent.phase != Phase.Click || busy)
+            return;
+        switch (uiEvent.target?.name)
+        {
+            case "BtnClose":
+                MgrAudio.PlaySound("s_close.wav");
+                MgrPopup.Hide(sceneName, 0.1f);
+                break;
+            case "BtnConnect":
+                busy = true;
+                MgrAudio.PlaySound("s_close.wav");
+                Connect();
+                break;
+        }
+    }
+
+    /// <summary>An earlier login is picked up silently; only without one does the player see the login.</summary>
+    void Connect()
+    {
+        MgrFaceBook.RetrieveLogin((ok, facebookUserId) =>
+        {
+            if (ok)
+            {
+                Connected(facebookUserId);
+                return;
+            }
+            MgrFaceBook.Login((success, message, token) =>
+            {
+                if (success && token != null)
+                {
+                    Connected(token.userId);
+                    return;
+                }
+                Config.ShowTip(TipConfig.WarnConfig(message, "", null), 0);
+                busy = false;
+            });
+        });
+    }
+
+    void Connected(string facebookUserId)
+    {
+        MgrAnalysis.ThinkingDataSendUserPropertiesOnce(MgrAnalysis.THINKING_DATA_USET_PROP_FACEBOOK_ID, facebookUserId);
+        GetRemoteData(facebookUserId);
+    }
+
+    /// <summary>
+    /// Uploads this record under the new id and takes the server's view. A failed sync counts as a reply without
+    /// a record: the player is not kept from the reward by the network.
+    /// </summary>
+    void GetRemoteData(string facebookUserId)
+    {
+        var player = Config.playerData!;
+        Log.Debug("FaceBook connected! GetRemoteData~~~", facebookUserId, player.userid);
+        MgrRemoteData.SyncRemoteInfo(player.userid, player.name, player.icon, (ok, reply, _) =>
+        {
+            if (ok == true && reply != null && SyncAdoption.Adopt(reply))
+                Restart();
+            else
+                Reward(facebookUserId);
+        });
+    }
+
+    /// <summary>
+    /// The server's record is now the player's: the walker goes where it says, and the game starts again from the
+    /// loading scene, which builds the level and the main scene anew from it.
+    /// </summary>
+    void Restart()
+    {
+        Root3D.instance?.veldra?.player?.LoadPositionAndRotation();
+        busy = false;
+        MgrPopup.Hide(sceneName, 0.1f);
+        Config.connectFacebookFinished = true;
+        MgrScene.GotoScene("PreLoading", 0.1f);
+    }
+}
