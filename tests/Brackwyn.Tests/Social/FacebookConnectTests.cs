@@ -142,6 +142,7 @@ public sealed class FacebookConnectTests : MainSceneTest, IDisposable
         Assert.Equal(["PopFaceBook", "Tip"], Ui.Open);
         Assert.Equal((MgrFaceBook.CancelledMessage, ""), (Ui.TextOf("Tip", "Bg/Content"), Ui.TextOf("Tip", "Bg/Title")));
         Assert.False(popup.busy);
+        Assert.Equal("Log in with Facebook", Ui.TextOf(PopFaceBook.Name, "Bg/BtnConnect/Text"));
         Assert.DoesNotContain(":", player.userid);
         Ui.Click(Ui.Part("Tip", "Bg/Btn0"));
         // The back key does not close the offer either.

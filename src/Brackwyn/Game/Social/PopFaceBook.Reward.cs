@@ -18,7 +18,7 @@ public sealed partial class PopFaceBook
         if (player.facebookRewardClaimed)
         {
             MgrPopup.Hide(sceneName, 0.1f);
-            busy = false;
+            SetBusy(false);
             return;
         }
 
@@ -66,6 +66,6 @@ public sealed partial class PopFaceBook
     void Hide()
     {
         MgrPopup.Hide(sceneName, SceneAnimation.none);
-        busy = false;
+        SetBusy(false);
     }
 }

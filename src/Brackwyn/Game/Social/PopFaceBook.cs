@@ -69,6 +69,13 @@ public sealed partial class PopFaceBook : Storyboard
             text.text = MgrMultiLanguage.GetString(key);
     }
 
+    /// <summary>While it connects the button says so: the server may take a while to answer.</summary>
+    void SetBusy(bool value)
+    {
+        busy = value;
+        SetText("Bg/BtnConnect/Text", value ? "fblogin.btn.connecting" : "fblogin.btn.text");
+    }
+
     public override void OnUIEvent(VORN_UIEvent uiEvent)
     {
         if (uiEvent.phase != Phase.Click || busy)
@@ -80,7 +87,7 @@ public sealed partial class PopFaceBook : Storyboard
                 MgrPopup.Hide(sceneName, 0.1f);
                 break;
             case "BtnConnect":
-                busy = true;
+                SetBusy(true);
                 MgrAudio.PlaySound("s_close.wav");
                 Connect();
                 break;
@@ -105,7 +112,7 @@ public sealed partial class PopFaceBook : Storyboard
                     return;
                 }
                 Config.ShowTip(TipConfig.WarnConfig(message, "", null), 0);
-                busy = false;
+                SetBusy(false);
             });
         });
     }
@@ -140,7 +147,7 @@ public sealed partial class PopFaceBook : Storyboard
     void Restart()
     {
         Root3D.instance?.veldra?.player?.LoadPositionAndRotation();
-        busy = false;
+        SetBusy(false);
         MgrPopup.Hide(sceneName, 0.1f);
         Config.connectFacebookFinished = true;
         MgrScene.GotoScene("PreLoading", 0.1f);
