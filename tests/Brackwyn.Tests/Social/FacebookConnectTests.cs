@@ -160,6 +160,28 @@ public sealed class FacebookConnectTests : MainSceneTest, IDisposable
     }
 
     [Fact]
+    public void AwayFromTheSlotPageTheGiftIsPaidAndTheOfferClosesAtOnce()
+    {
+        var panel = Enter();
+        panel.ScrollToScreen(MainPanel.Screens.VELDRA, null);
+        Ui.Wait(2f);
+        var coins = player.coins;
+        MgrPopup.Show(PopFaceBook.Name, 0.1f);
+        Ui.Settle();
+        Fakes.Login.nextLogin = LoggedIn("3003");
+
+        // Offline, the sync fails at once; nothing flies, so nothing is waited for.
+        var start = Time.time;
+        Connect();
+        MainLoop.StepUntil(() => Popup == null);
+
+        Assert.InRange(Time.time - start, 0, 0.6);
+        Assert.Equal(coins + 1_000_000, player.coins);
+        Assert.Equal(MainPanel.Screens.VELDRA, panel.currScreen);
+        Assert.False(Part("Map/Slot/FXCoinsFly").activeSelf);
+    }
+
+    [Fact]
     public void AnAccountTheServerKnowsTakesItsRecordAndPlacesBackThroughTheLoadingScene()
     {
         StartServer();
