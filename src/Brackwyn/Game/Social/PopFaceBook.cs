@@ -16,8 +16,6 @@ public sealed partial class PopFaceBook : Storyboard
 {
     public const string Name = "PopFaceBook";
 
-    CanvasGroup? group;
-
     /// <summary>True from the tap on connect until the login failed or the popup is on its way out.</summary>
     public bool busy { get; private set; }
 
@@ -27,7 +25,6 @@ public sealed partial class PopFaceBook : Storyboard
     {
         // The social login wakes the first time the player asks for it.
         MgrFaceBook.Init();
-        group = sceneObject?.cg;
         ShowReward();
         BindAllButtonsClickEvent();
     }
@@ -46,8 +43,9 @@ public sealed partial class PopFaceBook : Storyboard
     /// </summary>
     void ShowReward()
     {
-        var offered = Config.playerData is not { facebookRewardClaimed: true };
-        var exp = reward.GetRealExpCount((Config.playerData ?? PlayerData.GetDefaultData()).GetPetExpWhileLvUp5());
+        var player = Config.playerData;
+        var offered = player is not { facebookRewardClaimed: true };
+        var exp = player == null ? 0 : reward.GetRealExpCount(player.GetPetExpWhileLvUp5());
         Amount("Bg/Rewards/Spin", offered ? reward.spins : 0);
         Amount("Bg/Rewards/Coins", offered ? reward.coins : 0);
         Amount("Bg/Rewards/Exp", offered ? exp : 0);
