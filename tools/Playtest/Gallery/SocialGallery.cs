@@ -1,4 +1,5 @@
 using Brackwyn.Game.Social;
+using DataVC;
 using Desktop.StandIns;
 using VORN.Public;
 
@@ -14,6 +15,14 @@ static class SocialGallery
         {
             MgrMultiLanguage.SwitchLanguage("es_es");
             Offer(s);
+        }),
+        ("facebook-connect-every-gain", s =>
+        {
+            // A tuning that also pays pet food and dice: four cells still fit the panel.
+            MainPanelGallery.Enter(s, p => p.coins = 1_284_500);
+            Config.configData!.fbConfig = new() { spins = 100, coins = 5_000_000, expPercent = 300, dice = 5 };
+            MgrPopup.Show(PopFaceBook.Name, SceneAnimation.zoomIn, 0.3f, EaseType.easeOutBack);
+            s.Run(1f);
         }),
         ("facebook-connect-paying", s =>
         {

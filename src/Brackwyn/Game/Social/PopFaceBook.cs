@@ -46,19 +46,29 @@ public sealed partial class PopFaceBook : Storyboard
         var player = Config.playerData;
         var offered = player is not { facebookRewardClaimed: true };
         var exp = player == null ? 0 : reward.GetRealExpCount(player.GetPetExpWhileLvUp5());
-        Amount("Bg/Rewards/Spin", offered ? reward.spins : 0);
-        Amount("Bg/Rewards/Coins", offered ? reward.coins : 0);
-        Amount("Bg/Rewards/Exp", offered ? exp : 0);
-        Amount("Bg/Rewards/Dice", offered ? reward.dice : 0);
+        var shown = Amount("Bg/Rewards/Spin", offered ? reward.spins : 0)
+            + Amount("Bg/Rewards/Coins", offered ? reward.coins : 0)
+            + Amount("Bg/Rewards/Exp", offered ? exp : 0)
+            + Amount("Bg/Rewards/Dice", offered ? reward.dice : 0);
         this.GetChild("Bg/ImgDesc")?.SetActive(offered);
         this.GetChild("Bg/Rays")?.SetActive(offered);
+        // Two gains fill the row; a tuning that pays more kinds shrinks it to stay on the panel.
+        var width = shown * CellWidth + Math.Max(0, shown - 1) * CellSpacing;
+        var scale = Math.Min(1f, RowWidth / Math.Max(1f, width));
+        if (this.GetChild("Bg/Rewards") is { } row)
+            row.localScale = new Vector3(scale, scale, 1);
     }
 
-    void Amount(string path, long value)
+    // The reward row's cells and the room the panel gives them, as the layout has them.
+    const float CellWidth = 300, CellSpacing = 24, RowWidth = 860;
+
+    /// <summary>1 when the gain is shown.</summary>
+    int Amount(string path, long value)
     {
         if (this.GetChild<Text>(path + "/Text") is { } text)
             text.text = NumberUtils.LongToStringWithComma(value);
         this.GetChild(path)?.SetActive(value > 0);
+        return value > 0 ? 1 : 0;
     }
 
     void SetText(string path, string key)
