@@ -160,4 +160,37 @@ public sealed class ServiceScriptTests
         Assert.StartsWith("relogin: failed", second[1]);
         Directory.Delete(data, true);
     }
+
+    [Fact]
+    public void TheLoginOfferTakesTheSheetsAnswerACancelInATipAndALoginWithItsGift()
+    {
+        var data = NewDataDir();
+        var (code, lines, errors) = Play("""
+            until Menu
+            open PopFaceBook
+            wait 0.5
+            tap PopFaceBook/Bg/BtnConnect
+            until StandInLogin
+            tap StandInLogin/BtnCancel
+            until Tip
+            text Tip/Bg/Content
+            tap Tip/Bg/Btn0
+            wait 1.5
+            tap PopFaceBook/Bg/BtnConnect
+            until StandInLogin
+            tap StandInLogin/BtnLogin
+            wait 1
+            screens
+            get playerData.userid
+            get playerData.coins
+            """, data);
+        Assert.True(code == 0, errors);
+        // Offline, the sync fails and counts as a server without a record: the gift is paid and the offer closes.
+        Assert.Equal(4, lines.Length);
+        Assert.Equal("User cancelled login", lines[0]);
+        Assert.DoesNotContain("PopFaceBook", lines[1]);
+        Assert.Matches("^\"FB:[0-9]+\"$", lines[2]);
+        Assert.Equal("1075000", lines[3]);
+        Directory.Delete(data, true);
+    }
 }
