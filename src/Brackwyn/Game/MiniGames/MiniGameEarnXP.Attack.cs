@@ -38,7 +38,7 @@ public sealed partial class MiniGameEarnXP
             // A record replaced while the game was open may lack the experience part of an XP hole: it is left out.
             if (reward == MiniGameXPRewards.XP && xpIndex >= (player.miniGameXPExp?.Count ?? 0))
                 continue;
-            MgrAudio.PlaySound("s_gift" + Rng.Range(1, 3).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".wav");
+            MgrAudio.PlaySound(Rng.Range(1, 3) == 1 ? "s_gift1.wav" : "s_gift2.wav");
             var hole = free[Rng.Range(0, free.Count)];
             free.Remove(hole);
             OpenHole(grids[hole], reward);
@@ -99,7 +99,8 @@ public sealed partial class MiniGameEarnXP
         }
     }
 
-    static ChestType ChestOf(MiniGameXPRewards reward) => reward switch
+    /// <summary>The chest a chest hole holds, wooden to magic.</summary>
+    internal static ChestType ChestOf(MiniGameXPRewards reward) => reward switch
     {
         MiniGameXPRewards.ChestWooden => ChestType.Wooden,
         MiniGameXPRewards.ChestSilver => ChestType.Silver,

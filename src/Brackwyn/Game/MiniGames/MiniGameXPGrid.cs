@@ -1,4 +1,3 @@
-using System.Globalization;
 using DataVC;
 using VORN.Extension;
 using VORN.Public;
@@ -47,8 +46,7 @@ public sealed class MiniGameXPGrid : Component
                 Show(imgSpins, txtSpins, count);
                 break;
             case >= MiniGameXPRewards.ChestWooden and <= MiniGameXPRewards.ChestMagical:
-                imgChest?.GetComponent<Image>()?.SetSprite("Images/PopShop/icon/icon_shop_chest"
-                    + ((int)reward - 2).ToString(CultureInfo.InvariantCulture));
+                imgChest?.GetComponent<Image>()?.SetSprite(ChestIcon.Path(MiniGameEarnXP.ChestOf(reward)));
                 imgChest?.SetActive(true);
                 break;
         }
