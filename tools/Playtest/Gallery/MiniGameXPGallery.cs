@@ -35,7 +35,7 @@ static class MiniGameXPGallery
         ("minigame-xp-flash", s =>
         {
             Open(s, s_board);
-            Attack(s, 2.75f);
+            Attack(s, 2.85f);
         }),
         ("minigame-xp-holes-open", s =>
         {
