@@ -30,7 +30,12 @@ static class MiniGameXPGallery
         ("minigame-xp-strike", s =>
         {
             Open(s, s_board);
-            Attack(s, 1.4f);
+            Attack(s, 0.95f);
+        }),
+        ("minigame-xp-blow", s =>
+        {
+            Open(s, s_board);
+            Attack(s, 1.8f);
         }),
         ("minigame-xp-flash", s =>
         {
@@ -44,9 +49,9 @@ static class MiniGameXPGallery
         }),
         ("minigame-xp-perfect", s =>
         {
-            Open(s, s_plain);
+            Open(s, s_board);
             Blows(s, 4);
-            Attack(s, 5.6f);
+            Attack(s, 6f);
         }),
         ("minigame-xp-chests", s =>
         {
