@@ -148,6 +148,35 @@ public sealed class HammerGameTests : MainSceneTest
     }
 
     [Fact]
+    public void ThreeAttackIconsOpenTheGameAndWhatItPaidFliesIntoTheCountersOnceItCloses()
+    {
+        var panel = MainPanel.current!;
+        player.currBet = 2;
+        player.queueMiniGameXP = [[C], [S], [C], [C], [C, C, S, C, C]];
+        player.miniGameXPExp = [];
+        var (coins, spins, food) = (player.coins, player.spins, player.petXPCache);
+        panel.isAnimating = true;
+
+        Routines.Start(panel, panel.DrawRewards(0, [1, 1, 1]));
+        for (var i = 0; i < 10 * Time.StepsPerSecond && MgrPopup.GetPopup(MiniGameEarnXP.SceneName) == null; i++)
+            Stage.Step();
+        Ui.Settle();
+        var game = Game;
+        for (var blow = 0; blow < 5; blow++)
+            Attack(game);
+        Ui.Click(InGame("GotCoinsBg/BtnClose"));
+        for (var i = 0; i < 30 * Time.StepsPerSecond && panel.isAnimating; i++)
+            Stage.Step();
+
+        Assert.False(panel.isAnimating);
+        Assert.Equal(coins + 7 * 10_000, player.coins);
+        Assert.Equal(spins - 2 + 2 * 2, player.spins);
+        Assert.Equal(food + player.petLvUpXP, player.petXPCache);
+        Assert.Equal(NumberUtils.LongToStringWithComma(player.coins), TextOf("Map/Slot/ImgCoinBg/TxtCoin"));
+        Assert.Empty(player.queueMiniGameXP!);
+    }
+
+    [Fact]
     public void CoinsAndSpinHolesShowTheAmountBeforeTheBetAndAnXpHoleItsPart()
     {
         player.currBet = 4;
