@@ -23,7 +23,7 @@ public sealed partial class MiniGameEarnXP : Storyboard
     public const string HammerModel = "Models/MiniGameXP/Hammer";
 
     /// <summary>Where the hammer sits in the boy's model: his right fist.</summary>
-    public const string HammerHand = "Boy_Veldra/Skin/Bip001/Spine/ArmR/Hand";
+    public const string HammerHand = "Turn/Boy_Veldra/Skin/Bip001/Spine/ArmR/Hand";
 
     public const int Attacks = 5;
 
@@ -109,7 +109,7 @@ public sealed partial class MiniGameEarnXP : Storyboard
         if (boy.Find(HammerHand) is { } hand)
             Models.Load(HammerModel, hand);
         boyAnim = boy.GetComponent<Animator>();
-        boyFAnim = boy.Find("Boy_Veldra")?.GetComponent<Animator>();
+        boyFAnim = boy.Find("Turn/Boy_Veldra")?.GetComponent<Animator>();
     }
 
     protected override void Start() => this.GetChild<ModelView>("3dAnim/Boy")?.Show(boy);
