@@ -71,6 +71,13 @@ static class MiniGameXPGallery
             Blows(s, 5);
             s.Run(7.6f);
         }),
+        ("minigame-xp-bet-es", s =>
+        {
+            MgrMultiLanguage.SwitchLanguage("es_es");
+            Open(s, s_plain);
+            Blows(s, 5);
+            s.Run(7.6f);
+        }),
         ("minigame-xp-final-bet", s =>
         {
             Open(s, s_plain);
