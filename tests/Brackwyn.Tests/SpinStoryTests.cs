@@ -54,6 +54,15 @@ public sealed class SpinStoryTests : MainSceneTest
         Assert.False(panel.isAnimating, "the spin never ended");
     }
 
+    /// <summary>The hammer game opens over the page after the boy's change; closed at once, it pays nothing.</summary>
+    static void CloseTheHammerGameAsItOpens()
+    {
+        for (var i = 0; i < 20 * Time.StepsPerSecond && MgrPopup.GetPopup("MiniGameEarnXP") == null; i++)
+            Stage.Step();
+        Ui.Settle();
+        MgrPopup.Hide("MiniGameEarnXP", SceneAnimation.none);
+    }
+
     /// <summary>The icons at the front of the three reels of the spin's set, read from their rotations.</summary>
     List<int> Shown(int activity = 0) =>
         [.. machine.GetSubTabs(activity).Select(reel =>
@@ -124,6 +133,8 @@ public sealed class SpinStoryTests : MainSceneTest
         var coinsBefore = player.coins;
 
         Press();
+        if (reels is [1, 1, 1])
+            CloseTheHammerGameAsItOpens();
         UntilIdle();
 
         Assert.Equal(reels, Shown(running));

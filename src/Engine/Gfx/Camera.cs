@@ -30,6 +30,12 @@ public sealed class Camera : Component
     public int cullingMask { get; set; } = ~(1 << 7);
     public CameraClear clear { get; set; } = CameraClear.Sky;
     public Color background { get; set; } = Color.black;
+
+    /// <summary>
+    /// Light of the camera's own, in place of the stage's sun and air: a model shown in the UI keeps its daylight
+    /// whatever the hour of the world behind. Null for the stage's.
+    /// </summary>
+    public LightSettings? lighting { get; set; }
     public RenderTexture? targetTexture { get; set; }
 
     /// <summary>

@@ -108,6 +108,7 @@ public static class FrameBuilder
         pass.fogColor = RenderSettings.fogColor;
         pass.fogStart = RenderSettings.fogStart;
         pass.fogEnd = RenderSettings.fogEnd;
+        cam.lighting?.Light(pass);
         pass.rain = RainLook.Of(cam);
         pass.opaque.Clear();
         pass.transparent.Clear();

@@ -91,4 +91,26 @@ public sealed class LightSettings
         if (_sunRotation is { } r)
             sun.node.localEulerAngles = r;
     }
+
+    /// <summary>Lights one camera's pass with this dress in place of the stage's sun and air.</summary>
+    internal void Light(CameraPass pass)
+    {
+        pass.skyTop = Colour("skyTop") ?? pass.skyTop;
+        pass.skyHorizon = Colour("skyHorizon") ?? pass.skyHorizon;
+        pass.skyBottom = Colour("skyBottom") ?? pass.skyBottom;
+        pass.ambientSky = Colour("ambientSky") ?? pass.ambientSky;
+        pass.ambientGround = Colour("ambientGround") ?? pass.ambientGround;
+        pass.fogColor = Colour("fogColor") ?? pass.fogColor;
+        pass.fogStart = Number("fogStart") ?? pass.fogStart;
+        pass.fogEnd = Number("fogEnd") ?? pass.fogEnd;
+        pass.fog = _fog ?? pass.fog;
+        pass.shadowStrength = Number("shadowStrength") ?? pass.shadowStrength;
+        if (Colour("sunColor") is { } colour)
+        {
+            var i = Number("sunIntensity") ?? 1;
+            pass.sunColor = colour * new Color(i, i, i);
+        }
+        if (_sunRotation is { } r)
+            pass.sunDirection = Vector3.Normalize(Vector3.Transform(-Vector3.UnitZ, Maths.FromEuler(r)));
+    }
 }

@@ -23,6 +23,9 @@ public sealed class ModelView : Component
     /// <summary>Texture pixels per canvas unit of the view's rectangle.</summary>
     public float resolution { get; set; } = 0.6f;
 
+    /// <summary>A light of the view's own ("Models/Slot/Light.Day"), or empty for the world's sun and air.</summary>
+    public string lighting { get; set; } = "";
+
     /// <summary>Slowly turns the model round, as on a shop shelf.</summary>
     public float spin { get; set; }
 
@@ -75,6 +78,8 @@ public sealed class ModelView : Component
         _camera.background = Color.clear;
         _camera.fieldOfView = fieldOfView;
         _camera.farClip = distance * 4;
+        if (lighting.Length > 0)
+            _camera.lighting = LightSettings.Load(lighting);
         Resize();
     }
 

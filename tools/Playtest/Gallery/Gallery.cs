@@ -81,6 +81,7 @@ public static class Gallery
         .. AnimalGallery.entries.Select(e => new Entry(e.name, e.setUp, e.width, e.height)),
         .. MapGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. SocialGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. MiniGameXPGallery.entries.Select(e => new Entry(e.name, e.setUp)),
     ];
 
     /// <summary>Takes every picture, each in a process of its own, since the game's managers live for the run.</summary>

@@ -158,8 +158,8 @@ public partial class MainPanel
         // The tutorial's page about the hammer game opens here (tutorial step 4) once the tutorial has its popup.
         Routines.Start(machine, machine.ShowAttackSkin());
         yield return Wait.Seconds(4);
-        // The hammer game opens here once it exists: miniGameXP.Listen() and then
-        // MgrPopup.Show("MiniGameEarnXP", SceneAnimation.fade, 0.3f).
+        miniGameXP.Listen();
+        MgrPopup.Show("MiniGameEarnXP", SceneAnimation.fade, 0.3f);
         var times = ++player.analysisData.miniGameXPTimes;
         MgrAnalysis.AppsFlyerSendEvent(MgrAnalysis.APPSFLYER_MINIGAME_HAMMER_TIMES,
             [new(MgrAnalysis.APPSFLYER_MINIGAME_HAMMER_TIMES, times.ToString(System.Globalization.CultureInfo.InvariantCulture))]);
