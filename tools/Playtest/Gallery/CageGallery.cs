@@ -50,7 +50,7 @@ static class CageGallery
     ];
 
     /// <summary>The walker at the cage of level 0 with the corners given broken and plenty of coins.</summary>
-    static void Cage(Session s, int[] cage, int tutorial = 100)
+    internal static void Cage(Session s, int[] cage, int tutorial = 100)
     {
         MainPanelGallery.Enter(s, p =>
         {
@@ -73,7 +73,7 @@ static class CageGallery
         s.Run(1.5f + 1.2f);
     }
 
-    static void Press(Session s, string path)
+    internal static void Press(Session s, string path)
     {
         var node = MgrPopup.GetPopup("CageBreak")!.scene.Find(path)!;
         var pixel = Pointer.PixelOf(node, 0);
