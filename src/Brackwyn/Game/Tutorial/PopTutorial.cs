@@ -48,6 +48,7 @@ public sealed class PopTutorial : Storyboard
     public override void CreateScene(object? data)
     {
         var step = player.tutorial;
+        Log.Debug("PopTutorial at step", step);
         Show("Step0", step == 0);
         Show("Step1", step is 1 or 2);
         Show("Step1.1", false);
