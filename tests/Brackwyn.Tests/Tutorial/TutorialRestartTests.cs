@@ -3,7 +3,10 @@ using Brackwyn.Tests.Services.Support;
 
 namespace Brackwyn.Tests.Tutorial;
 
-/// <summary>A new player plays the whole tutorial through the pointer, quitting the game after each of its steps.</summary>
+/// <summary>
+/// A new player plays the whole tutorial through the pointer, quitting the game after each of its steps (the first
+/// time in the middle of the guided spin), and meets at each start only what the saved step brings.
+/// </summary>
 public sealed class TutorialRestartTests
 {
     [Fact]
@@ -11,10 +14,12 @@ public sealed class TutorialRestartTests
     {
         var data = Path.Combine(Folders.NewRoot(), "data");
         var runs = new List<string>();
-        for (var i = 0; i < 9; i++)
+        var coins = new List<long>();
+        for (var i = 0; i < 10; i++)
         {
             var run = JsonNode.Parse(FreshRun.Call<string>(typeof(TutorialStories), nameof(TutorialStories.PlayNextStep), data))!;
             runs.Add($"{run["step"]} {run["shown"]} -> {run["after"]} {run["then"]}");
+            coins.Add((long)run["coins"]!);
             if ((int)run["step"]! == 100)
                 break;
         }
@@ -22,7 +27,8 @@ public sealed class TutorialRestartTests
         // Each line: the step met at the start and the panels shown then, the step played to and what shows after it.
         Assert.Equal(
         [
-            "0 Step0 -> 2 Step1",
+            "0 Step0 -> 1 ",
+            "1  -> 2 Step1",
             "2 Step1 -> 31 ",
             "31  -> 33 ",
             "32  -> 3 Step2",
@@ -31,5 +37,7 @@ public sealed class TutorialRestartTests
             "5 Step4 -> 100 StepFinished",
             "100  -> 100 ",
         ], runs);
+        // The guided spin left unpaid by the quit is paid once, by the next spin: three Coins.
+        Assert.Equal(500_000, coins[1] - coins[0]);
     }
 }

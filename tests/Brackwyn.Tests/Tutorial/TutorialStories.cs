@@ -27,9 +27,12 @@ public static class TutorialStories
         switch (step)
         {
             case 0:
+                // The game ends during the guided spin, before it pays.
                 PressTutorial("Step0/BtnSpin0");
-                // The popup leaves as the guided spin lets go of the button.
                 Ui.Wait(0.3f);
+                break;
+            case 1:
+                PressSpinButton();
                 UntilSpinRestsOrWaits(panel);
                 break;
             case 2:
@@ -86,7 +89,7 @@ public static class TutorialStories
             ["shown"] = shown,
             ["after"] = player.tutorial,
             ["then"] = Shown,
-            ["finished"] = Fakes.Analytics.attributed.Count(a => a.name == "af_tutorial_completion"),
+            ["coins"] = player.coins,
         }.ToJsonString();
     }
 
