@@ -38,6 +38,12 @@ public static class PopupOpeners
             cardBlastAddition = 50,
         }, 0.2f),
         ["PopGreatChoice"] = () => PopGreatChoice.Show(205),
+        // A regular player's tutorial shows no panel of its own: its first one, as a new player meets it.
+        ["PopTutorial"] = () =>
+        {
+            MgrPopup.Show("PopTutorial", 0.1f);
+            MgrPopup.GetPopup("PopTutorial")?.scene.Find("Step0")?.SetActive(true);
+        },
     };
 
     /// <summary>The names of the popup layouts among the resources, in order.</summary>

@@ -67,7 +67,8 @@ public static class QuitStories
         return new JsonObject { ["before"] = JsonNode.Parse(before), ["after"] = after }.ToJsonString();
     }
 
-    static void Start(string data)
+    /// <summary>A start of the game on the save folder; a new save is one of a player past the tutorial unless asked.</summary>
+    internal static void Start(string data, bool newPlayer = false)
     {
         Platform.DataDirectory = data;
         Directory.CreateDirectory(data);
@@ -76,8 +77,11 @@ public static class QuitStories
         if (MgrAppData.isFirstRun)
         {
             var player = PlayerData.GetDefaultData();
-            player.tutorial = 100;
-            player.lastDay = Config.day;
+            if (!newPlayer)
+            {
+                player.tutorial = 100;
+                player.lastDay = Config.day;
+            }
             MgrAppData.playerData = player;
             MgrAppData.allLevelsData = LevelData.ReadTable(LevelData.LoadTableText())!;
             MgrAppData.shopData = ShopData.GetDefaultData();
@@ -102,7 +106,7 @@ public static class QuitStories
         Root3D.Build().Init();
     }
 
-    static void EnterMainScene()
+    internal static void EnterMainScene()
     {
         MgrScene.destroyOnSceneChange = true;
         MgrScene.GotoScene("MainPanel", SceneAnimation.none);

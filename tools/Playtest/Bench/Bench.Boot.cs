@@ -1,3 +1,4 @@
+using DataVC;
 using VORN.Public;
 
 namespace Playtest;
@@ -32,6 +33,13 @@ public static partial class Bench
             var entered = MgrScene.currentScene != null && !MgrScene.isSceneChanging;
             if (entered && name == "PreLoading" && loadStart == null)
                 (loadStart, gameStart) = (Now, Time.unscaledTime);
+            // The bench's player is a regular one from the moment the main scene is built, before its entry can
+            // open the tutorial.
+            if (MainPanel.current != null && Config.playerData is { tutorial: not 100 } player)
+            {
+                Regular.Make(player);
+                player.SaveData();
+            }
             if (entered && MainPanel.current != null && loadStart != null && loadEnd == null)
                 (loadEnd, gameEnd) = (Now, Time.unscaledTime);
             if (MainPanel.current is { isAnimating: false } && Settled)

@@ -21,9 +21,8 @@ public static partial class Bench
                 SwitchPage(panel, Screens.SLOT, null);
             For(Stretch("slot page, idle", Resting), 6);
         });
-        // A regular player: past the tutorial, with spins enough for the whole run.
+        // With spins enough for the whole run.
         var player = Config.playerData!;
-        player.tutorial = 100;
         player.spins = Math.Max(player.spins, 2000);
         Attempt("slot page, spinning", () =>
         {

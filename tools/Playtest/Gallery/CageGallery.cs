@@ -61,7 +61,7 @@ static class CageGallery
     ];
 
     /// <summary>The walker at the cage of level 0 with the corners given broken and plenty of coins.</summary>
-    static void Cage(Session s, int[] cage, int tutorial = 100)
+    internal static void Cage(Session s, int[] cage, int tutorial = 100)
     {
         MainPanelGallery.Enter(s, p =>
         {

@@ -76,6 +76,7 @@ public static class Gallery
         .. LandscapeGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. WorldGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. CageGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. TutorialGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. ChestGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. WindowGallery.entries.Select(e => new Entry(e.name, e.setUp, e.width, e.height)),
         .. AnimalGallery.entries.Select(e => new Entry(e.name, e.setUp, e.width, e.height)),

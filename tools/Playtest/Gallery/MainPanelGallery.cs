@@ -55,7 +55,7 @@ static class MainPanelGallery
         }),
     ];
 
-    /// <summary>A player who finished the tutorial and took today's bonus, so that no popup covers the scene.</summary>
+    /// <summary>A regular player (see <see cref="Regular"/>), so that no popup covers the scene.</summary>
     internal static void Enter(Session s, Action<PlayerData> adjust, float settle = 1.5f)
     {
         Config.configData = ConfigData.GetDefaultData();
@@ -65,8 +65,7 @@ static class MainPanelGallery
         Config.myCouponData = MyCouponData.GetDefaultData();
         Config.myActivityData = MyActivityData.GetDefaultData();
         var player = PlayerData.GetDefaultData();
-        player.tutorial = 100;
-        player.lastDay = Config.day;
+        Regular.Make(player);
         Config.playerData = player;
         adjust(player);
         Config.connectFacebookFinished = true;

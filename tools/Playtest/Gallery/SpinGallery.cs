@@ -81,8 +81,7 @@ static class SpinGallery
             MgrMultiLanguage.SwitchLanguage(MgrMultiLanguage.currentLanguage);
         Config.configData ??= ConfigData.GetDefaultData();
         var player = Config.playerData = PlayerData.GetDefaultData();
-        player.tutorial = 100;
-        player.lastDay = Config.day;
+        Regular.Make(player);
         player.spins = spins;
         player.spinStartTime = Config.timestamp - 1234;
         player.spinBets = [1, 2, 3, 5, 10];

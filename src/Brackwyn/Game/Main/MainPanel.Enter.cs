@@ -43,7 +43,7 @@ public partial class MainPanel
     void OpenFirstPopup()
     {
         if (player.tutorial is 0 or 2 or 5)
-            PopupCatalog.ShowIfBuilt("PopTutorial", null, 0.1f);
+            PopupCatalog.ShowIfBuilt(Brackwyn.Game.Tutorial.PopTutorial.Name, null, 0.1f);
         else if (player.tutorial == 100 && Config.day != player.lastDay)
             PopupCatalog.ShowIfBuilt("PopDailyBonus", null, 0.1f);
     }

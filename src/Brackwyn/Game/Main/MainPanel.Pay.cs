@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Brackwyn.Game;
 using Brackwyn.Game.Slot;
+using Brackwyn.Game.Tutorial;
 using Brackwyn.Game.World;
 using Brackwyn.Services;
 using DataVC;
@@ -12,6 +13,10 @@ public partial class MainPanel
     readonly PopupWait miniGameCoins = PopupWait.For("MiniGameEarnCoins");
     readonly PopupWait miniGameXP = PopupWait.For("MiniGameEarnXP");
     readonly PopupWait nomalNoSpin = PopupWait.For("PopNomalNoSpin3");
+    readonly PopupWait popTutorial = PopupWait.For(PopTutorial.Name);
+
+    /// <summary>False while the pay step waits for the tutorial's page before a game.</summary>
+    public bool isPopTutorialClosedClosed => popTutorial.closed;
 
     const long DaySeconds = 86_400;
 
@@ -105,7 +110,7 @@ public partial class MainPanel
                 {
                     p.tutorial = 2;
                     p.SaveData();
-                    // The tutorial's next page opens here once the tutorial has its popup.
+                    MgrPopup.Show(PopTutorial.Name, 0.1f);
                 }
                 break;
             case SlotPrize.Kind.Activity1Icons:
@@ -133,7 +138,8 @@ public partial class MainPanel
     /// <summary>The dog runs across the page before the coin game opens.</summary>
     IEnumerator CoinGameShow()
     {
-        // The tutorial's page about the coin game opens here (tutorial step 3) once the tutorial has its popup.
+        if (player.tutorial == 3)
+            yield return popTutorial.Open(() => MgrPopup.Show(PopTutorial.Name, 0.1f));
         MgrAudio.PlaySound("s_doggame.wav", 1);
         var dog = spinParts.dogParent;
         dog?.Show(!Root3D.isDay());
@@ -155,7 +161,8 @@ public partial class MainPanel
     /// <summary>The boy changes into his hero outfit before the hammer game opens.</summary>
     IEnumerator HammerGameShow()
     {
-        // The tutorial's page about the hammer game opens here (tutorial step 4) once the tutorial has its popup.
+        if (player.tutorial == 4)
+            yield return popTutorial.Open(() => MgrPopup.Show(PopTutorial.Name, 0.1f));
         Routines.Start(machine, machine.ShowAttackSkin());
         yield return Wait.Seconds(4);
         miniGameXP.Listen();
@@ -207,7 +214,8 @@ public partial class MainPanel
             FlyExps();
             yield return Wait.Seconds(1.5f);
         }
-        // The tutorial's page after the hammer game opens here (tutorial step 5) once the tutorial has its popup.
+        if (p.tutorial == 5)
+            MgrPopup.Show(PopTutorial.Name, 0.1f);
     }
 
     /// <summary>
