@@ -38,6 +38,8 @@ public static class PopupOpeners
             cardBlastAddition = 50,
         }, 0.2f),
         ["PopGreatChoice"] = () => PopGreatChoice.Show(205),
+        ["PopDragon"] = () => MgrPopup.Show(PopDragon.SceneName,
+            new PopDragon.AnimData { animType = PopDragon.AnimData.AnimType.Steal, stealCoins = 2_500_000 }, 0.1f),
     };
 
     /// <summary>The names of the popup layouts among the resources, in order.</summary>
