@@ -44,7 +44,7 @@ public sealed partial class PopDragon : Storyboard
             anim.SetActive(true);
             anim.GetComponent<SkeletonPlayer>()?.SetAnimation(0, "animation", true);
             _view = anim.GetChild<ModelView>("Dragon");
-            _dragon = BuildDragon(this.data.animType);
+            _dragon = BuildDragon(mood == null ? AnimData.AnimType.Steal : this.data.animType);
         }
         var line = CoinsLine(this.data);
         if (this.GetChild<Text>("TxtStealCoins") is { } coins)
