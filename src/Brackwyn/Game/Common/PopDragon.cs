@@ -31,6 +31,7 @@ public sealed partial class PopDragon : Storyboard
 
     Node? _dragon;
     ModelView? _view;
+    TimerHandle? _loop;
 
     public override void CreateScene(object? data)
     {
@@ -78,10 +79,15 @@ public sealed partial class PopDragon : Storyboard
     public override void WillEnterScene(object? data)
     {
         if (s_moods.GetValueOrDefault(this.data.animType) is { } mood)
-            Messages.InvokeRepeating(this, mood.loop, FirstLoopAfter, mood.period);
+            _loop = Messages.InvokeRepeating(this, mood.loop, FirstLoopAfter, mood.period);
     }
 
-    public override void WillExitScene() => ns?.Stop();
+    /// <summary>The loop ends as the popup starts to go, so that no sound starts during its fade.</summary>
+    public override void WillExitScene()
+    {
+        _loop?.Cancel();
+        ns?.Stop();
+    }
 
     public override void UpdateLanguage() => this.GetChild<Image>("ImgTitle")?.SetMultiLanguageImage("dragon_title");
 
