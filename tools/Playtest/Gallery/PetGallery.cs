@@ -12,6 +12,17 @@ static class PetGallery
     [
         ("pet-idle", s => Pet(s, 40_000)),
         ("pet-empty", s => Pet(s, 0)),
+        ("pet-day", s =>
+        {
+            SlotPictures.Noon(s);
+            Pet(s, 40_000);
+        }),
+        ("pet-levelup-day", s =>
+        {
+            SlotPictures.Noon(s);
+            Pet(s, 25_000).TutorialFeed();
+            s.Run(1.5f + 0.34f + 0.3f + 0.5f + 2.1f);
+        }),
         ("pet-feeding", s =>
         {
             Pet(s, 4_000).TutorialFeed();
