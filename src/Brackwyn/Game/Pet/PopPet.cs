@@ -144,10 +144,14 @@ public sealed partial class PopPet : Storyboard
         MgrPopup.Hide(sceneName, SceneAnimation.fromLeft, 0.5f, EaseType.easeOutCirc);
     }
 
-    /// <summary>The shop opens over the screen; the dog's view waits hidden until the shop sends "ShowDog".</summary>
+    /// <summary>
+    /// The shop opens over the screen; the dog's view waits hidden until the shop sends "ShowDog". A shop that
+    /// cannot be built opens nothing and would never send it, so the dog then stays.
+    /// </summary>
     void OpenFoodShop()
     {
-        dog?.SetActive(false);
+        if (PopupCatalog.Has(FoodShop))
+            dog?.SetActive(false);
         MgrPopup.Show(FoodShop, SceneAnimation.fromLeft, 0.3f, EaseType.easeOutCirc);
     }
 
