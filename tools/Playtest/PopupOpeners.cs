@@ -44,6 +44,8 @@ public static class PopupOpeners
             MgrPopup.Show("PopTutorial", 0.1f);
             MgrPopup.GetPopup("PopTutorial")?.scene.Find("Step0")?.SetActive(true);
         },
+        ["PopDragon"] = () => MgrPopup.Show(PopDragon.SceneName,
+            new PopDragon.AnimData { animType = PopDragon.AnimData.AnimType.Steal, stealCoins = 2_500_000 }, 0.1f),
     };
 
     /// <summary>The names of the popup layouts among the resources, in order.</summary>

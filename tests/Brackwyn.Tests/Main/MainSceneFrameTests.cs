@@ -126,15 +126,18 @@ public sealed class MainSceneFrameTests : MainSceneTest
         Assert.True(chest.activeSelf);
     }
 
-    [Fact]
-    public void TheDragonStealsFromAnIdlePlayerButNeverWhileTheMenuIsOpen()
+    [Theory]
+    [InlineData(30, Brackwyn.Game.PopDragon.AnimData.AnimType.Cry, "The dragon stole 300K coins!")]
+    [InlineData(50, Brackwyn.Game.PopDragon.AnimData.AnimType.Steal, "The dragon stole 500K coins!")]
+    public void TheDragonStealsFromAnIdlePlayerButNeverWhileTheMenuIsOpen(int percent,
+        Brackwyn.Game.PopDragon.AnimData.AnimType mood, string shown)
     {
         var dragon = Config.dragonData!;
-        dragon.minStealPercent = dragon.maxStealPercent = 30;
+        dragon.minStealPercent = dragon.maxStealPercent = percent;
         dragon.minStealCoins = 1;
         dragon.lastTimestamp = dragon.lastStealTimestamp = Now - 10_000_000;
         player.coins = 1_000_000;
-        StandInPopup.Provide("PopDragon");
+        var stolen = 10_000L * percent;
         var panel = Enter(settle: false);
         // The checks start with the scene's timers, once the entry is over.
         Assert.Equal(1_000_000, player.coins);
@@ -144,13 +147,14 @@ public sealed class MainSceneFrameTests : MainSceneTest
 
         panel.isShowingMenu = false;
         Ui.Wait(10f);
-        Assert.Equal(700_000, player.coins);
+        Assert.Equal(1_000_000 - stolen, player.coins);
         Assert.Equal(1, player.analysisData.dragonAttackTimes);
-        Assert.Equal("300000", player.analysisData.costCoins);
-        Assert.Single(Fakes.Analytics.Tracked("Gold_Cost"), t => t.Contains("DragonSteal") && t.Contains("300000"));
-        Assert.Equal("700,000", TextOf("Map/Slot/ImgCoinBg/TxtCoin"));
-        var shown = Assert.IsType<Brackwyn.Game.PopDragon.AnimData>(StandInPopup.opened["PopDragon"]);
-        Assert.Equal((Brackwyn.Game.PopDragon.AnimData.AnimType.Cry, 300_000L, true), (shown.animType, shown.stealCoins, shown.showCoins));
+        Assert.Equal(stolen.ToString(System.Globalization.CultureInfo.InvariantCulture), player.analysisData.costCoins);
+        Assert.Single(Fakes.Analytics.Tracked("Gold_Cost"), t => t.Contains("DragonSteal") && t.Contains(stolen.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Equal(NumberUtils.LongToStringWithComma(1_000_000 - stolen, ','), TextOf("Map/Slot/ImgCoinBg/TxtCoin"));
+        var notice = (Brackwyn.Game.PopDragon)MgrPopup.GetPopup("PopDragon")!.script;
+        Assert.Equal((mood, stolen, true), (notice.data.animType, notice.data.stealCoins, notice.data.showCoins));
+        Assert.Equal(shown, Ui.TextOf("PopDragon", "TxtStealCoins"));
     }
 
     [Fact]
