@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Brackwyn.Game;
+using Brackwyn.Game.MiniGames;
 using Brackwyn.Game.Slot;
 using Brackwyn.Game.World;
 using Brackwyn.Services;
@@ -47,7 +48,7 @@ public partial class MainPanel
         if (prize.kind is not (SlotPrize.Kind.CoinGame or SlotPrize.Kind.HammerGame))
             UpdateCoins();
 
-        yield return FlyGains(prize);
+        yield return FlyGains(prize.kind);
         ActivityGains(prize.code);
         yield return OutOfSpinsOffers();
 
@@ -143,8 +144,9 @@ public partial class MainPanel
         yield return Wait.Seconds(4);
         dog?.Reset();
         machine.ShowDog();
-        // The coin game opens here, behind the dog, once it exists: miniGameCoins.Listen() and then
-        // MgrPopup.Show("MiniGameEarnCoins", SceneAnimation.fromRight, 0.3f).
+        // The game slides in behind the dog.
+        miniGameCoins.Listen();
+        MgrPopup.Show(MiniGameEarnCoins.SceneName, SceneAnimation.fromRight, 0.3f);
         yield return Wait.Seconds(0.3f);
         dog?.Hide();
         var times = ++player.analysisData.miniGameDogTimes;
@@ -179,17 +181,20 @@ public partial class MainPanel
         p.SaveData();
     }
 
-    /// <summary>Step four: once the games have closed, their gains fly into the counters.</summary>
-    IEnumerator FlyGains(SlotPrize prize)
+    /// <summary>
+    /// Step four: once the games have closed, the gains of the game that was played (<paramref name="game"/>) fly
+    /// into the counters.
+    /// </summary>
+    IEnumerator FlyGains(SlotPrize.Kind? game)
     {
         yield return miniGameCoins.Until();
-        if (prize.kind == SlotPrize.Kind.CoinGame)
+        if (game == SlotPrize.Kind.CoinGame)
         {
             FlyCoins();
             yield return Wait.Seconds(1.5f);
         }
         yield return miniGameXP.Until();
-        if (prize.kind != SlotPrize.Kind.HammerGame)
+        if (game != SlotPrize.Kind.HammerGame)
             yield break;
         var p = player;
         if (p.coins != cachedData.coins)
