@@ -67,7 +67,7 @@ public static class QuitStories
         return new JsonObject { ["before"] = JsonNode.Parse(before), ["after"] = after }.ToJsonString();
     }
 
-    static void Start(string data)
+    internal static void Start(string data)
     {
         Platform.DataDirectory = data;
         Directory.CreateDirectory(data);
@@ -102,7 +102,7 @@ public static class QuitStories
         Root3D.Build().Init();
     }
 
-    static void EnterMainScene()
+    internal static void EnterMainScene()
     {
         MgrScene.destroyOnSceneChange = true;
         MgrScene.GotoScene("MainPanel", SceneAnimation.none);

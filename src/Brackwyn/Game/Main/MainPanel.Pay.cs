@@ -32,7 +32,7 @@ public partial class MainPanel
         {
             case SlotPrize.Kind.CoinGame:
                 spinParts.SetRewardText(MgrMultiLanguage.GetString("mainpanel.slot.bigwin.game.earncoins"));
-                yield return CoinGameShow();
+                yield return CoinGameShow(activityCount);
                 break;
             case SlotPrize.Kind.HammerGame:
                 spinParts.SetRewardText(MgrMultiLanguage.GetString("mainpanel.slot.bigwin.game.earnxps"));
@@ -43,7 +43,8 @@ public partial class MainPanel
                 break;
         }
 
-        ConsumeResult(activityCount);
+        if (prize.kind != SlotPrize.Kind.CoinGame)
+            ConsumeResult(activityCount);
         slotCountdown?.Resume();
         if (prize.kind is not (SlotPrize.Kind.CoinGame or SlotPrize.Kind.HammerGame))
             UpdateCoins();
@@ -131,8 +132,12 @@ public partial class MainPanel
             UpdateCoins();
     }
 
-    /// <summary>The dog runs across the page before the coin game opens.</summary>
-    IEnumerator CoinGameShow()
+    /// <summary>
+    /// The dog runs across the page before the coin game opens. The result is consumed and saved before the game
+    /// opens: the game saves the player as it draws its rows, and a save holding the cost with the result still
+    /// queued would, on a restart, replay the game and then meet the same claws again.
+    /// </summary>
+    IEnumerator CoinGameShow(int activityCount)
     {
         // The tutorial's page about the coin game opens here (tutorial step 3) once the tutorial has its popup.
         MgrAudio.PlaySound("s_doggame.wav", 1);
@@ -144,6 +149,7 @@ public partial class MainPanel
         yield return Wait.Seconds(4);
         dog?.Reset();
         machine.ShowDog();
+        ConsumeResult(activityCount);
         // The game slides in behind the dog.
         miniGameCoins.Listen();
         MgrPopup.Show(MiniGameEarnCoins.SceneName, SceneAnimation.fromRight, 0.3f);
