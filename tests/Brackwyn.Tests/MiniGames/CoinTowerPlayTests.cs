@@ -128,6 +128,26 @@ public sealed class CoinTowerPlayTests : RecordTest, IDisposable
         Assert.Equal((coins + paid, flags - 1), (saved.coins, saved.queueMiniGame.Count));
     }
 
+    [Theory]
+    // rows, bet -> first-event icons, tournament icons (claw 4 and 6 a bet, the top level 5 and 8)
+    [InlineData("level10", 2, 8, 12)]
+    [InlineData("wowow", 3, 15, 24)]
+    public void TheRunningEventsGainTheirClawIconsTimesTheBetAndMoreForTheTopLevel(string rows, int bet, int icons1, int icons2)
+    {
+        var window = (startTime: Now - 60, endTime: Now + 3600);
+        Config.myActivityData = MyActivityData.GetDefaultData();
+        Config.myActivityData.activity1 = new MyActivityData.Activity1(new RemoteActivityData.Activity1
+        { startTime = window.startTime, endTime = window.endTime, iconClaw = 4, iconPerfectClaw = 5 });
+        Config.myActivityData.activity2 = new MyActivityData.Activity2(new RemoteActivityData.Activity2
+        { id = 2, startTime = window.startTime, endTime = window.endTime, iconClaw = 6, iconPerfectClaw = 8 });
+        var game = Open(rows == "level10" ? s_level10 : s_wowow, bet);
+
+        PlayFive(game);
+
+        Assert.Equal((icons1, icons2), (player.activity1IconCount, player.activity2IconCount));
+        Assert.Equal(icons2, Probe.Scores.Single().Score);
+    }
+
     [Fact]
     public void AGameWithNoRowsSavedDrawsFiveAndSavesThemAtOnceAndPlaysThem()
     {

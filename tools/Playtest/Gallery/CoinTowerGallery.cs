@@ -20,25 +20,33 @@ static class CoinTowerGallery
 
     public static readonly (string name, Action<Session> setUp)[] entries =
     [
-        ("minigame-coins-start", s => Game(s, 1, 1, 0, 0)),
-        ("minigame-coins-climbing", s => Game(s, 1, 1, 1, 5.4f)),
-        ("minigame-coins-top", s => Game(s, 1, 1, 4, 6.2f)),
-        ("minigame-coins-jackpot", s => Game(s, 3, 4, 5, 10.5f)),
-        ("minigame-coins-final", s => Game(s, 3, 4, 5, 14f)),
-        ("minigame-coins-bet", s => Game(s, 3, 4, 5, 16.5f)),
-        ("minigame-coins-end", s => Game(s, 3, 4, 5, 25f)),
+        ("minigame-coins-start", s => Game(s, 1, 1, 0, null, 0)),
+        ("minigame-coins-steps", s => Game(s, 1, 1, 1, g => Shown(g, "EnterAnim/FXSlotAnim"), 1.3f)),
+        ("minigame-coins-climbing", s => Game(s, 1, 1, 1, g => g.currLevel >= 4, 0.25f)),
+        ("minigame-coins-top", s => Game(s, 1, 1, 4, g => g.currLevel >= 27, 0.3f)),
+        ("minigame-coins-jackpot", s => Game(s, 3, 4, 5, g => Shown(g, "FinalAnim"), 3.5f)),
+        ("minigame-coins-final", s => Game(s, 3, 4, 5, g => Shown(g, "ImgFinal"), 2.6f)),
+        ("minigame-coins-end", s => Game(s, 3, 4, 5, g => Shown(g, "ImgFinal/BtnGotCoins"), 1f)),
         ("minigame-coins-es", s =>
         {
             MgrMultiLanguage.SwitchLanguage("es_es");
-            Game(s, 3, 4, 5, 25f);
+            Game(s, 3, 4, 5, g => Shown(g, "ImgFinal"), 2.6f);
+        }),
+        ("minigame-coins-es-end", s =>
+        {
+            MgrMultiLanguage.SwitchLanguage("es_es");
+            Game(s, 3, 4, 5, g => Shown(g, "ImgFinal/BtnGotCoins"), 1f);
         }),
     ];
 
+    static bool Shown(MiniGameEarnCoins game, string path) => game.node.Find(path)?.activeInHierarchy == true;
+
     /// <summary>
     /// Opens the game on the fixed rows at a bet and pet level, plays <paramref name="spins"/> spins, each once the
-    /// previous has ended, and runs <paramref name="after"/> seconds more.
+    /// previous has ended, runs until <paramref name="until"/> holds (a minute at most), and then
+    /// <paramref name="after"/> seconds more.
     /// </summary>
-    static void Game(Session s, int bet, int petLV, int spins, float after)
+    static void Game(Session s, int bet, int petLV, int spins, Func<MiniGameEarnCoins, bool>? until, float after)
     {
         Config.configData ??= ConfigData.GetDefaultData();
         Config.playerData ??= PlayerData.GetDefaultData();
@@ -60,6 +68,8 @@ static class CoinTowerGallery
             button.onClick.Invoke();
             s.Step();
         }
+        for (var t = 0; until != null && t < 60 * Time.StepsPerSecond && !until(game); t++)
+            s.Step();
         s.Run(after);
     }
 }
