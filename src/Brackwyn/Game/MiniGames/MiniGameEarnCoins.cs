@@ -239,9 +239,9 @@ public sealed partial class MiniGameEarnCoins : Storyboard
     }
 
     /// <summary>The player record was replaced from the server: the game leaves as soon as nothing is moving.</summary>
-    void OnSyncRemoteInfo(VORN_Event e) => Routines.Start(this, HideWhenIdle());
+    void OnSyncRemoteInfo(VORN_Event e) => Routines.Start(this, WaitForClose());
 
-    IEnumerator HideWhenIdle()
+    IEnumerator WaitForClose()
     {
         while (isAnimating)
             yield return Wait.Seconds(0.1f);
