@@ -20,7 +20,9 @@ static class CoinTowerGallery
 
     public static readonly (string name, Action<Session> setUp)[] entries =
     [
+        ("minigame-coins-entering", s => Game(s, 1, 1, 0, null, 0, entry: 1.2f)),
         ("minigame-coins-start", s => Game(s, 1, 1, 0, null, 0)),
+        ("minigame-coins-press", s => Game(s, 1, 1, 1, null, 0.12f)),
         ("minigame-coins-steps", s => Game(s, 1, 1, 1, g => Shown(g, "EnterAnim/FXSlotAnim"), 1.3f)),
         ("minigame-coins-climbing", s => Game(s, 1, 1, 1, g => g.currLevel >= 4, 0.25f)),
         ("minigame-coins-top", s => Game(s, 1, 1, 4, g => g.currLevel >= 27, 0.3f)),
@@ -42,11 +44,12 @@ static class CoinTowerGallery
     static bool Shown(MiniGameEarnCoins game, string path) => game.node.Find(path)?.activeInHierarchy == true;
 
     /// <summary>
-    /// Opens the game on the fixed rows at a bet and pet level, plays <paramref name="spins"/> spins, each once the
+    /// Opens the game on the fixed rows at a bet and pet level, lets its entry run <paramref name="entry"/> seconds, plays <paramref name="spins"/> spins, each once the
     /// previous has ended, runs until <paramref name="until"/> holds (a minute at most), and then
     /// <paramref name="after"/> seconds more.
     /// </summary>
-    static void Game(Session s, int bet, int petLV, int spins, Func<MiniGameEarnCoins, bool>? until, float after)
+    static void Game(Session s, int bet, int petLV, int spins, Func<MiniGameEarnCoins, bool>? until, float after,
+        float entry = 3.5f)
     {
         Config.configData ??= ConfigData.GetDefaultData();
         Config.playerData ??= PlayerData.GetDefaultData();
@@ -58,7 +61,7 @@ static class CoinTowerGallery
         MgrScene.GotoScene("Test3D", SceneAnimation.none);
         s.Step();
         MgrPopup.Show(MiniGameEarnCoins.SceneName, SceneAnimation.fromRight, 0.3f);
-        s.Run(3.5f);
+        s.Run(entry);
         var game = (MiniGameEarnCoins)MgrPopup.GetPopup(MiniGameEarnCoins.SceneName)!.script;
         var button = game.node.Find("EnterAnim/BtnSpin")!.GetComponent<Button>()!;
         for (var i = 0; i < spins; i++)
