@@ -80,12 +80,25 @@ public sealed class CoinTowerPlayTests : RecordTest, IDisposable
         UntilIdle(game);
     }
 
+    /// <summary>Five spins, each once the game waits for the player; each stops its reels on its row.</summary>
     static void PlayFive(MiniGameEarnCoins game)
     {
         UntilIdle(game);
         for (var i = 0; i < 5; i++)
+        {
             Spin(game);
+            Assert.Equal(game.orders[i], PayLine());
+        }
     }
+
+    /// <summary>The symbols on the pay line, left to right: on each strip, the picture at the middle of the window.</summary>
+    static List<int> PayLine() =>
+        [.. Enumerable.Range(1, CoinTower.Reels).Select(r =>
+        {
+            var strip = Ui.Part(Game, $"EnterAnim/Slot/ImgMask/ImgMachine/{r}");
+            var middle = strip.children.Single(c => MathF.Abs(strip.localPosition.Y + c.localPosition.Y) < 1);
+            return int.Parse(middle.name, System.Globalization.CultureInfo.InvariantCulture);
+        })];
 
     static string Comma(long n) => NumberUtils.LongToStringWithComma(n);
 

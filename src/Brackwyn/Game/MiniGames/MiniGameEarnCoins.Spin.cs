@@ -23,7 +23,7 @@ public sealed partial class MiniGameEarnCoins
     {
         currSound = $"s_dogspinstart{Rng.Range(1, 4)}.wav";
         _soundTimer?.Cancel();
-        _soundTimer = Timers.Every(this, 0, SpinSoundPeriod, () => MgrAudio.PlaySound(currSound, 1));
+        _soundTimer = Timers.Every(this, 0, SpinSoundPeriod, () => _spinSound = MgrAudio.PlaySound(currSound, 1));
 
         var row = Row;
         times--;
@@ -51,10 +51,13 @@ public sealed partial class MiniGameEarnCoins
         Routines.Start(this, DrawRewards(row));
     }
 
+    /// <summary>The reels' loop ends with them, rather than ringing on over the stop.</summary>
     void StopSpinSound()
     {
         _soundTimer?.Cancel();
         _soundTimer = null;
+        _spinSound?.Stop();
+        _spinSound = null;
     }
 
     IEnumerator DrawRewards(List<int> row)

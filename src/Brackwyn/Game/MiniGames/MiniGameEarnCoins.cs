@@ -57,6 +57,7 @@ public sealed partial class MiniGameEarnCoins : Storyboard
     bool towerMoved;
     string currSound = "";
     TimerHandle? _soundTimer;
+    MgrAudio.NativeSource? _spinSound;
 
     /// <summary>The three figures of the final show, once the game has paid.</summary>
     public (long baseCoins, long withBet, long final)? paid { get; private set; }
