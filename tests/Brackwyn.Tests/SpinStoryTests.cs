@@ -1,3 +1,4 @@
+using Brackwyn.Game.MiniGames;
 using Brackwyn.Game.Slot;
 using Brackwyn.Game.World;
 using DataVC;
@@ -46,11 +47,14 @@ public sealed class SpinStoryTests : MainSceneTest
         Stage.Step();
     }
 
-    /// <summary>Steps until the scene is idle again, or gives up after a minute.</summary>
+    /// <summary>Steps until the scene is idle again, playing a coin game that opens to its end; gives up after three minutes.</summary>
     void UntilIdle()
     {
-        for (var i = 0; i < 60 * Time.StepsPerSecond && panel.isAnimating; i++)
+        for (var i = 0; i < 180 * Time.StepsPerSecond && panel.isAnimating; i++)
+        {
+            PlayCoinTower();
             Stage.Step();
+        }
         Assert.False(panel.isAnimating, "the spin never ended");
     }
 
@@ -61,6 +65,20 @@ public sealed class SpinStoryTests : MainSceneTest
             Stage.Step();
         Ui.Settle();
         MgrPopup.Hide("MiniGameEarnXP", SceneAnimation.none);
+    }
+
+    /// <summary>What the last coin game paid.</summary>
+    long coinTowerPaid;
+
+    /// <summary>While the coin game waits for the player: the next spin, or the collect button at its end.</summary>
+    void PlayCoinTower()
+    {
+        if (MgrPopup.GetPopup(MiniGameEarnCoins.SceneName)?.script is not MiniGameEarnCoins game
+            || game.isAnimating || MgrPopup.isSceneOrPopupChanging)
+            return;
+        coinTowerPaid = game.paid?.final ?? 0;
+        TapAt(game.node.Find(game.times > 0 ? "EnterAnim/BtnSpin" : "ImgFinal/BtnGotCoins")!.rect!.worldBounds.center);
+        Ui.Wait(0.4f);
     }
 
     /// <summary>The icons at the front of the three reels of the spin's set, read from their rotations.</summary>
@@ -101,8 +119,8 @@ public sealed class SpinStoryTests : MainSceneTest
     }
 
     /// <summary>
-    /// The rest of the pay table, through the same button: three claws and three hammers announce their games (whose
-    /// screens come later) and pay no coins; three event icons add the event's icons times the bet while it runs,
+    /// The rest of the pay table, through the same button: three claws open the coin game and three hammers announce
+    /// theirs (whose screen comes later); three event icons add the event's icons times the bet while it runs,
     /// shown on the reel set of that event.
     /// </summary>
     [Theory]
@@ -138,7 +156,9 @@ public sealed class SpinStoryTests : MainSceneTest
         UntilIdle();
 
         Assert.Equal(reels, Shown(running));
-        Assert.Equal(coinsBefore, player.coins);
+        // Three claws open the coin game, played here to its end; its coins fly in once it has closed.
+        Assert.Equal(coinsBefore + (reels[0] == 0 ? coinTowerPaid : 0), player.coins);
+        Assert.Equal(reels[0] == 0, coinTowerPaid > 0);
         Assert.Equal((icons1, icons2), (player.activity1IconCount, player.activity2IconCount));
         Assert.Equal(text == "" ? "" : MgrMultiLanguage.GetString(text), RewardText());
         Assert.Equal([0, 1, 2], queue[bet][0]);

@@ -4,7 +4,7 @@ using DataVC;
 using VORN.Public;
 
 // Entering the scene: the HUD is drawn while the scene is still invisible, the camera intro plays, the UI fades in,
-// and only then do the timers start and the day's first popup open.
+// and only then do the timers start, an interrupted mini game open again and the day's first popup open.
 public partial class MainPanel
 {
     public override void WillEnterScene(object? data)
@@ -36,6 +36,7 @@ public partial class MainPanel
         StartTimers();
         UpdateFacebBookButton();
         SendAnalysisData();
+        Routines.Start(this, CheckUnfinishedMiniGame());
         OpenFirstPopup();
     }
 

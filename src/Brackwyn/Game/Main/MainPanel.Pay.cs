@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Brackwyn.Game;
+using Brackwyn.Game.MiniGames;
 using Brackwyn.Game.Slot;
 using Brackwyn.Game.Tutorial;
 using Brackwyn.Game.World;
@@ -36,7 +37,7 @@ public partial class MainPanel
         {
             case SlotPrize.Kind.CoinGame:
                 spinParts.SetRewardText(MgrMultiLanguage.GetString("mainpanel.slot.bigwin.game.earncoins"));
-                yield return CoinGameShow();
+                yield return CoinGameShow(activityCount);
                 break;
             case SlotPrize.Kind.HammerGame:
                 spinParts.SetRewardText(MgrMultiLanguage.GetString("mainpanel.slot.bigwin.game.earnxps"));
@@ -47,12 +48,13 @@ public partial class MainPanel
                 break;
         }
 
-        ConsumeResult(activityCount);
+        if (prize.kind != SlotPrize.Kind.CoinGame)
+            ConsumeResult(activityCount);
         slotCountdown?.Resume();
         if (prize.kind is not (SlotPrize.Kind.CoinGame or SlotPrize.Kind.HammerGame))
             UpdateCoins();
 
-        yield return FlyGains(prize);
+        yield return FlyGains(prize.kind);
         ActivityGains(prize.code);
         yield return OutOfSpinsOffers();
 
@@ -135,8 +137,12 @@ public partial class MainPanel
             UpdateCoins();
     }
 
-    /// <summary>The dog runs across the page before the coin game opens.</summary>
-    IEnumerator CoinGameShow()
+    /// <summary>
+    /// The dog runs across the page before the coin game opens. The result is consumed and saved before the game
+    /// opens: the game saves the player as it draws its rows, and a save holding the cost with the result still
+    /// queued would, on a restart, replay the game and then meet the same claws again.
+    /// </summary>
+    IEnumerator CoinGameShow(int activityCount)
     {
         if (player.tutorial == 3)
             yield return popTutorial.Open(() => MgrPopup.Show(PopTutorial.Name, 0.1f));
@@ -149,8 +155,10 @@ public partial class MainPanel
         yield return Wait.Seconds(4);
         dog?.Reset();
         machine.ShowDog();
-        // The coin game opens here, behind the dog, once it exists: miniGameCoins.Listen() and then
-        // MgrPopup.Show("MiniGameEarnCoins", SceneAnimation.fromRight, 0.3f).
+        ConsumeResult(activityCount);
+        // The game slides in behind the dog.
+        miniGameCoins.Listen();
+        MgrPopup.Show(MiniGameEarnCoins.SceneName, SceneAnimation.fromRight, 0.3f);
         yield return Wait.Seconds(0.3f);
         dog?.Hide();
         var times = ++player.analysisData.miniGameDogTimes;
@@ -186,17 +194,20 @@ public partial class MainPanel
         p.SaveData();
     }
 
-    /// <summary>Step four: once the games have closed, their gains fly into the counters.</summary>
-    IEnumerator FlyGains(SlotPrize prize)
+    /// <summary>
+    /// Step four: once the games have closed, the gains of the game that was played (<paramref name="game"/>) fly
+    /// into the counters.
+    /// </summary>
+    IEnumerator FlyGains(SlotPrize.Kind? game)
     {
         yield return miniGameCoins.Until();
-        if (prize.kind == SlotPrize.Kind.CoinGame)
+        if (game == SlotPrize.Kind.CoinGame)
         {
             FlyCoins();
             yield return Wait.Seconds(1.5f);
         }
         yield return miniGameXP.Until();
-        if (prize.kind != SlotPrize.Kind.HammerGame)
+        if (game != SlotPrize.Kind.HammerGame)
             yield break;
         var p = player;
         if (p.coins != cachedData.coins)
