@@ -97,6 +97,47 @@ public static class ResumeStories
         }.ToJsonString();
     }
 
+    /// <summary>
+    /// A start on a save that holds the marks of the games asked for, as a quit during each leaves them: which game
+    /// opens, what it paid once played to its end through the pointer, which counters flew, and what is left.
+    /// </summary>
+    public static string EnterWithGamesLeft(string data, bool coinGame, bool hammerGame)
+    {
+        QuitStories.Start(data);
+        var p = Config.playerData!;
+        if (hammerGame)
+            p.GetAndSaveMiniGameXPOrders();
+        if (coinGame)
+            MgrAppData.miniGameQueueCached = CoinTower.DrawOrders(open: false, topPrize: false);
+        p.SaveData();
+        var before = (p.coins, p.spins, p.petXPCache);
+        QuitStories.EnterMainScene();
+        var panel = MainPanel.current!;
+        var opened = string.Join(",", MgrPopup.stack.Select(s => s.sceneName));
+        var flew = new HashSet<string>();
+        for (var i = 0; i < 180 * Time.StepsPerSecond && panel.isAnimating; i++)
+        {
+            MiniGameHands.PressOn();
+            Stage.Step();
+            foreach (var fx in new[] { "FXCoinsFly", "FXSpinsFly", "FXExpsFly" })
+            {
+                if (panel.node.Find("Map/Slot/" + fx)?.activeSelf == true)
+                    flew.Add(fx);
+            }
+        }
+        return new JsonObject
+        {
+            ["opened"] = opened,
+            ["idle"] = !panel.isAnimating,
+            ["coins"] = p.coins - before.coins,
+            ["spins"] = p.spins - before.spins,
+            ["exp"] = p.petXPCache - before.petXPCache,
+            ["flew"] = string.Join(",", flew.Order()),
+            ["boardLeft"] = p.queueMiniGameXP?.Count ?? 0,
+            ["rowsLeft"] = MgrAppData.miniGameQueueCached.Count,
+        }.ToJsonString();
+    }
+
     static MiniGameEarnCoins UntilGameIdle(float atMost)
     {
         for (var i = 0; i < atMost * Time.StepsPerSecond; i++)

@@ -4,7 +4,7 @@ using DataVC;
 
 namespace Brackwyn.Tests.MiniGames;
 
-/// <summary>A coin tower cut short by the app's end opens again at the next entry, on the same rows, and pays once.</summary>
+/// <summary>A mini game cut short by the app's end opens again at the next entry, on its same outcome, and pays once.</summary>
 public sealed class ResumeTests
 {
     static JsonObject Run(string story, params object[] args) =>
@@ -41,5 +41,29 @@ public sealed class ResumeTests
         // Played and paid, the game does not come back at the next entry.
         var again = Run(nameof(ResumeStories.EnterWithNoGameLeft), data);
         Assert.Equal(("", true), ((string)again["open"]!, (bool)again["idle"]!));
+    }
+
+    [Fact]
+    public void AHammerGameLeftReopensAtTheEntryAndWhatItPaidFliesInButACoinGameLeftTooGoesFirst()
+    {
+        var data = Path.Combine(Folders.NewRoot(), "data");
+        var hammer = Run(nameof(ResumeStories.EnterWithGamesLeft), data, false, true);
+        Assert.Equal("MiniGameEarnXP", (string)hammer["opened"]!);
+        Assert.True((bool)hammer["idle"]!);
+        Assert.Equal(0, (int)hammer["boardLeft"]!);
+        // The pet's food always grows by the game's experience; coins and spins fly only when holes paid them.
+        Assert.True((long)hammer["exp"]! > 0);
+        var flew = ((string)hammer["flew"]!).Split(',');
+        Assert.Contains("FXExpsFly", flew);
+        Assert.Equal((long)hammer["coins"]! > 0, flew.Contains("FXCoinsFly"));
+        Assert.Equal((int)hammer["spins"]! > 0, flew.Contains("FXSpinsFly"));
+
+        var other = Path.Combine(Folders.NewRoot(), "data");
+        var both = Run(nameof(ResumeStories.EnterWithGamesLeft), other, true, true);
+        Assert.Equal("MiniGameEarnCoins", (string)both["opened"]!);
+        Assert.Equal((0, 5), ((int)both["rowsLeft"]!, (int)both["boardLeft"]!));
+        var next = Run(nameof(ResumeStories.EnterWithGamesLeft), other, false, false);
+        Assert.Equal("MiniGameEarnXP", (string)next["opened"]!);
+        Assert.Equal(0, (int)next["boardLeft"]!);
     }
 }

@@ -46,46 +46,15 @@ public static class TutorialHands
         Ui.Settle();
     }
 
-    /// <summary>Steps until the scene is idle, at most a minute.</summary>
+    /// <summary>Steps until the scene is idle, playing through a mini game that opens, at most three minutes.</summary>
     public static void UntilIdle(MainPanel panel)
     {
-        for (var i = 0; i < 60 * Time.StepsPerSecond && panel.isAnimating; i++)
+        for (var i = 0; i < 180 * Time.StepsPerSecond && panel.isAnimating; i++)
+        {
+            MiniGames.MiniGameHands.PressOn();
             Stage.Step();
+        }
         Assert.False(panel.isAnimating, "the spin never ended");
         Ui.Settle();
-    }
-}
-
-/// <summary>
-/// The pet screen of a later part of the game, standing in for it: a feed button where the real one may stand, and
-/// the two operations the tutorial sends it by name, each recorded. Its layout is written into the run's resources
-/// by <see cref="Provide"/> when the tree has no pet screen of its own.
-/// </summary>
-public sealed class StandInPet : Storyboard
-{
-    public static readonly List<string> heard = [];
-
-    public void TutorialFeed() => heard.Add(nameof(TutorialFeed));
-
-    public void TutorialClose()
-    {
-        heard.Add(nameof(TutorialClose));
-        MgrPopup.Hide(sceneName, SceneAnimation.fromLeft, 0.5f);
-    }
-
-    public static void Provide()
-    {
-        heard.Clear();
-        var file = Path.Combine(Platform.StreamingDirectory, "Views", "Popups", PopTutorial.PetPopup + ".xml");
-        if (!File.Exists(file))
-        {
-            File.WriteAllText(file, """
-                <Screen class="StandInPet" style="screen">
-                  <Image name="Bg" anchor="fill" color="#204060" />
-                  <Button name="BtnFeed" anchor="bottom" at="160,240" size="380,150" />
-                </Screen>
-                """);
-        }
-        StandInPopup.Provide(PopTutorial.FacebookPopup);
     }
 }

@@ -11,8 +11,6 @@ namespace Brackwyn.Tests.Tutorial;
 /// </summary>
 public sealed class TutorialLayoutTests : MainSceneTest
 {
-    public TutorialLayoutTests() => StandInPet.Provide();
-
     [Theory]
     [InlineData(540, 960)]
     [InlineData(360, 640)]

@@ -18,7 +18,6 @@ public static class TutorialStories
     {
         QuitStories.Start(data, newPlayer: true);
         WorldPointer.Install();
-        StandInPet.Provide();
         QuitStories.EnterMainScene();
         var panel = MainPanel.current!;
         var player = Config.playerData!;

@@ -15,7 +15,6 @@ public sealed class TutorialTests : MainSceneTest
     public TutorialTests()
     {
         WorldPointer.Install();
-        StandInPet.Provide();
         Config.allLevelsData = LevelData.ReadTable(LevelData.LoadTableText());
         Config.levelData = Brackwyn.Game.Cage.WorldCage.LevelRecord(0);
         player.tutorial = 0;
@@ -119,6 +118,9 @@ public sealed class TutorialTests : MainSceneTest
     [Fact]
     public void TheDogPanelOpensThePetScreenAndTheTutorialLeadsTheFeedingOverIt()
     {
+        player.petCurrXP = 0;
+        player.petXPCache = 1_000;
+        Assert.True(player.petLvUpXP > 1_000);
         At(5);
 
         PressTutorial("Step4/BtnDog");
@@ -131,7 +133,8 @@ public sealed class TutorialTests : MainSceneTest
         Assert.Equal(PetFeedButton.rect!.worldBounds, TutorialPart("Step4.1/BtnFeed").rect!.worldBounds);
 
         PressTutorial("Step4.1/BtnFeed");
-        Assert.Equal(["TutorialFeed"], StandInPet.heard);
+        // The pet screen feeds as its own button does: the food goes from the cache into the pet's experience.
+        Assert.Equal((1_000L, 0L), (player.petCurrXP, player.petXPCache));
         Ui.Wait(2.5f);
         Assert.Equal("", Shown);
         Ui.Wait(0.5f);
@@ -140,7 +143,6 @@ public sealed class TutorialTests : MainSceneTest
         PressTutorial("Step4.2/BtnNext4.2");
         // Saved at once: quitting now ends the tutorial for good.
         Assert.Equal((100, 100), (player.tutorial, SavedStep));
-        Assert.Equal(["TutorialFeed", "TutorialClose"], StandInPet.heard);
         Ui.Wait(1f);
         Assert.Equal("StepFinished", Shown);
         Assert.DoesNotContain(PopTutorial.PetPopup, Ui.Open);
@@ -152,12 +154,14 @@ public sealed class TutorialTests : MainSceneTest
     [Fact]
     public void APetMessageWithoutThePetScreenDoesNothing()
     {
+        player.petXPCache = 1_000;
+        var before = player.petCurrXP;
         At(5, "Step4.1");
 
         PressTutorial("Step4.1/BtnFeed");
         Ui.Wait(3f);
 
-        Assert.Empty(StandInPet.heard);
+        Assert.Equal((before, 1_000L), (player.petCurrXP, player.petXPCache));
         Assert.Equal("Step4.2", Shown);
     }
 

@@ -30,11 +30,11 @@ public partial class MainPanel
             miniGameCoins.Listen();
             MgrPopup.Show(MiniGameEarnCoins.SceneName, SceneAnimation.fromRight, 0.3f);
         }
-        else if (p.queueMiniGameXP is { Count: > 0 } && PopupCatalog.Has("MiniGameEarnXP"))
+        else if (p.queueMiniGameXP is { Count: > 0 })
         {
             game = SlotPrize.Kind.HammerGame;
             miniGameXP.Listen();
-            MgrPopup.Show("MiniGameEarnXP", SceneAnimation.fade, 0.3f);
+            MgrPopup.Show(MiniGameEarnXP.SceneName, SceneAnimation.fade, 0.3f);
         }
 
         yield return FlyGains(game);
