@@ -31,7 +31,7 @@ public sealed class TutorialRestartTests
             "1  -> 2 Step1",
             "2 Step1 -> 31 ",
             "31  -> 33 ",
-            "32  -> 3 Step2",
+            "33  -> 3 Step2",
             "3  -> 4 ",
             "4  -> 5 Step4",
             "5 Step4 -> 100 StepFinished",

@@ -45,8 +45,8 @@ public static class TutorialStories
                 Ui.Wait(3f);
                 break;
             case 32 or 33:
-                // The step the break's end leaves is stored by the next save of the player: a start before that
-                // meets the step of the purchase, and the next corner's break shows its hint again.
+                // A start after the break met its end (33), or after the game ended during it (32: the next
+                // corner's break shows its hint again).
                 OpenCage();
                 if (step == 32)
                 {

@@ -90,6 +90,9 @@ public sealed partial class CageBreak
         {
             this.GetChild("Tutorial/Step3.2")?.SetActive(true);
             player.tutorial = 33;
+            // Kept at once: a player who quits now would otherwise come back to the step before the break and
+            // have to pay for a second corner to go on.
+            player.SaveData();
         }
         isAnimating = false;
     }

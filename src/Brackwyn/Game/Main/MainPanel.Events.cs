@@ -102,8 +102,8 @@ public partial class MainPanel
             if (player.tutorial == 33)
             {
                 map?.GetChild("Cage/Step3.3")?.SetActive(true);
-                // Stored by the next save of the player record.
                 player.tutorial = 3;
+                player.SaveData();
             }
         }
         UpdateStars();
