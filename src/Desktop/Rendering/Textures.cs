@@ -7,7 +7,7 @@ namespace Desktop.Rendering;
 /// The textures on the graphics card, by texture id, uploaded lazily and again on a version change, deleted once
 /// the texture is gone. A <see cref="RenderTexture"/> is a framebuffer whose picture is sampled like any other.
 /// </summary>
-sealed class Textures(GL gl) : IDisposable
+sealed class Textures(GL gl, FrameCounts counts) : IDisposable
 {
     sealed class Entry
     {
@@ -92,6 +92,8 @@ sealed class Textures(GL gl) : IDisposable
         else if (mipmaps)
             gl.GenerateMipmap(TextureTarget.Texture2D);
         e.version = t.version;
+        counts.uploads++;
+        counts.uploadBytes += (long)w * h * 4;
     }
 
     public static void SetSampling(GL gl, bool smooth, bool repeat, bool mipmaps)
