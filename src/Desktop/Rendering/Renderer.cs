@@ -72,6 +72,7 @@ public sealed class Renderer : IDisposable
     public void Render(Frame frame, int width, int height, uint? framebuffer = 0)
     {
         counts.Clear();
+        _textures.viewSize = (width, height);
         if (++_frames % SweepEveryFrames == 0)
         {
             _meshes.Sweep();

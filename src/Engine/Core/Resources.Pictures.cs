@@ -57,7 +57,7 @@ public static partial class Resources
                 }
             }
         }
-        return new Texture(info.Width, info.Height, pixels) { name = name };
+        return new Texture(info.Width, info.Height, pixels) { name = name, fromFile = true };
     }
 
     /// <summary>

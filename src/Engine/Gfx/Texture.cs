@@ -59,6 +59,19 @@ public class Texture
         return true;
     }
 
+    /// <summary>
+    /// A picture read from a file, which never changes: once it is on the card its pixels can be let go (see
+    /// <see cref="TextureUploads.releasePixels"/>).
+    /// </summary>
+    public bool fromFile { get; init; }
+
+    /// <summary>Lets the pixels go, keeping what is known of them (whether they are opaque).</summary>
+    public void ReleasePixels()
+    {
+        _ = opaque;
+        pixels = null;
+    }
+
     /// <summary>Replaces the pixels, possibly with another size.</summary>
     public void SetPixels(int w, int h, byte[] data)
     {
