@@ -24,7 +24,16 @@ public static partial class Bench
             MgrCamera.instance?.StartRain(0, 0.95f, 0.5f);
             var storm = Stretch("walking in a storm", Main);
             For(storm, 1);
-            Walk(panel.OnVeldraDirButtonMove, storm, 6);
+            try
+            {
+                Walk(panel.OnVeldraDirButtonMove, storm, 6);
+            }
+            finally
+            {
+                // The storm ends with its stretch, which would otherwise rain on the camp and the side menu for
+                // twenty seconds more.
+                MgrCamera.instance?.SetRainFade(0, 0, 0);
+            }
         });
         Attempt("camp", () =>
         {
