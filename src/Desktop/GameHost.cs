@@ -27,7 +27,7 @@ public static class GameHost
         WorldPointer.Install();
         // Pictures and labels read while loading go to the card ahead of the frame that first shows them.
         TextureUploads.enabled = true;
-        // The one renderer of the run holds them from then on.
+        // The card holds them from then on.
         TextureUploads.releasePixels = true;
     }
 
