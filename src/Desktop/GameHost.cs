@@ -27,6 +27,8 @@ public static class GameHost
         WorldPointer.Install();
         // Pictures and labels read while loading go to the card ahead of the frame that first shows them.
         TextureUploads.enabled = true;
+        // The card holds them from then on.
+        TextureUploads.releasePixels = true;
     }
 
     /// <summary>

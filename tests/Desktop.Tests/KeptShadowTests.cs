@@ -10,13 +10,13 @@ public class KeptShadowTests
 {
     const int W = 270, H = 480;
 
-    static CameraPass Pass(Camera camera)
+    static CameraPass Pass(Camera camera, float eyeX = 0)
     {
-        var eye = new Vector3(0, 6, 9);
+        var eye = new Vector3(eyeX, 6, 9);
         return new CameraPass
         {
             camera = camera,
-            view = Matrix4x4.CreateLookAt(eye, Vector3.Zero, Vector3.UnitY),
+            view = Matrix4x4.CreateLookAt(eye, new Vector3(eyeX, 0, 0), Vector3.UnitY),
             projection = Matrix4x4.CreatePerspectiveFieldOfView(0.9f, W / (float)H, 0.3f, 100f),
             eye = eye,
             near = 0.3f,
@@ -90,5 +90,44 @@ public class KeptShadowTests
         }
         // The pictures compared above do change from moment to moment.
         Assert.False(first!.SequenceEqual(last!));
+    }
+
+    [DisplayFact]
+    public void ACameraGoingAboutKeepsTheStillShadowsAndShowsThemAsDrawnAfresh()
+    {
+        using var shots = new OffscreenRenderer(W, H);
+        var camera = new Node("TestCamera").AddComponent<Camera>();
+        var ground = Shapes.Box(new Vector3(30, 0.2f, 30)).ToMesh();
+        var ball = Shapes.Sphere(new Vector3(0.4f), 24).ToMesh();
+        var material = new Material { color = Color.white };
+
+        Frame At(float eyeX)
+        {
+            var frame = new Frame();
+            var pass = Pass(camera, eyeX);
+            pass.opaque.Add(new MeshDraw(ground, material, Matrix4x4.CreateTranslation(0, -0.1f, 0), Color.white,
+                false, true));
+            for (var i = 0; i < 60; i++)
+                pass.opaque.Add(new MeshDraw(ball, material, Matrix4x4.CreateTranslation(i % 12 - 6, 0.4f, i / 12 - 4),
+                    Color.white, true, true));
+            frame.passes.Add(pass);
+            return frame;
+        }
+
+        // A walk of a tenth of a unit a frame: the sun's view moves now and then, not with every frame.
+        var drawnWhole = 0;
+        for (var n = 0; n < 30; n++)
+        {
+            var eyeX = n * 0.1f;
+            var pixels = shots.Render(At(eyeX));
+            if (shots.renderer.counts.casterDraws > 0)
+                drawnWhole++;
+            if (n is 2 or 14 or 29)
+            {
+                using var fresh = new OffscreenRenderer(W, H);
+                Assert.True(fresh.Render(At(eyeX)).SequenceEqual(pixels), $"frame {n} differs from one drawn afresh");
+            }
+        }
+        Assert.InRange(drawnWhole, 2, 10);
     }
 }

@@ -44,3 +44,28 @@ public sealed class LoadAheadTests : EngineTest
         Assert.Equal(versions, queued.Select(t => t.version));
     }
 }
+
+public sealed class ReleasedPictureTests
+{
+    [Fact]
+    public void APictureFromAFileLetGoIsDecodedAgainWhenAskedForAndOneMadeInCodeIsKept()
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(2, 2, SkiaSharp.SKColorType.Rgba8888,
+            SkiaSharp.SKAlphaType.Premul));
+        bitmap.Erase(new SkiaSharp.SKColor(10, 200, 30, 255));
+        using var png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        var picture = Resources.Decode(png.ToArray(), "green")!;
+        var first = picture.pixels!;
+        Assert.True(picture.fromFile);
+        picture.ReleasePixels();
+        // Read again from the file's bytes: equal, but not the array that was let go.
+        var again = picture.pixels!;
+        Assert.NotSame(first, again);
+        Assert.Equal(first, again);
+        Assert.True(picture.opaque);
+
+        var made = new Texture(1, 1, [1, 2, 3, 4]);
+        made.ReleasePixels();
+        Assert.Equal([1, 2, 3, 4], made.pixels!);
+    }
+}

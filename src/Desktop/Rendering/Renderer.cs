@@ -28,9 +28,9 @@ public sealed class Renderer : IDisposable
     {
         _gl = GL.GetApi(getProc);
         _meshes = new GpuMeshes(_gl);
-        _textures = new Textures(_gl);
-        _scene = new SceneRenderer(_gl, _meshes, _textures);
-        _ui = new UiRenderer(_gl, _textures);
+        _textures = new Textures(_gl, counts);
+        _scene = new SceneRenderer(_gl, _meshes, _textures, counts);
+        _ui = new UiRenderer(_gl, _textures, counts);
         _rain = new RainPass(_gl);
         _smoothing = new EdgeSmoothing(_gl);
         _screen = new RenderTarget(_gl);
@@ -56,6 +56,9 @@ public sealed class Renderer : IDisposable
     /// <summary>Meshes and textures held on the card; a leak check watches these.</summary>
     public (int meshes, int textures) resident => (_meshes.count, _textures.count);
 
+    /// <summary>What the last frame drew, for the frame-time figures.</summary>
+    public FrameCounts counts { get; } = new();
+
     public float shadowDistance
     {
         get => _scene.shadowDistance;
@@ -68,6 +71,8 @@ public sealed class Renderer : IDisposable
     /// </summary>
     public void Render(Frame frame, int width, int height, uint? framebuffer = 0)
     {
+        counts.Clear();
+        _textures.viewSize = (width, height);
         if (++_frames % SweepEveryFrames == 0)
         {
             _meshes.Sweep();
@@ -100,7 +105,7 @@ public sealed class Renderer : IDisposable
         {
             if (pass.target != null || hidden)
                 continue;
-            drawn3D = true;
+            drawn3D = counts.drew3D = true;
             _scene.Draw(pass, _screen, flipY: false);
             // Over this camera's view only: a camera drawn over it later stays dry.
             if (pass.rain is { } rain)

@@ -31,15 +31,15 @@ sealed class SceneRenderer : IDisposable
     Order[] _order = new Order[256];
     static readonly Comparison<Order> s_byKey = (a, b) => a.key.CompareTo(b.key);
 
-    /// <summary>Draws this frame: meshes drawn and culled, for the frame-time figures.</summary>
-    public int drawn { get; private set; }
+    readonly FrameCounts _counts;
 
-    public SceneRenderer(GL gl, GpuMeshes meshes, Textures textures)
+    public SceneRenderer(GL gl, GpuMeshes meshes, Textures textures, FrameCounts counts)
     {
+        _counts = counts;
         _gl = gl;
         _meshes = meshes;
         _textures = textures;
-        _shadowPass = new ShadowPass(gl, meshes);
+        _shadowPass = new ShadowPass(gl, meshes, counts);
         _sky = new ShaderProgram(gl, Shaders.SkyVertex, Shaders.SkyFragment, "sky");
         // Two maps, so that a small render texture's map does not make the window's one be made anew each frame.
         _screenShadow = new ShadowMap(gl);
@@ -59,7 +59,6 @@ sealed class SceneRenderer : IDisposable
     public void Draw(CameraPass pass, RenderTarget target, bool flipY)
     {
         var (width, height) = (target.width, target.height);
-        drawn = 0;
         var projection = pass.projection;
         if (flipY)
             projection *= Matrix4x4.CreateScale(1, -1, 1);
@@ -212,7 +211,8 @@ sealed class SceneRenderer : IDisposable
         _gl.DrawElements(PrimitiveType.Triangles, count, DrawElementsType.UnsignedInt, null);
         if (m.doubleSided)
             _gl.Enable(EnableCap.CullFace);
-        drawn++;
+        _counts.draws++;
+        _counts.triangles += (int)count / 3;
     }
 
     /// <summary>Orders the visible draws of a list by distance, into <see cref="_order"/>; returns how many.</summary>

@@ -96,12 +96,19 @@ sealed class ShadowMap(GL gl) : IDisposable
         var view = Matrix4x4.CreateLookAt(Vector3.Zero, sunDir, up);
         var c0 = Vector3.Transform(centre, view);
         var (mn, mx) = LightBox(view, sceneMin, sceneMax);
-        var texel = 2 * radius / _size;
-        float Snap(float v) => MathF.Floor(v / texel) * texel;
-        var minX = Snap(MathF.Max(c0.X - radius, mn.X - texel));
-        var minY = Snap(MathF.Max(c0.Y - radius, mn.Y - texel));
-        var maxX = MathF.Min(c0.X + radius, mx.X + texel);
-        var maxY = MathF.Min(c0.Y + radius, mx.Y + texel);
+        // Round the region the map moves in steps of an eighth of its side, with a step to spare, rather than with
+        // every texel the camera moves: while the camera goes about within a step, the sun's view stays where it
+        // is and the still casters' kept map holds (walking, the camp). Steps and trims are whole texels, so that
+        // edges do not swim when the map moves.
+        var stepTexels = Math.Max(1, _size / 8);
+        var step = 2 * radius * stepTexels / (_size - stepTexels);
+        var texel = step / stepTexels;
+        float Down(float v, float unit) => MathF.Floor(v / unit) * unit;
+        var (fromX, fromY) = (Down(c0.X - radius, step), Down(c0.Y - radius, step));
+        var minX = MathF.Max(fromX, Down(mn.X - texel, texel));
+        var minY = MathF.Max(fromY, Down(mn.Y - texel, texel));
+        var maxX = MathF.Min(fromX + 2 * radius + step, mx.X + texel);
+        var maxY = MathF.Min(fromY + 2 * radius + step, mx.Y + texel);
         // Keep the map square in texels: the trimmed side gets the same texel size, not a stretched one.
         maxX = minX + MathF.Max(texel * 8, MathF.Ceiling((maxX - minX) / texel) * texel);
         maxY = minY + MathF.Max(texel * 8, MathF.Ceiling((maxY - minY) / texel) * texel);

@@ -7,7 +7,7 @@ namespace Desktop.Rendering;
 /// by a slope-scaled offset so that lit surfaces do not shadow themselves. What stands still is drawn once into a
 /// kept map and copied in (see <see cref="StillShadows"/>); each frame draws only what moves.
 /// </summary>
-sealed class ShadowPass(GL gl, GpuMeshes meshes) : IDisposable
+sealed class ShadowPass(GL gl, GpuMeshes meshes, FrameCounts counts) : IDisposable
 {
     readonly ShaderProgram _depth = new(gl, Shaders.DepthVertex, Shaders.DepthFragment, "depth");
     readonly List<MeshDraw> _casters = [];
@@ -96,6 +96,8 @@ sealed class ShadowPass(GL gl, GpuMeshes meshes) : IDisposable
         gl.DrawElements(PrimitiveType.Triangles, count, DrawElementsType.UnsignedInt, null);
         if (d.material.doubleSided)
             gl.Enable(EnableCap.CullFace);
+        counts.casterDraws++;
+        counts.casterTriangles += (int)count / 3;
     }
 
     public void Dispose() => _depth.Dispose();

@@ -7,7 +7,7 @@ namespace Desktop.Rendering;
 /// The textures on the graphics card, by texture id, uploaded lazily and again on a version change, deleted once
 /// the texture is gone. A <see cref="RenderTexture"/> is a framebuffer whose picture is sampled like any other.
 /// </summary>
-sealed class Textures(GL gl) : IDisposable
+sealed class Textures(GL gl, FrameCounts counts) : IDisposable
 {
     sealed class Entry
     {
@@ -37,6 +37,9 @@ sealed class Textures(GL gl) : IDisposable
     }
 
     public int count => _entries.Count;
+
+    /// <summary>The size the frames are drawn at, which decides how much of a large picture is worth sending.</summary>
+    public (int width, int height) viewSize { get; set; }
 
     /// <summary>The OpenGL name to sample a texture by, uploading it first if needed.</summary>
     public uint Handle(Texture t)
@@ -73,6 +76,15 @@ sealed class Textures(GL gl) : IDisposable
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
         var (w, h) = (Math.Max(1, t.width), Math.Max(1, t.height));
         var pixels = t.pixels;
+        // A backdrop made for a phone's full resolution, in a window half that size or less, is only ever read at
+        // its half size or smaller (the filter picks that level): the full size would be held for nothing.
+        while (t.fromFile && pixels != null && pixels.Length >= w * h * 4 && viewSize.width > 0
+            && w >= 2 * viewSize.width && h >= 2 * viewSize.height)
+        {
+            var half = new byte[w / 2 * (h / 2) * 4];
+            MipChain.Halve(pixels, w, h, half, w / 2, h / 2);
+            (pixels, w, h) = (half, w / 2, h / 2);
+        }
         // Rows go up top first, so v = 0 is the picture's top, as the sprites count it.
         if (pixels != null && pixels.Length >= w * h * 4)
         {
@@ -92,6 +104,10 @@ sealed class Textures(GL gl) : IDisposable
         else if (mipmaps)
             gl.GenerateMipmap(TextureTarget.Texture2D);
         e.version = t.version;
+        if (t.fromFile && TextureUploads.releasePixels)
+            t.ReleasePixels();
+        counts.uploads++;
+        counts.uploadBytes += (long)w * h * 4;
     }
 
     public static void SetSampling(GL gl, bool smooth, bool repeat, bool mipmaps)

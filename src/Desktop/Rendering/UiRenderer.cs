@@ -15,8 +15,11 @@ sealed class UiRenderer : IDisposable
     readonly uint _vao, _vbo, _ebo;
     nuint _vboBytes, _eboBytes;
 
-    public UiRenderer(GL gl, Textures textures)
+    readonly FrameCounts _counts;
+
+    public UiRenderer(GL gl, Textures textures, FrameCounts counts)
     {
+        _counts = counts;
         _gl = gl;
         _textures = textures;
         _shader = new ShaderProgram(gl, Shaders.UiVertex, Shaders.UiFragment, "ui");
@@ -85,6 +88,8 @@ sealed class UiRenderer : IDisposable
             _gl.BindTexture(TextureTarget.Texture2D, _textures.Handle(cmd.texture));
             _gl.DrawElements(PrimitiveType.Triangles, (uint)cmd.indexCount, DrawElementsType.UnsignedInt,
                 (void*)(cmd.firstIndex * 4));
+            _counts.uiDraws++;
+            _counts.uiTriangles += cmd.indexCount / 3;
         }
         if (scissor)
             _gl.Disable(EnableCap.ScissorTest);

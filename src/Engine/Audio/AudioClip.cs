@@ -52,8 +52,10 @@ public sealed class AudioClip
     /// <summary>
     /// The clip at a resource path ("Audios/coin"), read once and kept for the run, so that the effects of a screen
     /// can be loaded before they are first heard. Null, and a fault reported, when it is missing or unreadable.
+    /// Unless <paramref name="keep"/>: a music, minutes long and megabytes big, is read when it starts and let go
+    /// once nothing plays it.
     /// </summary>
-    public static AudioClip? Load(string path)
+    public static AudioClip? Load(string path, bool keep = true)
     {
         if (s_loaded.TryGetValue(path, out var known))
             return known;
@@ -67,7 +69,8 @@ public sealed class AudioClip
         try
         {
             var clip = Wav.Read(File.ReadAllBytes(file), path);
-            s_loaded[path] = clip;
+            if (keep)
+                s_loaded[path] = clip;
             return clip;
         }
         catch (FormatException e)

@@ -37,6 +37,15 @@ public static partial class Resources
     /// <summary>Decodes PNG or JPEG bytes into premultiplied RGBA.</summary>
     public static Texture? Decode(byte[] bytes, string name)
     {
+        if (DecodePixels(bytes, name) is not { } decoded)
+            return null;
+        var (width, height, pixels) = decoded;
+        // The file's bytes are kept, a fraction of the pixels' size, to decode them again once they were let go.
+        return new Texture(width, height, pixels) { name = name }.FromFile(() => DecodePixels(bytes, name)?.pixels);
+    }
+
+    static (int width, int height, byte[] pixels)? DecodePixels(byte[] bytes, string name)
+    {
         using var codec = SKCodec.Create(new MemoryStream(bytes));
         if (codec == null)
         {
@@ -57,7 +66,7 @@ public static partial class Resources
                 }
             }
         }
-        return new Texture(info.Width, info.Height, pixels) { name = name };
+        return (info.Width, info.Height, pixels);
     }
 
     /// <summary>

@@ -19,7 +19,15 @@ public class Texture
     public int id { get; }
     public int width { get; private set; }
     public int height { get; private set; }
-    public byte[]? pixels { get; private set; }
+    /// <summary>The pixels; those of a picture from a file that were let go are read from it again when asked for.</summary>
+    public byte[]? pixels
+    {
+        get => _pixels ??= _reread?.Invoke();
+        private set => _pixels = value;
+    }
+
+    byte[]? _pixels;
+    Func<byte[]?>? _reread;
     public int version { get; private set; }
     public string name { get; set; } = "";
 
@@ -59,12 +67,34 @@ public class Texture
         return true;
     }
 
+    /// <summary>
+    /// A picture read from a file, which never changes: once it is on the card its pixels can be let go (see
+    /// <see cref="TextureUploads.releasePixels"/>), and are decoded again should another renderer ask for them.
+    /// </summary>
+    public bool fromFile => _reread != null;
+
+    /// <summary>Makes this a picture from a file, whose pixels <paramref name="reread"/> decodes again.</summary>
+    public Texture FromFile(Func<byte[]?> reread)
+    {
+        _reread = reread;
+        return this;
+    }
+
+    /// <summary>Lets the pixels of a picture from a file go, keeping what is known of them (whether they are opaque).</summary>
+    public void ReleasePixels()
+    {
+        _ = opaque;
+        if (fromFile)
+            _pixels = null;
+    }
+
     /// <summary>Replaces the pixels, possibly with another size.</summary>
     public void SetPixels(int w, int h, byte[] data)
     {
         width = w;
         height = h;
         pixels = data;
+        _reread = null;
         version++;
     }
 

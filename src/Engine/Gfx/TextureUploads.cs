@@ -13,6 +13,13 @@ public static class TextureUploads
 
     public static bool enabled { get; set; }
 
+    /// <summary>
+    /// Whether a picture read from a file lets its pixels go once the renderer has sent them to the card, so that a
+    /// run does not hold every picture twice (the card of a software renderer is this machine's memory). Another
+    /// renderer that asks for it later has it decoded from the file's bytes again.
+    /// </summary>
+    public static bool releasePixels { get; set; }
+
     public static void Ahead(Texture texture)
     {
         if (enabled)

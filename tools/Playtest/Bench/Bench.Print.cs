@@ -24,6 +24,8 @@ public static partial class Bench
             o.WriteLine($"{s.name,-28} {s.frames,6}  {Ms(f.median),16} {Ms(f.p95),6} {Ms(f.max),6}  {Ms(st.median),15} {Ms(st.p95),5} {Ms(st.max),6}  {s.bytesPerFrame,11:0} {s.stepBytesPerStep,8:0}  {Held(s)}{s.note}");
         }
         o.WriteLine();
+        Parts(o);
+        o.WriteLine();
         var misses = s_stretches.SelectMany(Misses).ToList();
         o.WriteLine($"first frame: {Seconds(firstFrame)} s after the process started (budget {FirstFrameSeconds} s)");
         if (firstFrame > FirstFrameSeconds)
@@ -44,6 +46,9 @@ public static partial class Bench
         var peak = self.PeakWorkingSet64;
         var managed = GC.GetGCMemoryInfo().HeapSizeBytes;
         o.WriteLine($"peak memory: {peak >> 20} MB (budget {PeakBytes >> 20} MB); the managed heap holds {managed >> 20} MB at the end");
+        var full = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        var longest = full.Index == 0 ? 0 : full.PauseDurations[0].TotalMilliseconds;
+        o.WriteLine($"garbage collections: {GC.CollectionCount(0)} ({GC.CollectionCount(1)} of the middle generation, {GC.CollectionCount(2)} full), paused {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms in all; the last blocking full one {Ms(longest)} ms");
         if (peak > PeakBytes)
             misses.Add($"peak memory {peak >> 20} MB (budget {PeakBytes >> 20} MB)");
         foreach (var note in s_notes)
@@ -58,6 +63,21 @@ public static partial class Bench
         if (misses.Count == 0 && s_faults.Count == 0)
             o.WriteLine("bench: every budget met");
         return misses.Count == 0 && s_faults.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Where each stretch's frames go, as medians: the steps, gathering the frame, sending it, presenting it;
+    /// and what was drawn: meshes and triangles of the cameras, of the sun's view, of the UI, and pictures uploaded.
+    /// </summary>
+    static void Parts(TextWriter o)
+    {
+        o.WriteLine($"{"stretch (medians)",-28} {"step",6} {"gather",6} {"send",6} {"show",6}  {"meshes",6} {"tris",7}  {"casters",7} {"tris",7}  {"ui tris",7} {"draws",5}  {"uploads",7}");
+        foreach (var s in s_stretches)
+        {
+            if (s.frames == 0)
+                continue;
+            o.WriteLine($"{s.name,-28} {Ms(s.Median(p => p.stepMs)),6} {Ms(s.Median(p => p.composeMs)),6} {Ms(s.Median(p => p.submitMs)),6} {Ms(s.Median(p => p.swapMs)),6}  {s.Median(p => p.draws),6:0} {s.Median(p => p.triangles),7:0}  {s.Median(p => p.casterDraws),7:0} {s.Median(p => p.casterTriangles),7:0}  {s.Median(p => p.uiTriangles),7:0} {s.Median(p => p.uiDraws),5:0}  {s.Median(p => p.uploads),7:0}");
+        }
     }
 
     /// <summary>Which budgets beyond the frame time the stretch is held to, in the table's note column.</summary>

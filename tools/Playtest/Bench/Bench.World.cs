@@ -24,7 +24,16 @@ public static partial class Bench
             MgrCamera.instance?.StartRain(0, 0.95f, 0.5f);
             var storm = Stretch("walking in a storm", Main);
             For(storm, 1);
-            Walk(panel.OnVeldraDirButtonMove, storm, 6);
+            try
+            {
+                Walk(panel.OnVeldraDirButtonMove, storm, 6);
+            }
+            finally
+            {
+                // The storm ends with its stretch, which would otherwise rain on the camp and the side menu for
+                // twenty seconds more.
+                MgrCamera.instance?.SetRainFade(0, 0, 0);
+            }
         });
         Attempt("camp", () =>
         {
@@ -38,16 +47,37 @@ public static partial class Bench
         });
     }
 
-    /// <summary>Holds a pad and turns it through up, right, down and left, as a player strolls.</summary>
+    /// <summary>
+    /// Holds a pad and turns it through down, right, up and left, as a player strolls: a closed round that starts
+    /// away from the level's cage ahead and comes back, so that the walker never reaches it and the cage's popup
+    /// does not open over the stretch. Any popup that opens all the same ends the stretch with a note.
+    /// </summary>
     static void Walk(Action<Phase, Vector2> pad, Samples into, double seconds)
     {
         pad(Phase.BeginDrag, Vector2.Zero);
-        Vector2[] headings = [Vector2.UnitY, Vector2.Normalize(new Vector2(1, 1)), -Vector2.UnitY, -Vector2.UnitX];
-        for (var i = 0; i < 4; i++)
+        Vector2[] headings = [-Vector2.UnitY, Vector2.UnitX, Vector2.UnitY, -Vector2.UnitX];
+        try
         {
-            pad(Phase.Dragging, headings[i]);
-            For(into, seconds / 4);
+            foreach (var heading in headings)
+            {
+                pad(Phase.Dragging, heading);
+                if (Until(into, () => MgrPopup.hasPopup, seconds / headings.Length))
+                    throw new BenchSkip($"{MgrPopup.GetTop()?.sceneName} opened during the walk");
+            }
         }
-        pad(Phase.EndDrag, Vector2.Zero);
+        finally
+        {
+            pad(Phase.EndDrag, Vector2.Zero);
+            CloseAll();
+        }
+    }
+
+    /// <summary>Closes whatever popup is open and waits for it to go, outside any stretch.</summary>
+    static void CloseAll()
+    {
+        if (!MgrPopup.hasPopup)
+            return;
+        MgrPopup.HideAll();
+        Until(null, () => !MgrPopup.hasPopup && Settled, 5);
     }
 }

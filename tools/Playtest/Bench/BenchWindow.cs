@@ -85,22 +85,40 @@ public sealed class BenchWindow : IDisposable
         }
         if (due >= _next + StepNs * MaxCatchUpSteps)
             _next = due + StepNs;
+        var drawn = Stopwatch.GetTimestamp();
+        var parts = new FrameParts { stepMs = Ms(start, drawn) };
         if (!Application.isPaused)
-            Draw();
+            Draw(ref parts);
         var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         into?.AddFrame(ms, GC.GetAllocatedBytesForCurrentThread() - bytes, stepBytes);
+        into?.AddParts(parts);
     }
 
-    void Draw()
+    /// <summary>
+    /// Draws, timing the three parts of it: gathering what the frame shows, sending it to the card, and presenting
+    /// it. A software renderer draws as it goes (at each change of framebuffer), so most of its drawing falls in the
+    /// sending.
+    /// </summary>
+    void Draw(ref FrameParts parts)
     {
         var (w, h) = _window.pixelSize;
         Screen.SetSize(w, h);
+        var t0 = Stopwatch.GetTimestamp();
         _frame.ui.Clear();
         _frame.ui.canvasSize = Screen.canvasSize;
         GameHost.Compose(_frame);
+        var t1 = Stopwatch.GetTimestamp();
         _renderer.Render(_frame, w, h);
+        var t2 = Stopwatch.GetTimestamp();
         _window.Swap();
+        var t3 = Stopwatch.GetTimestamp();
+        parts.composeMs = Ms(t0, t1);
+        parts.submitMs = Ms(t1, t2);
+        parts.swapMs = Ms(t2, t3);
+        parts.counts = _renderer.counts;
     }
+
+    static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
     public void Dispose()
     {

@@ -1,3 +1,5 @@
+using Desktop.Rendering;
+
 namespace Playtest;
 
 /// <summary>What the budgets ask of one stretch of the run.</summary>
@@ -20,6 +22,23 @@ public enum Checks
     Idle = 8,
 }
 
+/// <summary>Where one frame's time went, and what it drew.</summary>
+public struct FrameParts
+{
+    public double stepMs, composeMs, submitMs, swapMs;
+    public int draws, triangles, casterDraws, casterTriangles, uiTriangles, uiDraws, uploads;
+
+    public FrameCounts counts
+    {
+        set
+        {
+            (draws, triangles, casterDraws, casterTriangles) =
+                (value.draws, value.triangles, value.casterDraws, value.casterTriangles);
+            (uiTriangles, uiDraws, uploads) = (value.uiTriangles, value.uiDraws, value.uploads);
+        }
+    }
+}
+
 /// <summary>
 /// The frames of one stretch of the run (a page, a screen, a spin): the time of each frame, of each game step in
 /// it and the bytes it allocated. The arrays are made up front, so that keeping a sample allocates nothing.
@@ -30,6 +49,8 @@ public sealed class Samples(string name, Checks checks, int capacity = 8192)
     readonly double[] _stepMs = new double[capacity * 4];
     readonly long[] _bytes = new long[capacity];
     readonly long[] _stepBytes = new long[capacity];
+    readonly FrameParts[] _parts = new FrameParts[capacity];
+    int _partCount;
 
     public string name { get; } = name;
     public Checks checks { get; } = checks;
@@ -54,6 +75,21 @@ public sealed class Samples(string name, Checks checks, int capacity = 8192)
         _bytes[frames] = bytes;
         _stepBytes[frames] = stepBytes;
         frames++;
+    }
+
+    public void AddParts(in FrameParts parts)
+    {
+        if (_partCount < _parts.Length)
+            _parts[_partCount++] = parts;
+    }
+
+    /// <summary>The median of one figure of the frames' parts.</summary>
+    public double Median(Func<FrameParts, double> figure)
+    {
+        var values = new double[_partCount];
+        for (var i = 0; i < _partCount; i++)
+            values[i] = figure(_parts[i]);
+        return Stats.Of(values).median;
     }
 
     public Stats frameStats => Stats.Of(_frameMs.AsSpan(0, frames));

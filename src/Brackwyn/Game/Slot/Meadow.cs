@@ -93,7 +93,10 @@ public static class Meadow
         }
     }
 
-    /// <summary>Tufts and flowers, in four quarters so that what is out of view is skipped whole.</summary>
+    /// <summary>
+    /// Tufts and flowers, strewn quarter by quarter and gathered in squares of ground, so that what is out of view
+    /// is skipped whole: a quarter reaches from the plaza to behind the camera and would always be partly in view.
+    /// </summary>
     static void Grass(Node root, RandomSource rng)
     {
         // Few sides each: there are thousands of them, and each is only a few pixels tall.
@@ -102,13 +105,14 @@ public static class Meadow
         // A flower head is a squat diamond and its heart a smaller one: thousands of triangles fewer than balls.
         var head = Shapes.Sphere(new Vector3(0.2f, 0.1f, 0.2f), 4);
         var centre = Shapes.Sphere(new Vector3(0.08f, 0.07f, 0.08f), 4);
+        var squares = new GrassSquares();
         for (var quarter = 0; quarter < 4; quarter++)
         {
-            var b = new MeshBuilder();
             for (var i = 0; i < 420; i++)
             {
                 // Most of them near the plaza, where they are seen large; a thin scatter further out.
                 var p = i < 300 ? Spot(rng, quarter, 6.3f, 17f) : Spot(rng, quarter, 17f, 36f);
+                var b = squares.At(p);
                 var green = Color.Lerp(new Color(0.22f, 0.58f, 0.16f), new Color(0.5f, 0.82f, 0.26f), rng.NextFloat());
                 for (var k = 0; k < 3; k++)
                 {
@@ -123,6 +127,7 @@ public static class Meadow
             for (var i = 0; i < 90; i++)
             {
                 var p = Spot(rng, quarter, 6.3f, 24f);
+                var b = squares.At(p);
                 var petals = s_petals[rng.Range(0, s_petals.Length)];
                 var at = Matrix4x4.CreateScale(rng.Range(0.9f, 1.5f)) * Matrix4x4.CreateTranslation(p);
                 b.Append(stem, Matrix4x4.CreateTranslation(0, 0.16f, 0) * at, new Color(0.25f, 0.6f, 0.2f));
@@ -130,8 +135,12 @@ public static class Meadow
                 b.Append(centre, Matrix4x4.CreateTranslation(0, 0.38f, 0) * at, new Color(1f, 0.75f, 0.1f));
             }
             if (quarter == 1)
-                Foreground(b, rng, blade, stem, head, centre);
-            var node = new Node("Grass" + quarter);
+                Foreground(squares, rng, blade, stem, head, centre);
+        }
+        var n = 0;
+        foreach (var b in squares.builders)
+        {
+            var node = new Node("Grass" + n++);
             node.SetParent(root);
             var r = node.AddComponent<MeshRenderer>();
             r.mesh = b.ToMesh("Grass");
@@ -140,11 +149,33 @@ public static class Meadow
         }
     }
 
+    /// <summary>The grass of the meadow by squares of ground, a mesh each, in the order they were first strewn.</summary>
+    sealed class GrassSquares
+    {
+        // About a fifth of the width the camera sees at the plaza: small enough to leave the sides out.
+        const float Side = 8f;
+
+        readonly Dictionary<(int, int), MeshBuilder> _bySquare = [];
+
+        public readonly List<MeshBuilder> builders = [];
+
+        public MeshBuilder At(Vector3 p)
+        {
+            var key = ((int)MathF.Floor(p.X / Side), (int)MathF.Floor(p.Z / Side));
+            if (!_bySquare.TryGetValue(key, out var b))
+            {
+                _bySquare[key] = b = new MeshBuilder();
+                builders.Add(b);
+            }
+            return b;
+        }
+    }
+
     /// <summary>
     /// The strip of meadow between the camera and the plaza, seen largest of all: thick grass and flowers on both
     /// sides of the path, kept off the path itself.
     /// </summary>
-    static void Foreground(MeshBuilder b, RandomSource rng, MeshBuilder blade, MeshBuilder stem, MeshBuilder head,
+    static void Foreground(GrassSquares squares, RandomSource rng, MeshBuilder blade, MeshBuilder stem, MeshBuilder head,
         MeshBuilder centre)
     {
         for (var i = 0; i < 360; i++)
@@ -153,6 +184,7 @@ public static class Meadow
             if (MathF.Abs(x - MathF.Sin((z - 6.9f) / 1.3f * 0.6f) * 0.9f) < 0.9f)
                 continue;
             var p = new Vector3(x, Height(x, z), z);
+            var b = squares.At(p);
             var flower = i % 4 == 0;
             var at = Matrix4x4.CreateRotationY(rng.Range(0f, 6.3f)) * Matrix4x4.CreateScale(rng.Range(0.9f, 1.5f))
                 * Matrix4x4.CreateTranslation(p);

@@ -21,7 +21,7 @@ public static partial class MgrAudio
             return;
         }
         lastMusic = musicName;
-        if (AudioClip.Load(ClipPath(musicName)) is { } clip)
+        if (AudioClip.Load(ClipPath(musicName), keep: false) is { } clip)
             mixer.PlayMusic(clip, loop);
         currMusicVolume = volume;
         if (fadeInTime <= 0)
