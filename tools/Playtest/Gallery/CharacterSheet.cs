@@ -32,6 +32,7 @@ static class CharacterSheet
 
     public static void Show(Session s)
     {
+        SlotPictures.Alone(s);
         var stage = SlotPictures.machine;
         var sheet = new Node("Sheet");
         var posed = new List<(Figure, Animator[])>();

@@ -23,6 +23,7 @@ public static class Gallery
         }),
         new("slot-night", s =>
         {
+            SlotPictures.Alone(s);
             Brackwyn.Game.World.Root3D.instance!.slotMachine!.ShowDayOrNight(false);
             s.Run(1f);
         }),

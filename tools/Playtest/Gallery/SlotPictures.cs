@@ -11,7 +11,21 @@ static class SlotPictures
     /// Sets the clock to midday, so that the stage's day check keeps the day dress: a run starts at midnight, and
     /// the check would otherwise turn every picture into night a second in.
     /// </summary>
-    public static void Noon(Session s) => s.clock.Advance(TimeSpan.FromHours(12));
+    public static void Noon(Session s)
+    {
+        Alone(s);
+        s.clock.Advance(TimeSpan.FromHours(12));
+    }
+
+    /// <summary>
+    /// The stage by itself, as the slot page shows it without its buttons and counters: the boot's title in front
+    /// of it would hide it whole.
+    /// </summary>
+    public static void Alone(Session s)
+    {
+        MainPanelGallery.Enter(s, _ => { }, 0.5f);
+        VORN.Public.MgrScene.GetViewRoot()?.SetActive(false);
+    }
 
     /// <summary>Rain over the stage camera; a strength above 0.8 is a storm, with lightning.</summary>
     public static void SetRain(float strength)
@@ -78,6 +92,8 @@ static class SlotPictures
     {
         if (day)
             Noon(s);
+        else
+            Alone(s);
         machine.Find("Camera")!.GetComponent<Animator>()!.SetTrigger(trigger);
         s.Run(seconds);
     }
