@@ -23,7 +23,7 @@ sealed class SceneRenderer : IDisposable
     CameraPass? _passLight;
     Matrix4x4 _passViewProj;
     ShadowMap? _passShadow;
-    Frustum _passShadowView;
+    ViewPlanes _passShadowView;
     readonly ShadowMap _screenShadow, _textureShadow, _screenKept, _textureKept;
     readonly StillShadows _screenStill = new(), _textureStill = new();
     ShadowMap _shadow;
@@ -84,7 +84,7 @@ sealed class SceneRenderer : IDisposable
         _gl.Enable(EnableCap.CullFace);
         _gl.CullFace(TriangleFace.Back);
         SetLight(pass, viewProj, shadows);
-        var frustum = Frustum.From(viewProj);
+        var frustum = ViewPlanes.From(viewProj);
 
         _gl.Disable(EnableCap.Blend);
         _gl.DepthMask(true);
@@ -103,7 +103,7 @@ sealed class SceneRenderer : IDisposable
         // The frame already lists them far to near; kept as given.
         foreach (var d in pass.transparent)
         {
-            var (c, r) = Frustum.Sphere(d.mesh, d.world);
+            var (c, r) = ViewPlanes.Sphere(d.mesh, d.world);
             if (frustum.Sees(c, r))
                 DrawMesh(d);
         }
@@ -163,7 +163,7 @@ sealed class SceneRenderer : IDisposable
         _passViewProj = viewProj;
         _passShadow = shadows ? _shadow : null;
         if (shadows)
-            _passShadowView = Frustum.From(_shadow.viewProjection);
+            _passShadowView = ViewPlanes.From(_shadow.viewProjection);
         _current = null;
         _gl.ActiveTexture(TextureUnit.Texture1);
         _gl.BindTexture(TextureTarget.Texture2D, _passShadow?.texture ?? 0);
@@ -189,7 +189,7 @@ sealed class SceneRenderer : IDisposable
     /// </summary>
     bool InSunsView(in MeshDraw d)
     {
-        var (c, r) = Frustum.Sphere(d.mesh, d.world);
+        var (c, r) = ViewPlanes.Sphere(d.mesh, d.world);
         return _passShadowView.Sees(c, r);
     }
 
@@ -216,14 +216,14 @@ sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Orders the visible draws of a list by distance, into <see cref="_order"/>; returns how many.</summary>
-    int Sort(List<MeshDraw> draws, Vector3 eye, in Frustum frustum, bool nearFirst)
+    int Sort(List<MeshDraw> draws, Vector3 eye, in ViewPlanes frustum, bool nearFirst)
     {
         if (_order.Length < draws.Count)
             _order = new Order[Math.Max(draws.Count, _order.Length * 2)];
         var n = 0;
         for (var i = 0; i < draws.Count; i++)
         {
-            var (c, r) = Frustum.Sphere(draws[i].mesh, draws[i].world);
+            var (c, r) = ViewPlanes.Sphere(draws[i].mesh, draws[i].world);
             if (!frustum.Sees(c, r))
                 continue;
             var dist = Vector3.DistanceSquared(c, eye);

@@ -18,7 +18,7 @@ sealed class ShadowPass(GL gl, GpuMeshes meshes, FrameCounts counts) : IDisposab
         var (mn, mx) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         foreach (var d in pass.opaque)
         {
-            var (c, r) = Frustum.Sphere(d.mesh, d.world);
+            var (c, r) = ViewPlanes.Sphere(d.mesh, d.world);
             if (Vector3.Distance(c, pass.eye) - r > shadowDistance * 2)
                 continue; // far scenery neither casts nor catches a visible shadow
             mn = Vector3.Min(mn, c - new Vector3(r));
@@ -28,11 +28,11 @@ sealed class ShadowPass(GL gl, GpuMeshes meshes, FrameCounts counts) : IDisposab
             (mn, mx) = (Vector3.Zero, Vector3.One);
         map.Fit(pass, Vector3.Normalize(pass.sunDirection!.Value), shadowDistance, mn, mx);
         var vp = map.viewProjection;
-        var frustum = Frustum.From(vp);
+        var frustum = ViewPlanes.From(vp);
         _casters.Clear();
         foreach (var d in pass.opaque)
         {
-            var (c, r) = Frustum.Sphere(d.mesh, d.world);
+            var (c, r) = ViewPlanes.Sphere(d.mesh, d.world);
             if (d.castShadows && frustum.Sees(c, r))
                 _casters.Add(d);
         }

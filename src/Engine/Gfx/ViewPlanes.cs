@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>The six planes of a camera's view, to leave out what lies wholly outside it.</summary>
-readonly struct ViewPlanes
+public readonly struct ViewPlanes
 {
     readonly Vector4 _left, _right, _bottom, _top, _near, _far;
 
