@@ -10,27 +10,8 @@ namespace Desktop.Tests;
 /// answering every animation value the cage and the camp send.
 /// </summary>
 [Collection(nameof(ResourceFolder))]
-public sealed class AnimalModelTests : IDisposable
+public sealed class AnimalModelTests : RealResourcesTest
 {
-    readonly string _before = Platform.StreamingDirectory;
-    readonly List<string> _faults = [];
-    readonly string _root = Folders.FindResources(AppContext.BaseDirectory);
-
-    public AnimalModelTests()
-    {
-        Platform.StreamingDirectory = _root;
-        Report.Sink = _faults.Add;
-    }
-
-    public void Dispose()
-    {
-        foreach (var root in Stage.roots.ToArray())
-            Node.DestroyImmediate(root);
-        Stage.FlushDestroyed();
-        Report.Sink = _ => { };
-        Platform.StreamingDirectory = _before;
-    }
-
     /// <summary>The level table's animals, in level order.</summary>
     static string[] LevelAnimals()
     {
@@ -49,7 +30,7 @@ public sealed class AnimalModelTests : IDisposable
         Assert.Equal(60, keys.Length);
         Assert.Equal(60, keys.Distinct().Count());
         var all = JsonSerializer.Deserialize<Dictionary<string, string>>(
-            File.ReadAllText(Path.Combine(_root, "Animals", "all.json")))!;
+            File.ReadAllText(Path.Combine(root, "Animals", "all.json")))!;
         Assert.Equal(keys, Enumerable.Range(0, all.Count).Select(i => all[i.ToString(CultureInfo.InvariantCulture)]));
     }
 
@@ -109,7 +90,7 @@ public sealed class AnimalModelTests : IDisposable
         hopper.Play("Jump", 0.45f);
         Stage.Step();
         Assert.True(merged.Find("Rig")!.localPosition.Y > 0.3f, $"{key} hops once merged");
-        Assert.True(_faults.Count == 0, string.Join("\n", _faults));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     /// <summary>Every clip of a body drives the same parts, so that leaving any of them puts every part back.</summary>

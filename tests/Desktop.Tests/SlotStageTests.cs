@@ -8,32 +8,13 @@ namespace Desktop.Tests;
 /// tables, and every node, animator and state that the stage's README promises is there and behaves as written.
 /// </summary>
 [Collection(nameof(ResourceFolder))]
-public sealed partial class SlotStageTests : IDisposable
+public sealed partial class SlotStageTests : RealResourcesTest
 {
     static readonly string[] s_icons = ["Claw", "Attack", "Spin", "Coins", "Coin", "Activity1", "Activity2"];
 
-    readonly string _before = Platform.StreamingDirectory;
-    readonly List<string> _faults = [];
-    readonly string _root = Folders.FindResources(AppContext.BaseDirectory);
-
-    public SlotStageTests()
-    {
-        Platform.StreamingDirectory = _root;
-        Report.Sink = _faults.Add;
-    }
-
-    public void Dispose()
-    {
-        foreach (var root in Stage.roots.ToArray())
-            Node.DestroyImmediate(root);
-        Stage.FlushDestroyed();
-        Report.Sink = _ => { };
-        Platform.StreamingDirectory = _before;
-    }
-
     IEnumerable<string> Files(string folder) =>
-        Directory.EnumerateFiles(Path.Combine(_root, folder), "*.xml", SearchOption.AllDirectories)
-            .Select(f => Path.GetRelativePath(_root, f)[..^4].Replace('\\', '/'));
+        Directory.EnumerateFiles(Path.Combine(root, folder), "*.xml", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(root, f)[..^4].Replace('\\', '/'));
 
     [Fact]
     public void EveryModelLightClipAndAnimatorLoadsThroughItsLoader()
@@ -59,7 +40,7 @@ public sealed partial class SlotStageTests : IDisposable
             foreach (var state in a.runtimeController!.states)
                 a.Play(state.name, 0.5f);
         }
-        Assert.True(_faults.Count == 0, string.Join("\n", _faults));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     public static TheoryData<int, string, float[]> Tables => new()
@@ -119,7 +100,7 @@ public sealed partial class SlotStageTests : IDisposable
             Assert.True(machine.Find(path)!.activeSelf == shown, $"{path} should start {(shown ? "shown" : "hidden")}");
         Assert.NotNull(machine.Find("Dragon/Dragon/Bip001/Dice/Text")!.GetComponent<Text3D>());
         Assert.NotNull(machine.Find("Camera")!.GetComponent<RainFilter>());
-        Assert.True(_faults.Count == 0, string.Join("\n", _faults));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]
@@ -151,7 +132,7 @@ public sealed partial class SlotStageTests : IDisposable
                 Assert.True(animator.IsInState(target), $"{controller}: {cue} leads to {animator.GetCurrentStateName()}, not {target}");
             }
         }
-        Assert.True(_faults.Count == 0, string.Join("\n", _faults));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]
@@ -181,7 +162,7 @@ public sealed partial class SlotStageTests : IDisposable
             Assert.True(camera.IsInState("Idle"), $"{trigger} ends in Idle");
             Assert.True(Vector3.Distance(eye.localPosition, rest) < 1e-3f, $"{trigger} ends where the camera rests");
         }
-        Assert.True(_faults.Count == 0, string.Join("\n", _faults));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     static void Steps(int n)
@@ -193,7 +174,7 @@ public sealed partial class SlotStageTests : IDisposable
     /// <summary>The cells of a table under a heading of the README, one array per row, backticks removed.</summary>
     IEnumerable<string[]> Rows(string heading)
     {
-        var lines = File.ReadAllLines(Path.Combine(_root, "Models", "Slot", "README.md"));
+        var lines = File.ReadAllLines(Path.Combine(root, "Models", "Slot", "README.md"));
         var start = Array.IndexOf(lines, "## " + heading);
         Assert.True(start >= 0, $"the README has no heading {heading}");
         foreach (var line in lines.Skip(start + 4).TakeWhile(l => l.StartsWith('|')))

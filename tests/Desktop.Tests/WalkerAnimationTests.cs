@@ -5,26 +5,8 @@ namespace Desktop.Tests;
 /// 0 (or anything else) brings them back to standing, every part where it rests.
 /// </summary>
 [Collection(nameof(ResourceFolder))]
-public sealed class WalkerAnimationTests : IDisposable
+public sealed class WalkerAnimationTests : RealResourcesTest
 {
-    readonly string _before = Platform.StreamingDirectory;
-    readonly List<string> _faults = [];
-
-    public WalkerAnimationTests()
-    {
-        Platform.StreamingDirectory = Folders.FindResources(AppContext.BaseDirectory);
-        Report.Sink = _faults.Add;
-    }
-
-    public void Dispose()
-    {
-        foreach (var root in Stage.roots.ToArray())
-            Node.DestroyImmediate(root);
-        Stage.FlushDestroyed();
-        Report.Sink = _ => { };
-        Platform.StreamingDirectory = _before;
-    }
-
     /// <summary>A walker's part as the world places it: a node with the animator, the model under it.</summary>
     static Animator Walker(string name, string model, string controller)
     {
@@ -75,7 +57,7 @@ public sealed class WalkerAnimationTests : IDisposable
             Assert.InRange(Pitch(r), -3f, 3f);
         }
         Assert.Equal(rest.Item1.Y, l.localEulerAngles.Y, 1f);
-        Assert.True(_faults.Count == 0, string.Join("\n", _faults));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     static float Pitch(Node n)
