@@ -94,7 +94,10 @@ static class SlotPictures
             Noon(s);
         else
             Alone(s);
-        machine.Find("Camera")!.GetComponent<Animator>()!.SetTrigger(trigger);
+        // The slot page rests its camera once it has entered; an intro wakes it again.
+        var camera = machine.Find("Camera")!.GetComponent<Animator>()!;
+        camera.enabled = true;
+        camera.SetTrigger(trigger);
         s.Run(seconds);
     }
 
