@@ -38,6 +38,7 @@ public static class PopupOpeners
             cardBlastAddition = 50,
         }, 0.2f),
         ["PopGreatChoice"] = () => PopGreatChoice.Show(205),
+        ["PopChestInfo"] = () => MgrPopup.Show(PopChestInfo.SceneName, 2, SceneAnimation.fade, 0.3f, EaseType.easeOutBack),
         // A regular player's tutorial shows no panel of its own: its first one, as a new player meets it.
         ["PopTutorial"] = () =>
         {
