@@ -43,14 +43,20 @@ static class ChestShopGallery
         ("chestshop-buy-one", s =>
         {
             Shop(s, 600);
-            Press(s, "ScrollView/Viewport/Content/Chests/Chests2/BtnChests1");
+            Press(s, "ScrollView/Viewport/Content/Chests/Chests1/BtnChests1");
             s.Run(3.2f);
         }),
         ("chestshop-buy-ten", s =>
         {
             Shop(s, 600);
-            Press(s, "ScrollView/Viewport/Content/Chests/Chests1/BtnChests10");
+            Press(s, "ScrollView/Viewport/Content/Chests/Chests0/BtnChests10");
             s.Run(2.2f);
+        }),
+        ("chestshop-refused", s =>
+        {
+            Shop(s, 600);
+            Press(s, "ScrollView/Viewport/Content/Chests/Chests1/BtnChests10");
+            s.Run(0.5f);
         }),
         ("chestshop-free-reveal", s =>
         {
