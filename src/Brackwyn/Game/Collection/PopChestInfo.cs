@@ -18,7 +18,9 @@ public sealed class PopChestInfo : Storyboard
 
     public override void CreateScene(object? data)
     {
-        index = data is int i ? i : Convert.ToInt32(data, CultureInfo.InvariantCulture);
+        // Anything but a number shows no chest, rather than stopping the popup.
+        index = data is int i ? i
+            : int.TryParse(Convert.ToString(data, CultureInfo.InvariantCulture), CultureInfo.InvariantCulture, out var n) ? n : -1;
         BindAllButtonsClickEvent();
         InitChest();
         ModDispatcher.AddListener("CardFrenzyFinished", OnCardFrenzy);
