@@ -21,8 +21,6 @@ public sealed class ChestShopTests : MainSceneTest
     {
         Config.shopData = ShopData.GetDefaultData();
         player.currLevel = 10;
-        // The coin tip offers the shop as it closes.
-        StandInPopup.Provide("PopShop");
     }
 
     /// <summary>The shop as the slot page's button opens it: the free chest is ready, so the button shows.</summary>
@@ -274,9 +272,7 @@ public sealed class ChestShopTests : MainSceneTest
     {
         PressIn("TipCoins", "BtnClose");
         Ui.Settle();
-        Assert.True(StandInPopup.opened.ContainsKey("PopShop"));
-        MgrPopup.Hide("PopShop", 0.1f);
-        Ui.Settle();
+        Assert.DoesNotContain("TipCoins", Ui.Open);
     }
 
     static void ScrollToTheLowerCells()

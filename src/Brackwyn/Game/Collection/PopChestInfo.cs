@@ -79,8 +79,8 @@ public sealed class PopChestInfo : Storyboard
         var frenzy = ChestOpening.CardFrenzyPercent();
         var n = entry.GetNomalCardCount();
 
-        this.GetChild<Image>("Bg/ImgChestName")?.SetMultiLanguageImage("shop_chest_name" + Number(index));
-        this.GetChild<Image>("Bg/ImgChest")?.SetSprite("Images/PopShop/shop_chest_img" + Number(index));
+        this.GetChild<Image>("Bg/ImgChestName")?.SetMultiLanguageImage($"shop_chest_name{index}");
+        this.GetChild<Image>("Bg/ImgChest")?.SetSprite($"Images/PopShop/shop_chest_img{index}");
         this.GetChild("Bg/Title/ImgFrenzy")?.SetActive(frenzy > 0);
         SetText("Bg/Title/ImgInfo/Lay/TxtDel", "x" + Number(n));
         this.GetChild("Bg/Title/ImgInfo/Lay/TxtDel")?.SetActive(frenzy > 0);

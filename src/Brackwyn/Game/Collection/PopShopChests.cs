@@ -174,7 +174,7 @@ public sealed class PopShopChests : Storyboard
             if (btnFreeChest != null)
                 btnFreeChest.hasAnim = ready;
             imgFreeChestBg?.SetMultiLanguageImage(bg);
-            imgFreeChest?.SetSprite("Images/PopShop/icon_freechest" + FreeChestType);
+            imgFreeChest?.SetSprite($"Images/PopShop/icon_freechest{FreeChestType}");
             lastBg = bg;
         }
         if (txtFreeChest != null)

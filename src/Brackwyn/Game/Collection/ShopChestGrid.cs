@@ -18,7 +18,8 @@ public sealed class ShopChestGrid : Component
         data = goods;
         var type = (int)goods.chestType;
         var price = ChestShop.PriceOf(goods);
-        SetText("TxtChestName", MgrMultiLanguage.GetString("chestname" + Number(type)));
+        var nameKey = "chestname" + Number(type);
+        SetText("TxtChestName", MgrMultiLanguage.GetString(nameKey));
         SetText("BtnChests1/TxtPrice", NumberUtils.LongToStringWithComma(price));
         SetText("BtnChests10/TxtPrice", NumberUtils.LongToStringWithComma(price * 10));
         this.GetChild<Image>("ImgChest")?.SetSprite(ChestIcon.Path(goods.chestType));
