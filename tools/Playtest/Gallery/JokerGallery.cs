@@ -83,7 +83,7 @@ static class JokerGallery
                 player.cards[id] = 1;
         }
         var now = Config.timestamp;
-        player.jokerCards = [.. Enumerable.Range(0, jokers).Select(i => now + 86_400 - 3_725 - i * 19_000L)];
+        player.jokerCards = [.. Enumerable.Range(0, jokers).Select(i => now + 86_400 - 3_725 - i * 11_000L)];
         // Over a scene with no flow of its own, so that the boot's scene change leaves the popup alone.
         MgrScene.GotoScene("Test3D", SceneAnimation.none);
     }

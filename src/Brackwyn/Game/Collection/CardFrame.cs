@@ -17,6 +17,14 @@ public static class CardFrame
     public static string Path(string frame, int stars) =>
         string.Create(CultureInfo.InvariantCulture, $"Images/PopCards/CardFrames/{frame}/{Math.Clamp(stars, 1, 5)}");
 
+    /// <summary>The gold mark laid over a chosen card, drawn for its number of stars.</summary>
+    public static string Selected(int stars) =>
+        string.Create(CultureInfo.InvariantCulture, $"Images/PopCards/Black/{Math.Clamp(stars, 1, 5)}");
+
+    /// <summary>The banner over a group in the joker's choice, in the colours of its frames.</summary>
+    public static string TitleBar(int groupId) =>
+        string.Create(CultureInfo.InvariantCulture, $"Images/PopCards/CardFrames/ui_luckycard_titlebg_{Of(groupId)}");
+
     /// <summary>
     /// The art set of a group's frames. The table comes from the content server, and its frame goes into picture
     /// paths: anything but a plain name ("gold", not "../x" or "") takes the default set.

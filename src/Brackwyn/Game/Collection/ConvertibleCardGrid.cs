@@ -36,7 +36,7 @@ public sealed class ConvertibleCardGrid : Component
         if (this.GetChild<Image>("Card/ImgMask/ImgCard") is { } picture)
             MgrDynamicResourcesExtension.SetCard(picture, id);
         imgSelected = this.GetChild<Image>("ImgSelected");
-        imgSelected?.SetSprite("Images/PopCards/Black/" + stars.ToString(CultureInfo.InvariantCulture));
+        imgSelected?.SetSprite(CardFrame.Selected(stars));
         this.GetChild<Image>("Card/ImgFrame")?.SetSprite(CardFrame.Path(id));
         if (this.GetChild<Text>("Card/TxtName") is { } name)
             name.text = CardUtils.cardNames.GetValueOrDefault(id, "");

@@ -27,7 +27,7 @@ public sealed class ConvertibleCardGroup : Component
         var player = Config.playerData!;
         var exp = group.GetRewardExp(player.GetPetExpWhileLvUp5());
 
-        this.GetChild<Image>("ImgTitle")?.SetSprite("Images/PopCards/CardFrames/ui_luckycard_titlebg_" + CardFrame.Of(group.groupId));
+        this.GetChild<Image>("ImgTitle")?.SetSprite(CardFrame.TitleBar(group.groupId));
         if (this.GetChild<Image>("ImgTitle/ImgGroup") is { } picture)
             MgrDynamicResourcesExtension.SetGroups(picture, group.groupId);
         SetText("ImgTitle/TxtSetPrize", MgrMultiLanguage.GetString("popjokercards.selectcard.setprize"));
