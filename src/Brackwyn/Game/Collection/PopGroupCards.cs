@@ -1,0 +1,117 @@
+using System.Globalization;
+using DataVC;
+using VORN.Extension;
+using VORN.Public;
+
+namespace Brackwyn.Game.Collection;
+
+/// <summary>
+/// One card group as a page of the album: its nine cards, its name on a ribbon in its frames' colours, and what
+/// completing it pays. The arrows page through the groups the player's level has opened.
+/// </summary>
+public sealed class PopGroupCards : Storyboard
+{
+    public const string SceneName = "PopGroupCards";
+
+    public readonly List<CardInfoGrid> cardInfoGrids = [];
+    public int currPage { get; private set; }
+    public int minPage { get; private set; }
+    public int maxPage { get; private set; }
+
+    Image? imgTitleBg, imgRewardSpins, imgRewardExps;
+    Text? txtGroupName, txtDesc, txtRewardSpins, txtRewardExps, imgRewardAnd;
+    Node? btnPrev, btnNext;
+
+    public override void CreateScene(object? data)
+    {
+        preventDoubleClickTime = 0.2f;
+        BindAllButtonsClickEvent();
+        txtGroupName = this.GetChild<Text>("Bg/TxtGroupName");
+        imgTitleBg = this.GetChild<Image>("Bg/Image");
+        txtDesc = this.GetChild<Text>("Bg/TxtDesc");
+        txtRewardSpins = this.GetChild<Text>("Bg/Rewards/TxtSpins");
+        txtRewardExps = this.GetChild<Text>("Bg/Rewards/TxtExps");
+        imgRewardSpins = this.GetChild<Image>("Bg/Rewards/ImgSpin");
+        imgRewardExps = this.GetChild<Image>("Bg/Rewards/ImgExp");
+        imgRewardAnd = this.GetChild<Text>("Bg/Rewards/TxtAnd");
+        btnPrev = this.GetChild("Bg/BtnPrev");
+        btnNext = this.GetChild("Bg/BtnNext");
+        for (var i = 0; i < CardsData.GroupSize; i++)
+        {
+            var path = string.Format(CultureInfo.InvariantCulture, "Bg/Cards/Cards{0}/Card{1}", i / 3, i);
+            if (this.GetChild(path) is not { } cell)
+                continue;
+            var grid = cell.GetOrAddComponent<CardInfoGrid>();
+            grid.Init();
+            cardInfoGrids.Add(grid);
+        }
+
+        minPage = 0;
+        // Past the last group of the table a level opens nothing more to page to.
+        maxPage = Math.Min(CardUtils.GetOpenedCardGroupIds(Config.playerData?.currLevel ?? 0)[^1],
+            CardUtils.cardsData.Count - 1);
+        ChangePage(data is int groupId ? groupId : 0);
+    }
+
+    public override void WillEnterScene(object? data) => MgrAudio.PlaySound("s_open.wav");
+
+    public override void UpdateLanguage()
+    {
+        if (txtDesc != null)
+            txtDesc.text = MgrMultiLanguage.GetString("popcards.group.title");
+        if (imgRewardAnd != null)
+            imgRewardAnd.text = MgrMultiLanguage.GetString("popcards.group.and");
+    }
+
+    public override void OnUIEvent(VORN_UIEvent uiEvent)
+    {
+        if (uiEvent.phase != Phase.Click)
+            return;
+        switch (uiEvent.target?.name)
+        {
+            case "BtnClose":
+                MgrAudio.PlaySound("s_close.wav");
+                MgrPopup.Hide(sceneName, 0.1f);
+                break;
+            case "BtnPrev":
+                MgrAudio.PlaySound("s_slide.wav");
+                ChangePage(Math.Max(currPage - 1, minPage));
+                break;
+            case "BtnNext":
+                MgrAudio.PlaySound("s_slide.wav");
+                ChangePage(Math.Min(currPage + 1, maxPage));
+                break;
+        }
+    }
+
+    /// <summary>Shows group <paramref name="page"/>: a page is a group id, and the table lists groups by id.</summary>
+    public void ChangePage(int page)
+    {
+        if (page < 0 || page >= CardUtils.cardsData.Count)
+            return;
+        currPage = page;
+        var group = CardUtils.cardsData[page];
+
+        var spins = (long)group.spin;
+        var exp = group.GetRewardExp(Config.playerData?.GetPetExpWhileLvUp5() ?? 0);
+        if (txtRewardSpins != null)
+            txtRewardSpins.text = NumberUtils.LongToString(spins, 1);
+        if (txtRewardExps != null)
+            txtRewardExps.text = NumberUtils.LongToString(exp, 1);
+        txtRewardSpins?.node.SetActive(spins > 0);
+        imgRewardSpins?.node.SetActive(spins > 0);
+        txtRewardExps?.node.SetActive(exp > 0);
+        imgRewardExps?.node.SetActive(exp > 0);
+        imgRewardAnd?.node.SetActive(spins > 0 && exp > 0);
+
+        btnPrev?.SetActive(page != minPage);
+        btnNext?.SetActive(page != maxPage);
+
+        if (txtGroupName != null)
+            txtGroupName.text = CardUtils.groupNames.GetValueOrDefault(page, "");
+        imgTitleBg?.SetSprite(CardFrame.TitleBackground(group.frame));
+
+        for (var i = 0; i < cardInfoGrids.Count && i < group.ids.Count; i++)
+            cardInfoGrids[i].SetCardId(group.ids[i]);
+    }
+}
