@@ -6,7 +6,7 @@ namespace Playtest;
 
 /// <summary>
 /// The gallery's pictures of the card album (its top and its end, in both languages), a group's page, the three
-/// help pages, and a sheet of every card of every group in its frame.
+/// help pages, and a sheet of every card of every group in its frame, large enough to read its names.
 /// </summary>
 static class AlbumGallery
 {
@@ -22,7 +22,6 @@ static class AlbumGallery
         ("album-help-2", s => Help(s, 1)),
         ("album-help-3", s => Help(s, 2)),
         ("album-help-3-es", s => Help(s, 2, "es_es")),
-        ("album-all-cards", AllCards),
     ];
 
     /// <summary>
@@ -92,35 +91,35 @@ static class AlbumGallery
     }
 
     /// <summary>Every card of the table, held, in its frame: the groups in five rows of five, nine cards each.</summary>
-    static void AllCards(Session s)
+    internal static void AllCards(Session s)
     {
         MainPanelGallery.Enter(s, p => p.cards = CardUtils.cardsData.SelectMany(g => g.ids).ToDictionary(id => id, _ => 1));
         CardUtils.LoadNames(MgrMultiLanguage.currentLanguage);
-        MgrScene.GotoScene("Test3D", SceneAnimation.none);
-        s.Run(0.5f);
+        // A canvas of its own over the whole game.
         var sheet = new Node("CardSheet", ui: true);
-        sheet.SetParent(MgrPopup.GetPopupRoot());
+        sheet.SetParent(Canvas.Create("CardSheet", 900).node);
         sheet.rect!.Fill();
         var bg = sheet.AddComponent<Image>();
         bg.sprite = Resources.LoadSprite("Images/PopCards/album_bg");
-        const float cardScale = 0.26f, cellW = 70, cellH = 98, blockW = 216, blockH = 340;
+        const float cardScale = 0.26f, cellW = 70, cellH = 98, blockW = 216, blockH = 368;
         foreach (var group in CardUtils.cardsData)
         {
             var (col, row) = (group.groupId % 5, group.groupId / 5);
-            var origin = new Vector2(-2 * blockW + col * blockW, 3 * blockH / 2 + 130 - row * blockH);
+            var origin = new Vector2(-2 * blockW + col * blockW, 900 - row * blockH);
             var name = Layouts.Part("card-sheet-name", sheet);
-            name.localPosition = new Vector3(origin.X, origin.Y + 36, 0);
+            name.localPosition = new Vector3(origin.X, origin.Y, 0);
             name.GetComponent<Text>()!.text = CardUtils.groupNames.GetValueOrDefault(group.groupId, "");
             for (var i = 0; i < group.ids.Count; i++)
             {
                 var card = Layouts.Part("album-card", sheet);
                 card.localScale = new Vector3(cardScale, cardScale, 1);
-                card.localPosition = new Vector3(origin.X + (i % 3 - 1) * cellW, origin.Y - (i / 3) * cellH - 50, 0);
+                card.localPosition = new Vector3(origin.X + (i % 3 - 1) * cellW, origin.Y - (i / 3) * cellH - 76, 0);
                 var cell = card.GetComponent<CardInfoGrid>()!;
                 cell.Init();
                 cell.SetCardId(group.ids[i]);
             }
         }
-        s.Run(1.5f);
+        // Every picture from the catalog.
+        s.Run(6f);
     }
 }

@@ -80,6 +80,7 @@ public static class Gallery
         .. TutorialGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. ChestGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. AlbumGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        new("album-all-cards", AlbumGallery.AllCards, 1080, 1920),
         .. CoinTowerGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. WindowGallery.entries.Select(e => new Entry(e.name, e.setUp, e.width, e.height)),
         .. AnimalGallery.entries.Select(e => new Entry(e.name, e.setUp, e.width, e.height)),

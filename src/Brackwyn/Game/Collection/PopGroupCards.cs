@@ -12,6 +12,7 @@ namespace Brackwyn.Game.Collection;
 public sealed class PopGroupCards : Storyboard
 {
     public const string SceneName = "PopGroupCards";
+    const float AmountWidth = 240;
 
     public readonly List<CardInfoGrid> cardInfoGrids = [];
     public int currPage { get; private set; }
@@ -59,8 +60,7 @@ public sealed class PopGroupCards : Storyboard
     {
         if (txtDesc != null)
             txtDesc.text = MgrMultiLanguage.GetString("popcards.group.title");
-        if (imgRewardAnd != null)
-            imgRewardAnd.text = MgrMultiLanguage.GetString("popcards.group.and");
+        Fit(imgRewardAnd, MgrMultiLanguage.GetString("popcards.group.and"));
     }
 
     public override void OnUIEvent(VORN_UIEvent uiEvent)
@@ -84,6 +84,21 @@ public sealed class PopGroupCards : Storyboard
         }
     }
 
+    static void ShowAmount(Text? text, long amount) => Fit(text, NumberUtils.LongToString(amount, 1));
+
+    /// <summary>
+    /// A text of the reward row in a box as wide as it, so that the row stays together. Measured in the widest
+    /// box first, so that a long figure of an earlier page does not shrink this one.
+    /// </summary>
+    static void Fit(Text? text, string shown)
+    {
+        if (text == null)
+            return;
+        text.text = shown;
+        text.rectTransform.SetWidth(AmountWidth);
+        text.rectTransform.SetWidth(MathF.Min(AmountWidth, MathF.Ceiling(text.preferredSize.X) + 8));
+    }
+
     /// <summary>Shows group <paramref name="page"/>: a page is a group id, and the table lists groups by id.</summary>
     public void ChangePage(int page)
     {
@@ -94,10 +109,8 @@ public sealed class PopGroupCards : Storyboard
 
         var spins = (long)group.spin;
         var exp = group.GetRewardExp(Config.playerData?.GetPetExpWhileLvUp5() ?? 0);
-        if (txtRewardSpins != null)
-            txtRewardSpins.text = NumberUtils.LongToString(spins, 1);
-        if (txtRewardExps != null)
-            txtRewardExps.text = NumberUtils.LongToString(exp, 1);
+        ShowAmount(txtRewardSpins, spins);
+        ShowAmount(txtRewardExps, exp);
         txtRewardSpins?.node.SetActive(spins > 0);
         imgRewardSpins?.node.SetActive(spins > 0);
         txtRewardExps?.node.SetActive(exp > 0);
