@@ -38,6 +38,7 @@ public static class PopupOpeners
             cardBlastAddition = 50,
         }, 0.2f),
         ["PopGreatChoice"] = () => PopGreatChoice.Show(205),
+        ["PopGroupCards"] = () => MgrPopup.Show(PopGroupCards.SceneName, (object)3, 0.1f),
         // A regular player's tutorial shows no panel of its own: its first one, as a new player meets it.
         ["PopTutorial"] = () =>
         {
