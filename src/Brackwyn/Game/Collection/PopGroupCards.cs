@@ -9,24 +9,25 @@ namespace Brackwyn.Game.Collection;
 /// One card group as a page of the album: its nine cards, its name on a ribbon in its frames' colours, and what
 /// completing it pays. The arrows page through the groups the player's level has opened.
 /// </summary>
-public sealed class PopGroupCards : Storyboard
+public sealed class PopGroupCards : PagedPopup
 {
     public const string SceneName = "PopGroupCards";
     const float AmountWidth = 240;
 
     public readonly List<CardInfoGrid> cardInfoGrids = [];
-    public int currPage { get; private set; }
     public int minPage { get; private set; }
     public int maxPage { get; private set; }
 
+    protected override int firstPage => minPage;
+
+    protected override int lastPage => maxPage;
+
     Image? imgTitleBg, imgRewardSpins, imgRewardExps;
     Text? txtGroupName, txtDesc, txtRewardSpins, txtRewardExps, imgRewardAnd;
-    Node? btnPrev, btnNext;
 
     public override void CreateScene(object? data)
     {
-        preventDoubleClickTime = 0.2f;
-        BindAllButtonsClickEvent();
+        BindPages(0.2f);
         txtGroupName = this.GetChild<Text>("Bg/TxtGroupName");
         imgTitleBg = this.GetChild<Image>("Bg/Image");
         txtDesc = this.GetChild<Text>("Bg/TxtDesc");
@@ -35,8 +36,6 @@ public sealed class PopGroupCards : Storyboard
         imgRewardSpins = this.GetChild<Image>("Bg/Rewards/ImgSpin");
         imgRewardExps = this.GetChild<Image>("Bg/Rewards/ImgExp");
         imgRewardAnd = this.GetChild<Text>("Bg/Rewards/TxtAnd");
-        btnPrev = this.GetChild("Bg/BtnPrev");
-        btnNext = this.GetChild("Bg/BtnNext");
         for (var i = 0; i < CardsData.GroupSize; i++)
         {
             var path = string.Format(CultureInfo.InvariantCulture, "Bg/Cards/Cards{0}/Card{1}", i / 3, i);
@@ -51,37 +50,14 @@ public sealed class PopGroupCards : Storyboard
         // Past the last group of the table a level opens nothing more to page to.
         maxPage = Math.Min(CardUtils.GetOpenedCardGroupIds(Config.playerData?.currLevel ?? 0)[^1],
             CardUtils.cardsData.Count - 1);
-        ChangePage(data is int groupId ? groupId : 0);
+        ShowPage(data is int groupId ? groupId : 0);
     }
-
-    public override void WillEnterScene(object? data) => MgrAudio.PlaySound("s_open.wav");
 
     public override void UpdateLanguage()
     {
         if (txtDesc != null)
             txtDesc.text = MgrMultiLanguage.GetString("popcards.group.title");
         Fit(imgRewardAnd, MgrMultiLanguage.GetString("popcards.group.and"));
-    }
-
-    public override void OnUIEvent(VORN_UIEvent uiEvent)
-    {
-        if (uiEvent.phase != Phase.Click)
-            return;
-        switch (uiEvent.target?.name)
-        {
-            case "BtnClose":
-                MgrAudio.PlaySound("s_close.wav");
-                MgrPopup.Hide(sceneName, 0.1f);
-                break;
-            case "BtnPrev":
-                MgrAudio.PlaySound("s_slide.wav");
-                ChangePage(Math.Max(currPage - 1, minPage));
-                break;
-            case "BtnNext":
-                MgrAudio.PlaySound("s_slide.wav");
-                ChangePage(Math.Min(currPage + 1, maxPage));
-                break;
-        }
     }
 
     static void ShowAmount(Text? text, long amount) => Fit(text, NumberUtils.LongToString(amount, 1));
@@ -100,7 +76,7 @@ public sealed class PopGroupCards : Storyboard
     }
 
     /// <summary>Shows group <paramref name="page"/>: a page is a group id, and the table lists groups by id.</summary>
-    public void ChangePage(int page)
+    public override void ShowPage(int page)
     {
         if (page < 0 || page >= CardUtils.cardsData.Count)
             return;
@@ -117,8 +93,7 @@ public sealed class PopGroupCards : Storyboard
         imgRewardExps?.node.SetActive(exp > 0);
         imgRewardAnd?.node.SetActive(spins > 0 && exp > 0);
 
-        btnPrev?.SetActive(page != minPage);
-        btnNext?.SetActive(page != maxPage);
+        ShowArrows(page);
 
         if (txtGroupName != null)
             txtGroupName.text = CardUtils.groupNames.GetValueOrDefault(page, "");
