@@ -16,7 +16,7 @@ public abstract class PagedPopup : Storyboard
     protected abstract int lastPage { get; }
 
     /// <summary>Shows the page and sets the arrows for it.</summary>
-    public abstract void ShowPage(int page);
+    public abstract void ChangePage(int page);
 
     Node? btnPrev, btnNext;
 
@@ -50,11 +50,11 @@ public abstract class PagedPopup : Storyboard
                 break;
             case "BtnPrev":
                 MgrAudio.PlaySound("s_slide.wav");
-                ShowPage(Math.Max(currPage - 1, firstPage));
+                ChangePage(Math.Max(currPage - 1, firstPage));
                 break;
             case "BtnNext":
                 MgrAudio.PlaySound("s_slide.wav");
-                ShowPage(Math.Min(currPage + 1, lastPage));
+                ChangePage(Math.Min(currPage + 1, lastPage));
                 break;
         }
     }

@@ -13,13 +13,21 @@ public sealed class PopCardsHelp : PagedPopup
 
     protected override int lastPage => LastPage;
 
+    /// <summary>Each page: its object, the heading in display letters that it shows, and its line of text.</summary>
+    static readonly (string path, string heading, string text)[] Pages =
+    [
+        ("Bg/Img1", "info_p1", "popcards.info.p1"),
+        ("Bg/Img2", "info_p2", "popcards.info.p2"),
+        ("Bg/Img3", "info_p3", "popcards.info.p3"),
+    ];
+
     readonly List<Node> pages = [];
 
     /// <summary>The layout opens on the first page with the back arrow hidden; nothing is switched here.</summary>
     public override void CreateScene(object? data)
     {
         BindPages(0.1f);
-        foreach (var path in (string[])["Bg/Img1", "Bg/Img2", "Bg/Img3"])
+        foreach (var (path, _, _) in Pages)
         {
             if (this.GetChild(path) is { } page)
                 pages.Add(page);
@@ -28,18 +36,19 @@ public sealed class PopCardsHelp : PagedPopup
 
     public override void UpdateLanguage()
     {
-        for (var i = 0; i < pages.Count; i++)
-            pages[i].GetComponent<Image>()?.SetMultiLanguageImage("info_p" + (i + 1), true);
         if (this.GetChild<Text>("Bg/TxtTitle") is { } title)
             title.text = MgrMultiLanguage.GetString("popcards.info");
-        for (var i = 0; i < pages.Count; i++)
+        foreach (var (path, heading, key) in Pages)
         {
-            if (pages[i].GetChild<Text>("Text") is { } text)
-                text.text = MgrMultiLanguage.GetString("popcards.info.p" + (i + 1));
+            if (this.GetChild(path) is not { } page)
+                continue;
+            page.GetComponent<Image>()?.SetMultiLanguageImage(heading, true);
+            if (page.GetChild<Text>("Text") is { } text)
+                text.text = MgrMultiLanguage.GetString(key);
         }
     }
 
-    public override void ShowPage(int page)
+    public override void ChangePage(int page)
     {
         currPage = page;
         for (var k = 0; k < pages.Count; k++)

@@ -50,7 +50,7 @@ public sealed class PopGroupCards : PagedPopup
         // Past the last group of the table a level opens nothing more to page to.
         maxPage = Math.Min(CardUtils.GetOpenedCardGroupIds(Config.playerData?.currLevel ?? 0)[^1],
             CardUtils.cardsData.Count - 1);
-        ShowPage(data is int groupId ? groupId : 0);
+        ChangePage(data is int groupId ? groupId : 0);
     }
 
     public override void UpdateLanguage()
@@ -76,7 +76,7 @@ public sealed class PopGroupCards : PagedPopup
     }
 
     /// <summary>Shows group <paramref name="page"/>: a page is a group id, and the table lists groups by id.</summary>
-    public override void ShowPage(int page)
+    public override void ChangePage(int page)
     {
         if (page < 0 || page >= CardUtils.cardsData.Count)
             return;
