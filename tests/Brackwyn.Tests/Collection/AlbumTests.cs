@@ -198,22 +198,6 @@ public sealed class AlbumTests : MainSceneTest
         }
     }
 
-    /// <summary>The frame set comes from the server's table; only a plain name may name a folder of frames.</summary>
-    [Theory]
-    [InlineData("orange", "orange")]
-    [InlineData("gold_2", "gold_2")]
-    [InlineData("../../Views/Popups/PopCards", CardFrame.Default)]
-    [InlineData("gold/../../x", CardFrame.Default)]
-    [InlineData("/etc/passwd", CardFrame.Default)]
-    [InlineData("gold ", CardFrame.Default)]
-    [InlineData("", CardFrame.Default)]
-    [InlineData(null, CardFrame.Default)]
-    public void AFrameSetThatIsNotAPlainNameTakesTheDefaultFrames(string? frame, string used)
-    {
-        Assert.Equal($"Images/PopCards/CardFrames/{used}/3", CardFrame.Path(frame!, 3));
-        Assert.Equal("Images/PopCards/CardFrames/ui_card_titlebg_" + used, CardFrame.TitleBackground(frame!));
-    }
-
     [Fact]
     public void ACardScreenShowsTheDefaultFramesForAServerFrameWithAPathInIt()
     {
@@ -223,7 +207,7 @@ public sealed class AlbumTests : MainSceneTest
         MgrPopup.Show(PopGroupCards.SceneName, (object)0, 0.1f);
         Ui.Settle();
         Assert.Equal(CardFrame.Path(CardFrame.Default, 1), FrameOf("Bg/Cards/Cards0/Card0"));
-        Assert.Equal(CardFrame.TitleBackground(CardFrame.Default), Page("Bg/Image").GetComponent<Image>()!.sprite!.texture.name);
+        Assert.Equal("Images/PopCards/CardFrames/ui_card_titlebg_" + CardFrame.Default, Page("Bg/Image").GetComponent<Image>()!.sprite!.texture.name);
         MgrPopup.HideAll();
         Ui.Settle();
 

@@ -81,6 +81,8 @@ public static class Gallery
         .. ChestGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. AlbumGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         new("album-all-cards", AlbumGallery.AllCards, 1080, 1920),
+        .. ChestShopGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. JokerGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. CoinTowerGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. WindowGallery.entries.Select(e => new Entry(e.name, e.setUp, e.width, e.height)),
         .. AnimalGallery.entries.Select(e => new Entry(e.name, e.setUp, e.width, e.height)),

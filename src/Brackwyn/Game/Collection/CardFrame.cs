@@ -3,37 +3,41 @@ using DataVC;
 
 namespace Brackwyn.Game.Collection;
 
-/// <summary>
-/// The frame a card picture sits in: its group's art set and the card's stars. Every card screen asks here, so
-/// that a set name from the content server is checked in one place.
-/// </summary>
+/// <summary>The frame a card picture sits in: its group's art set and the card's stars.</summary>
 public static class CardFrame
 {
     /// <summary>The frame of a card not yet held, on the album's group page.</summary>
     public const string NotHeld = "gray";
 
-    /// <summary>The art set of a group whose own set name cannot be used.</summary>
-    public const string Default = "green";
+    /// <summary>The art set of a group whose own is not a plain name.</summary>
+    public const string Default = "blue";
 
-    public static string Path(int cardId)
-    {
-        var group = CardUtils.GetCardGroup(cardId);
-        var frame = group >= 0 && group < CardUtils.cardsData.Count ? CardUtils.cardsData[group].frame : NotHeld;
-        return Path(frame, CardUtils.GetCardStars(cardId));
-    }
+    public static string Path(int cardId) => Path(Of(CardUtils.GetCardGroup(cardId)), CardUtils.GetCardStars(cardId));
 
     public static string Path(string frame, int stars) =>
-        string.Create(CultureInfo.InvariantCulture, $"Images/PopCards/CardFrames/{Set(frame)}/{Math.Clamp(stars, 1, 5)}");
+        string.Create(CultureInfo.InvariantCulture, $"Images/PopCards/CardFrames/{frame}/{Math.Clamp(stars, 1, 5)}");
 
-    /// <summary>The ribbon behind a group's name on its page, in the colours of its frames.</summary>
-    public static string TitleBackground(string frame) => "Images/PopCards/CardFrames/ui_card_titlebg_" + Set(frame);
+    /// <summary>The gold mark laid over a chosen card, drawn for its number of stars.</summary>
+    public static string Selected(int stars) =>
+        string.Create(CultureInfo.InvariantCulture, $"Images/PopCards/Black/{Math.Clamp(stars, 1, 5)}");
+
+    /// <summary>The banner over a group in the joker's choice, in the colours of its frames.</summary>
+    public static string TitleBar(int groupId) =>
+        string.Create(CultureInfo.InvariantCulture, $"Images/PopCards/CardFrames/ui_luckycard_titlebg_{Of(groupId)}");
+
+    /// <summary>The ribbon behind a group's name on its album page, in the colours of its frames.</summary>
+    public static string TitleBackground(int groupId) => "Images/PopCards/CardFrames/ui_card_titlebg_" + Of(groupId);
 
     /// <summary>
-    /// The set name as a resource name: the table comes from the server, and a name with a path in it, or any
-    /// other character, would reach outside the frames' folder, so only letters, digits, '_' and '-' pass.
+    /// The art set of a group's frames. The table comes from the content server, and its frame goes into picture
+    /// paths: anything but a plain name ("gold", not "../x" or "") takes the default set.
     /// </summary>
-    public static string Set(string? frame) => IsPlain(frame) ? frame! : Default;
+    public static string Of(int groupId)
+    {
+        var frame = groupId >= 0 && groupId < CardUtils.cardsData.Count ? CardUtils.cardsData[groupId].frame : NotHeld;
+        return IsPlainName(frame) ? frame : Default;
+    }
 
-    static bool IsPlain(string? name) =>
-        !string.IsNullOrEmpty(name) && name.Length <= 32 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
+    static bool IsPlainName(string? frame) =>
+        !string.IsNullOrEmpty(frame) && frame.Length <= 32 && frame.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');
 }

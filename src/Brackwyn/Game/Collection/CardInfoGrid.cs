@@ -42,8 +42,7 @@ public sealed class CardInfoGrid : Component
             txtExt.text = "+" + (copies - 1).ToString(CultureInfo.InvariantCulture);
         extCard?.SetActive(copies - 1 > 0);
 
-        var group = CardUtils.GetCardGroup(cardId);
-        var frame = copies > 0 && group < CardUtils.cardsData.Count ? CardUtils.cardsData[group].frame : CardFrame.NotHeld;
+        var frame = copies > 0 ? CardFrame.Of(CardUtils.GetCardGroup(cardId)) : CardFrame.NotHeld;
         imgFrame?.SetSprite(CardFrame.Path(frame, CardUtils.GetCardStars(cardId)));
     }
 }

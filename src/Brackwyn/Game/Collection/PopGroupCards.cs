@@ -97,7 +97,7 @@ public sealed class PopGroupCards : PagedPopup
 
         if (txtGroupName != null)
             txtGroupName.text = CardUtils.groupNames.GetValueOrDefault(page, "");
-        imgTitleBg?.SetSprite(CardFrame.TitleBackground(group.frame));
+        imgTitleBg?.SetSprite(CardFrame.TitleBackground(page));
 
         for (var i = 0; i < cardInfoGrids.Count && i < group.ids.Count; i++)
             cardInfoGrids[i].SetCardId(group.ids[i]);
