@@ -74,6 +74,18 @@ public sealed class AlbumTests : MainSceneTest
         Assert.Equal(opened == 1, !Shown(Page("Bg/BtnPrev")));
     }
 
+    [Theory]
+    [InlineData("BottomBar/BtnJokerCards", "PopJokerCards")]
+    [InlineData("BottomBar/BtnExchangeChests", "PopExchangeChests")]
+    [InlineData("BottomBar/BtnShop", "PopShopChests")]
+    public void TheBottomButtonsOpenTheirScreensOverTheAlbum(string button, string popup)
+    {
+        StandInPopup.Provide("PopExchangeChests");
+        OpenAlbum(6);
+        Ui.Click(Album(button));
+        Assert.Equal([PopCards.SceneName, popup], Ui.Open);
+    }
+
     [Fact]
     public void TheProgressCountsDifferentCardsAndAGroupOfNineShowsItsMark()
     {
