@@ -1,0 +1,116 @@
+using System.Collections;
+using System.Globalization;
+using DataVC;
+using VORN.Extension;
+using VORN.Public;
+
+namespace Brackwyn.Game;
+
+/// <summary>
+/// What the two money shops share: full-screen over the main scene, their cells drawn again whenever the dice
+/// coupon starts or stops, the close button, and after a purchase the confirmation tip and the flight into the
+/// screen's own counter. They have no busy flag: the store's overlay covers them while an answer is awaited.
+/// </summary>
+public abstract class ShopPopup : Storyboard
+{
+    public const string DiceStarted = "ShopDiceStarted";
+    public const string DiceFinished = "ShopDiceFinished";
+
+    /// <summary>Where the sections lie in the scroll view.</summary>
+    protected const string Content = "ScrollView/Viewport/Content/";
+
+    protected static PlayerData player => Config.playerData!;
+
+    public override void CreateScene(object? data)
+    {
+        BindAllButtonsClickEvent();
+        ModDispatcher.AddListener(DiceStarted, OnDiceChanged);
+        ModDispatcher.AddListener(DiceFinished, OnDiceChanged);
+        FillGoods();
+    }
+
+    public override void WillEnterScene(object? data) => MgrAudio.PlaySound("s_menu.wav");
+
+    /// <summary>The main scene shows itself again as the shop starts to go.</summary>
+    public override void WillExitScene() => ModDispatcher.Dispatch("OverlayEndedBegin", sceneName);
+
+    public override void DestroyScene()
+    {
+        ModDispatcher.RemoveListener(DiceStarted, OnDiceChanged);
+        ModDispatcher.RemoveListener(DiceFinished, OnDiceChanged);
+    }
+
+    /// <summary>Fills every cell from the goods on sale now.</summary>
+    protected abstract void FillGoods();
+
+    void OnDiceChanged(VORN_Event e)
+    {
+        Log.Debug("ShopDiceUpdate");
+        FillGoods();
+    }
+
+    protected void Close()
+    {
+        MgrAudio.PlaySound("s_close.wav");
+        MgrPopup.Hide(sceneName, SceneAnimation.fromLeft, 0.3f, EaseType.easeOutCirc);
+    }
+
+    /// <summary>
+    /// Fills cell i of a section's rows ("{rows}{i / 3}/{buttons}{i}", three to a row) for each of its
+    /// <paramref name="count"/> goods; a cell with no goods behind it is hidden.
+    /// </summary>
+    protected void FillCells(string section, string rows, string buttons, int count, Action<Node, int> fill)
+    {
+        var container = this.GetChild(Content + section);
+        for (var i = 0; container?.Find(Cell(rows, buttons, i)) is { } cell; i++)
+        {
+            cell.SetActive(i < count);
+            if (i < count)
+                fill(cell, i);
+        }
+    }
+
+    static string Cell(string rows, string buttons, int i) =>
+        string.Create(CultureInfo.InvariantCulture, $"{rows}{i / 3}/{buttons}{i}");
+
+    /// <summary>The cell's index from its button's name ("BtnSpins4" gives 4), when it names one of the goods shown.</summary>
+    protected static bool CellIndex(string name, string prefix, int count, out int index) =>
+        int.TryParse(name.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out index) &&
+        index < count;
+
+    /// <summary>
+    /// After the goods were granted and saved: the confirmation tip, then the flight into the counter, which counts
+    /// from <paramref name="from"/> to the record's value once the tip has closed.
+    /// </summary>
+    protected void ShowGain(string effect, Text? counter, long from, Func<long> current, Func<long, string> format)
+    {
+        // A shop gone meanwhile has nothing left to show; the goods are already on the record.
+        if (node.isDestroyed)
+            return;
+        Routines.Start(this, Gain(this.GetChild(effect), counter, from, current, format));
+    }
+
+    static IEnumerator Gain(Node? effect, Text? counter, long from, Func<long> current, Func<long, string> format)
+    {
+        yield return StorePurchase.ConfirmTip();
+        if (counter != null)
+            yield return StorePurchase.FlyIntoCounter(effect, counter, from, current(), format);
+    }
+
+    protected static string Plain(long n) => n.ToString(CultureInfo.InvariantCulture);
+
+    protected static string WithCommas(long n) => NumberUtils.LongToStringWithComma(n);
+
+    protected void SetText(string path, string text)
+    {
+        if (this.GetChild<Text>(path) is { } label)
+            label.text = text;
+    }
+
+    /// <summary>A section's sale banner: its language picture at its own size, and the sale's words on it.</summary>
+    protected void ShowBanner(string section, string picture)
+    {
+        if (this.GetChild<Image>(Content + section + "/More") is { } banner)
+            banner.SetMultiLanguageImage(picture, true);
+    }
+}
