@@ -13,9 +13,6 @@ public sealed class PopShop : ShopPopup
 {
     public const string SceneName = "PopShop";
 
-    const float SectionHeight = 930;
-    const float SaleSectionHeight = 1050;
-
     Text? txtCoins;
     Text? txtSpins;
 
@@ -78,17 +75,6 @@ public sealed class PopShop : ShopPopup
             (cell, i) => cell.GetComponent<ShopSpinGrid>()?.Init(shownSpins[i], showDice));
         FillCells("Coins", "Coins", "BtnCoins", shownCoins.Count,
             (cell, i) => cell.GetComponent<ShopCoinGrid>()?.Init(shownCoins[i], showDice));
-    }
-
-    /// <summary>The sale's banner and its words while the sale runs, and the room it takes.</summary>
-    void FillSection(string section, string? saleWords)
-    {
-        if (this.GetChild(Content + section) is not { } container)
-            return;
-        if (saleWords != null)
-            SetText(Content + section + "/More/Text", saleWords);
-        container.Find("More")?.SetActive(saleWords != null);
-        container.rect!.SetSize(container.rect.size.X, saleWords != null ? SaleSectionHeight : SectionHeight);
     }
 
     // Each purchase keeps its own amounts, taken at the click from the goods its cell shows: a second click, or a

@@ -69,9 +69,7 @@ public sealed class PopShopPet : ShopPopup
         var sale = ShopGoods.sale;
         var showDice = ShopGoods.showDice;
         shownExps = ShopGoods.exps;
-        if (sale != null)
-            SetText(Content + "Exps/More/Text", sale.expsMore);
-        this.GetChild(Content + "Exps/More")?.SetActive(sale != null);
+        FillSection("Exps", sale?.expsMore);
         FillCells("Exps", "Exps", "BtnExps", shownExps.Count,
             (cell, i) => cell.GetComponent<ShopExpGrid>()?.Init(shownExps[i], showDice));
     }

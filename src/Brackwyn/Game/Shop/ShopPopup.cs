@@ -107,6 +107,20 @@ public abstract class ShopPopup : Storyboard
             label.text = text;
     }
 
+    const float SectionHeight = 930;
+    const float SaleSectionHeight = 1050;
+
+    /// <summary>The sale's banner over a section and its words while the sale runs, and the room it takes.</summary>
+    protected void FillSection(string section, string? saleWords)
+    {
+        if (this.GetChild(Content + section) is not { } container)
+            return;
+        if (saleWords != null)
+            SetText(Content + section + "/More/Text", saleWords);
+        container.Find("More")?.SetActive(saleWords != null);
+        container.rect!.SetSize(container.rect.size.X, saleWords != null ? SaleSectionHeight : SectionHeight);
+    }
+
     /// <summary>A section's sale banner: its language picture at its own size, and the sale's words on it.</summary>
     protected void ShowBanner(string section, string picture)
     {
