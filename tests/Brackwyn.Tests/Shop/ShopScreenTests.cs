@@ -60,7 +60,12 @@ public sealed class ShopScreenTests : RecordTest, IDisposable
         Probe.Clear();
     }
 
-    public void Dispose() => Ui.Begin();
+    /// <summary>The products asked for are the store's for the whole run: this story's own go with it.</summary>
+    public void Dispose()
+    {
+        Ui.Begin();
+        Fakes.Store.asked.Clear();
+    }
 
     static PlayerData player => Config.playerData!;
 
