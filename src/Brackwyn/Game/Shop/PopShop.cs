@@ -42,25 +42,12 @@ public sealed class PopShop : ShopPopup
         ShowBanner("Coins", "shop_coupon_coin");
     }
 
-    public override void OnUIEvent(VORN_UIEvent uiEvent)
+    protected override void OnCellClick(string name)
     {
-        if (uiEvent.phase != Phase.Click)
-            return;
-        var name = uiEvent.target?.name ?? "";
-        if (name == "BtnClose")
-            Close();
-        else if (name.StartsWith("BtnSpins", StringComparison.Ordinal))
-        {
-            MgrAudio.PlaySound(StorePurchase.ClickSound);
-            if (CellIndex(name, "BtnSpins", shownSpins.Count, out var index))
-                BuySpins(shownSpins[index]);
-        }
-        else if (name.StartsWith("BtnCoins", StringComparison.Ordinal))
-        {
-            MgrAudio.PlaySound(StorePurchase.ClickSound);
-            if (CellIndex(name, "BtnCoins", shownCoins.Count, out var index))
-                BuyCoins(shownCoins[index]);
-        }
+        if (CellIndex(name, "BtnSpins", shownSpins.Count) is { } spins)
+            BuySpins(shownSpins[spins]);
+        else if (CellIndex(name, "BtnCoins", shownCoins.Count) is { } coins)
+            BuyCoins(shownCoins[coins]);
     }
 
     protected override void FillGoods()

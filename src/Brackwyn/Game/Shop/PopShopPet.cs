@@ -47,19 +47,10 @@ public sealed class PopShopPet : ShopPopup
         ShowBanner("Exps", "shop_coupon_exp");
     }
 
-    public override void OnUIEvent(VORN_UIEvent uiEvent)
+    protected override void OnCellClick(string name)
     {
-        if (uiEvent.phase != Phase.Click)
-            return;
-        var name = uiEvent.target?.name ?? "";
-        if (name == "BtnClose")
-            Close();
-        else if (name.StartsWith("BtnExps", StringComparison.Ordinal))
-        {
-            MgrAudio.PlaySound(StorePurchase.ClickSound);
-            if (CellIndex(name, "BtnExps", shownExps.Count, out var index))
-                IAPExps(shownExps[index]);
-        }
+        if (CellIndex(name, "BtnExps", shownExps.Count) is { } index)
+            IAPExps(shownExps[index]);
     }
 
     protected override void FillGoods() => InitExps();

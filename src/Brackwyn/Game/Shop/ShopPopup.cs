@@ -24,8 +24,8 @@ public abstract class ShopPopup : Storyboard
     public override void CreateScene(object? data)
     {
         BindAllButtonsClickEvent();
-        ModDispatcher.AddListener(DiceStarted, OnDiceChanged);
-        ModDispatcher.AddListener(DiceFinished, OnDiceChanged);
+        ModDispatcher.AddListener(DiceStarted, ShopDiceUpdated);
+        ModDispatcher.AddListener(DiceFinished, ShopDiceUpdated);
         FillGoods();
     }
 
@@ -36,20 +36,47 @@ public abstract class ShopPopup : Storyboard
 
     public override void DestroyScene()
     {
-        ModDispatcher.RemoveListener(DiceStarted, OnDiceChanged);
-        ModDispatcher.RemoveListener(DiceFinished, OnDiceChanged);
+        ModDispatcher.RemoveListener(DiceStarted, ShopDiceUpdated);
+        ModDispatcher.RemoveListener(DiceFinished, ShopDiceUpdated);
     }
 
     /// <summary>Fills every cell from the goods on sale now.</summary>
     protected abstract void FillGoods();
 
-    void OnDiceChanged(VORN_Event e)
+    void ShopDiceUpdated(VORN_Event e)
     {
         Log.Debug("ShopDiceUpdate");
         FillGoods();
     }
 
-    protected void Close()
+    public override void OnUIEvent(VORN_UIEvent uiEvent)
+    {
+        if (uiEvent.phase != Phase.Click)
+            return;
+        var name = uiEvent.target?.name ?? "";
+        if (name == "BtnClose")
+            Close();
+        else
+            OnCellClick(name);
+    }
+
+    /// <summary>A click on anything but the close button: the cells' buttons buy.</summary>
+    protected abstract void OnCellClick(string name);
+
+    /// <summary>
+    /// The index of the clicked cell when its button is one of <paramref name="prefix"/>'s ("BtnSpins4" gives 4),
+    /// with the buy sound; none when it names no goods shown.
+    /// </summary>
+    protected static int? CellIndex(string name, string prefix, int count)
+    {
+        if (!name.StartsWith(prefix, StringComparison.Ordinal))
+            return null;
+        MgrAudio.PlaySound(StorePurchase.ClickSound);
+        return int.TryParse(name.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var index) &&
+            index < count ? index : null;
+    }
+
+    void Close()
     {
         MgrAudio.PlaySound("s_close.wav");
         MgrPopup.Hide(sceneName, SceneAnimation.fromLeft, 0.3f, EaseType.easeOutCirc);
@@ -72,11 +99,6 @@ public abstract class ShopPopup : Storyboard
 
     static string Cell(string rows, string buttons, int i) =>
         string.Create(CultureInfo.InvariantCulture, $"{rows}{i / 3}/{buttons}{i}");
-
-    /// <summary>The cell's index from its button's name ("BtnSpins4" gives 4), when it names one of the goods shown.</summary>
-    protected static bool CellIndex(string name, string prefix, int count, out int index) =>
-        int.TryParse(name.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out index) &&
-        index < count;
 
     /// <summary>
     /// After the goods were granted and saved: the confirmation tip, then the flight into the counter, which counts
