@@ -111,6 +111,9 @@ static class ShopGallery
             var info = remote.shopCoupon!;
             info.startTime = Config.timestamp - 60;
             info.endTime = Config.timestamp + 600;
+            // As a content server's sale marks its best buys with the bonus badge.
+            info.spins[2].showIcon = info.spins[5].showIcon = true;
+            info.exps[3].showIcon = info.exps[5].showIcon = true;
             coupons.shopCouponInfo = new MyCouponData.ShopCouponInfo(info);
         }
         if (dice)
