@@ -359,6 +359,9 @@ public sealed class SpinStoryTests : MainSceneTest
         Assert.False(panel.isAnimating || panel.isAutoSpin);
         MgrPopup.HideAll();
         Ui.Settle();
+        // Closing the coins tip opened the shop over the scene; it goes too.
+        MgrPopup.HideAll();
+        Ui.Settle();
 
         panel.isShowingMenu = true;
         Press(hold: 1.3f);

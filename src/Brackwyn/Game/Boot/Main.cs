@@ -87,6 +87,8 @@ public sealed partial class Main : Component
         MgrScene.destroyOnSceneChange = true;
         MgrMultiLanguage.Init();
         MgrAds.Init();
+        // The store connection lives for the run; every screen that sells asks it.
+        MgrIAP.Init();
         foreach (var sound in BootSounds)
             MgrAudio.PreloadAudio(sound);
     }
