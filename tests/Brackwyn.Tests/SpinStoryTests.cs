@@ -275,6 +275,8 @@ public sealed class SpinStoryTests : MainSceneTest
     {
         player.spins = 5;
         player.currBet = 1;
+        // Today's out-of-spins offer was made already.
+        player.lastNomalNoSpinTime = Now;
         Queue([4, 1, 3], [4, 1, 3], [4, 1, 3], [4, 1, 3], [4, 1, 3], [4, 1, 3]);
 
         Press(hold: 1.3f);

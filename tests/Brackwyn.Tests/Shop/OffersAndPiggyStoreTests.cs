@@ -22,6 +22,8 @@ public sealed class OffersAndPiggyStoreTests : MainSceneTest
     public OffersAndPiggyStoreTests()
     {
         TheStore.Open();
+        // No sale of an earlier story runs.
+        Config.remoteCouponData = RemoteCouponData.GetDefaultData();
         player.spins = 4;
         player.spinStartTime = Now;
         player.diceCount = 3;

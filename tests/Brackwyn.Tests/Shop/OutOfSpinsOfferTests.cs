@@ -18,6 +18,8 @@ public sealed class OutOfSpinsOfferTests : MainSceneTest
     public OutOfSpinsOfferTests()
     {
         TheStore.Open();
+        // No sale of an earlier story runs.
+        Config.remoteCouponData = RemoteCouponData.GetDefaultData();
         WorldPointer.Install();
         player.spins = 1;
         player.spinStartTime = Now;
