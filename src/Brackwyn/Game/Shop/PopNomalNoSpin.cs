@@ -22,6 +22,7 @@ public abstract class PopNomalNoSpin : Storyboard
     readonly List<ShopData.NomalSpinGoodsInfo> _shown = [];
 
     Text? _time;
+    Node? _timePill;
     TimerHandle? _tick;
 
     /// <summary>From a Buy click until its purchase, with its flight, is over; every click is ignored meanwhile.</summary>
@@ -44,8 +45,8 @@ public abstract class PopNomalNoSpin : Storyboard
     {
         Opened();
         _time = this.GetChild<Text>("TxtTimeTips");
-        if (_time != null)
-            _time.text = "";
+        _timePill = this.GetChild("TimePill");
+        ShowTime("");
         FillPacks();
         BindAllButtonsClickEvent();
     }
@@ -92,17 +93,23 @@ public abstract class PopNomalNoSpin : Storyboard
     /// <summary>The time until the next free spins; nothing once the spins are at the regeneration cap.</summary>
     void CountDown()
     {
-        if (_time == null)
-            return;
         if (player.spins >= PlayerData.RegeneratedSpinsCap)
         {
-            _time.text = "";
+            ShowTime("");
             return;
         }
         // Minutes are not folded into hours: a whole hour reads 60:00.
         var left = player.SecondsToNextRefill();
-        _time.text = MgrMultiLanguage.GetString(TimeText, (left / 60).ToString("00", CultureInfo.InvariantCulture),
-            (left % 60).ToString("00", CultureInfo.InvariantCulture), PlayerData.SpinsPerHour);
+        ShowTime(MgrMultiLanguage.GetString(TimeText, (left / 60).ToString("00", CultureInfo.InvariantCulture),
+            (left % 60).ToString("00", CultureInfo.InvariantCulture), PlayerData.SpinsPerHour));
+    }
+
+    /// <summary>The time's line, and its pill only while it has something to say.</summary>
+    void ShowTime(string text)
+    {
+        if (_time != null)
+            _time.text = text;
+        _timePill?.SetActive(text.Length > 0);
     }
 
     public override void OnUIEvent(VORN_UIEvent uiEvent)
