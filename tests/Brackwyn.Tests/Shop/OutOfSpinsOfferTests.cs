@@ -1,5 +1,6 @@
 using Brackwyn.Game.Shop;
 using Brackwyn.Game.World;
+using Brackwyn.Tests.MiniGames;
 using DataVC;
 using VORN.Public;
 
@@ -30,17 +31,6 @@ public sealed class OutOfSpinsOfferTests : MainSceneTest
         panel = Enter();
     }
 
-    void Press()
-    {
-        var button = Root3D.instance!.slotMachine!.node.Find("Env/Slots_Button_Spin")!;
-        var v = Camera.screenCameras.Last().WorldToViewportPoint(button.position);
-        var pixel = new Vector2(v.X * Screen.width, (1 - v.Y) * Screen.height);
-        Input.PointerDown(pixel);
-        Ui.Wait(0.2f);
-        Input.PointerUp(pixel);
-        Stage.Step();
-    }
-
     static void StepUntil(Func<bool> done, float seconds = 30)
     {
         for (var i = 0; i < seconds * Time.StepsPerSecond && !done(); i++)
@@ -51,7 +41,7 @@ public sealed class OutOfSpinsOfferTests : MainSceneTest
     [Fact]
     public void TheLastSpinOffersThreePacksAndTheNextPressWithoutSpinsOneThatIsBought()
     {
-        Press();
+        ResumeStories.PressSpinButton();
         StepUntil(() => MgrPopup.GetPopup(PopNomalNoSpin3.SceneName) != null);
         Ui.Settle();
         Assert.Equal(0, player.spins);
@@ -67,7 +57,7 @@ public sealed class OutOfSpinsOfferTests : MainSceneTest
         StepUntil(() => !panel.isAnimating, 5);
         Assert.Empty(Ui.Open);
 
-        Press();
+        ResumeStories.PressSpinButton();
         Ui.Settle();
         Assert.Equal([PopNomalNoSpin1.SceneName], Ui.Open);
         Assert.True(player.isLastNomalBuySpin);
@@ -81,7 +71,7 @@ public sealed class OutOfSpinsOfferTests : MainSceneTest
 
         // With spins again, the press spins; the three packs are not offered again today.
         Ui.Wait(1);
-        Press();
+        ResumeStories.PressSpinButton();
         Assert.True(panel.isAnimating);
         StepUntil(() => !panel.isAnimating);
         Assert.Equal(109, player.spins);
