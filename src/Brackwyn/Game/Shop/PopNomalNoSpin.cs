@@ -18,6 +18,9 @@ public abstract class PopNomalNoSpin : Storyboard
     const string TimeText = "popnomalnospin.time";
     const string TitleImage = "popnomal_nospin_keepplaying";
 
+    /// <summary>The bonus badges' pictures, one per percent ("MoreNum/50").</summary>
+    const string MoreBadge = "MoreNum/";
+
     /// <summary>The packs as the popup shows them, taken from the goods on sale when it was built.</summary>
     readonly List<ShopData.NomalSpinGoodsInfo> _shown = [];
 
@@ -66,8 +69,9 @@ public abstract class PopNomalNoSpin : Storyboard
             if (pack.GetChild<Image>("ImgMore") is { } more)
             {
                 // The badge has a picture for each bonus that is sold, and none for no bonus.
+                var badge = MoreBadge + entry.addition.ToString(CultureInfo.InvariantCulture);
                 if (entry.showIcon)
-                    more.SetMultiLanguageImage("MoreNum/" + entry.addition.ToString(CultureInfo.InvariantCulture));
+                    more.SetMultiLanguageImage(badge);
                 more.node.SetActive(entry.showIcon);
             }
             var product = MgrIAP.GetProduct(entry.productId);
