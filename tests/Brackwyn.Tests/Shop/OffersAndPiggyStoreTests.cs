@@ -60,30 +60,43 @@ public sealed class OffersAndPiggyStoreTests : MainSceneTest
 
     static void Buy(Screen screen) => Ui.Click(Ui.Part(SceneOf(screen), BuyButtonOf(screen)));
 
-    /// <summary>A sale of the shop coupon whose three packs carry bonuses, running now for an hour.</summary>
+    /// <summary>A sale of the shop coupon whose middle pack carries a bonus, running for another minute.</summary>
     static MyCouponData.ShopCouponInfo StartSale()
     {
         var sale = new MyCouponData.ShopCouponInfo(RemoteCouponData.GetDefaultData().shopCoupon);
         sale.remoteInfo.startTime = Now - 60;
-        sale.remoteInfo.endTime = Now + 3_600;
+        sale.remoteInfo.endTime = Now + 60;
         sale.remoteInfo.nomalSpins[1].addition = 50;
         Config.myCouponData!.shopCouponInfo = sale;
         return sale;
     }
 
     [Theory]
-    [InlineData(Screen.OnePack, StoreAnswer.Bought, 110)]
-    [InlineData(Screen.OnePack, StoreAnswer.Cancelled, 0)]
-    [InlineData(Screen.OnePack, StoreAnswer.Failed, 0)]
-    [InlineData(Screen.ThreePacks, StoreAnswer.Bought, 300)]
-    [InlineData(Screen.ThreePacks, StoreAnswer.Cancelled, 0)]
-    [InlineData(Screen.ThreePacks, StoreAnswer.Failed, 0)]
-    [InlineData(Screen.Piggy, StoreAnswer.Bought, 320)]
-    [InlineData(Screen.Piggy, StoreAnswer.Cancelled, 0)]
-    [InlineData(Screen.Piggy, StoreAnswer.Failed, 0)]
-    public void EachOutcomeIsSavedBeforeAnyShowAndOnlyASaleGrants(Screen screen, StoreAnswer answer, int spins)
+    [InlineData(Screen.OnePack, StoreAnswer.Bought, false, 110)]
+    [InlineData(Screen.OnePack, StoreAnswer.Cancelled, false, 0)]
+    [InlineData(Screen.OnePack, StoreAnswer.Failed, false, 0)]
+    [InlineData(Screen.OnePack, StoreAnswer.Bought, true, 110)]
+    [InlineData(Screen.ThreePacks, StoreAnswer.Bought, false, 300)]
+    [InlineData(Screen.ThreePacks, StoreAnswer.Cancelled, false, 0)]
+    [InlineData(Screen.ThreePacks, StoreAnswer.Failed, false, 0)]
+    [InlineData(Screen.ThreePacks, StoreAnswer.Bought, true, 700)]
+    [InlineData(Screen.Piggy, StoreAnswer.Bought, false, 320)]
+    [InlineData(Screen.Piggy, StoreAnswer.Cancelled, false, 0)]
+    [InlineData(Screen.Piggy, StoreAnswer.Failed, false, 0)]
+    [InlineData(Screen.Piggy, StoreAnswer.Bought, true, 320)]
+    public void EachOutcomeIsSavedBeforeAnyShowAndOnlyASaleGrants(Screen screen, StoreAnswer answer, bool afterTheEnd, int spins)
     {
+        // An offer's end is its sale's: the packs shown are the sale's, and it ends before the Buy. The piggy's is
+        // its period's, which ends while the store is asked.
+        var sale = afterTheEnd && screen != Screen.Piggy ? StartSale() : null;
+        if (afterTheEnd && screen == Screen.Piggy)
+            player.pigStartTime = Now - Config.configData!.pigConfig.during + 2;
         Open(screen);
+        if (sale != null)
+        {
+            Advance(120);
+            Assert.False(sale.IsInProgress());
+        }
         var asked = Fakes.Store.asked.Count;
         Buy(screen);
         Assert.Equal(asked + 1, Fakes.Store.asked.Count);
@@ -93,6 +106,11 @@ public sealed class OffersAndPiggyStoreTests : MainSceneTest
             Screen.ThreePacks => "com.game.brackwyn.nomalspin10",
             _ => "com.game.brackwyn.piggybank8",
         }, TheStore.asked);
+        if (afterTheEnd && screen == Screen.Piggy)
+        {
+            Advance(5);
+            Ui.Wait(2.2f);
+        }
         Probe.Clear();
 
         TheStore.Answer(answer);
@@ -136,25 +154,6 @@ public sealed class OffersAndPiggyStoreTests : MainSceneTest
         // The offers thank with no tip; the piggy's thanks come once everything is kept.
         Ui.Settle();
         Assert.Equal(screen == Screen.Piggy, Ui.Open.Contains("Tip"));
-    }
-
-    [Fact]
-    public void AnOfferSellsThePacksItShowedThoughTheSaleEndsWhileItIsOpen()
-    {
-        var sale = StartSale();
-        Open(Screen.ThreePacks);
-        var shown = Ui.TextOf(PopNomalNoSpin3.SceneName, "ImgBg/1/Bg/TxtCount");
-        Assert.Equal(sale.remoteInfo.nomalSpins[1].desc, shown);
-
-        Buy(Screen.ThreePacks);
-        Assert.Equal(sale.remoteInfo.nomalSpins[1].productId, TheStore.asked);
-        // The sale ends before the store answers; the purchase still grants the pack that was shown.
-        Advance(3_700);
-        Assert.False(sale.IsInProgress());
-        Probe.Clear();
-        TheStore.Answer(StoreAnswer.Bought);
-        Assert.Equal(4 + sale.remoteInfo.nomalSpins[1].GetRealSpinCount(), TheStore.SavedPlayer()!.spins);
-        Assert.Equal(700, sale.remoteInfo.nomalSpins[1].GetRealSpinCount());
     }
 
     [Fact]

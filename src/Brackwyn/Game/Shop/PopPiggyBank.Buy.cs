@@ -10,7 +10,7 @@ namespace Brackwyn.Game.Shop;
 public sealed partial class PopPiggyBank
 {
     /// <summary>What breaking the bank pays, as the popup showed it at the click.</summary>
-    public sealed record Payout(int level, int spins, int dice, ChestType chest)
+    sealed record Payout(int level, int spins, int dice, ChestType chest)
     {
         public static Payout Of(PlayerData player, ConfigData.PigConfig tuning) => new(player.pigSpinLevel,
             player.pigSpinCount, At(tuning.diceRewards, player.pigSpinLevel), At(player.pigChestRewards, player.pigSpinLevel, ChestType.None));
@@ -46,7 +46,7 @@ public sealed partial class PopPiggyBank
     }
 
     /// <summary>Pays the bank, moves it to the next tier (or the next period after the last) and saves.</summary>
-    public static List<PopOpenChest.AnimData> Pay(Payout payout)
+    static List<PopOpenChest.AnimData> Pay(Payout payout)
     {
         var p = player;
         p.AddSpins(payout.spins);

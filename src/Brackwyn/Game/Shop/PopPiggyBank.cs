@@ -35,7 +35,7 @@ public sealed partial class PopPiggyBank : Storyboard
     const float PrizeArrowUntil = 0.8f;
 
     readonly List<PiggyRewardGrid> _cells = [];
-    CanvasGroup? _tipsCG;
+    CanvasGroup? tipsCG;
     Animator? _pig;
     Node? _pigView;
     Text? _time;
@@ -59,11 +59,11 @@ public sealed partial class PopPiggyBank : Storyboard
 
     public override void CreateScene(object? data)
     {
-        _tipsCG = this.GetChild<CanvasGroup>("Tips");
-        if (_tipsCG != null)
+        tipsCG = this.GetChild<CanvasGroup>("Tips");
+        if (tipsCG != null)
         {
-            _tipsCG.alpha = 0;
-            _tipsCG.node.SetActive(false);
+            tipsCG.alpha = 0;
+            tipsCG.node.SetActive(false);
         }
         _pigView = this.GetChild("Bg2/Pig");
         _pig = BuildPig();
@@ -295,12 +295,12 @@ public sealed partial class PopPiggyBank : Storyboard
 
     IEnumerator ShowTips()
     {
-        if (_tipsCG == null)
+        if (tipsCG == null)
             yield break;
         isAnimating = true;
-        _tipsCG.alpha = 0;
-        _tipsCG.node.SetActive(true);
-        var group = _tipsCG;
+        tipsCG.alpha = 0;
+        tipsCG.node.SetActive(true);
+        var group = tipsCG;
         Tweens.Float(node, 0, 1, 0.3f, a => group.alpha = a);
         yield return Wait.Seconds(0.5f);
         isAnimating = false;
@@ -308,10 +308,10 @@ public sealed partial class PopPiggyBank : Storyboard
 
     IEnumerator HideTips()
     {
-        if (_tipsCG == null)
+        if (tipsCG == null)
             yield break;
         isAnimating = true;
-        var group = _tipsCG;
+        var group = tipsCG;
         Tweens.Float(node, 1, 0, 0.1f, a => group.alpha = a).OnComplete(() => group.node.SetActive(false));
         yield return Wait.Seconds(0.3f);
         isAnimating = false;
