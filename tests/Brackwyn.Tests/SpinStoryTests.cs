@@ -275,6 +275,8 @@ public sealed class SpinStoryTests : MainSceneTest
     {
         player.spins = 5;
         player.currBet = 1;
+        // Today's out-of-spins offer was made already.
+        player.lastNomalNoSpinTime = Now;
         Queue([4, 1, 3], [4, 1, 3], [4, 1, 3], [4, 1, 3], [4, 1, 3], [4, 1, 3]);
 
         Press(hold: 1.3f);
@@ -314,39 +316,19 @@ public sealed class SpinStoryTests : MainSceneTest
         player.spins = 2;
         player.currBet = 3;
         player.spinBets = [1, 2, 3];
-        // A stand-in for the out-of-spins offer, which the shop brings.
-        var offer = Path.Combine(Platform.StreamingDirectory, "Views", "Popups", "PopNomalNoSpin1.xml");
-        File.WriteAllText(offer, """<Screen class="Storyboard" style="dimmed" />""");
-        try
-        {
-            Press();
-            Ui.Settle();
-            Assert.Equal(["PopNomalNoSpin1"], Ui.Open);
-            Assert.True(player.isLastNomalBuySpin);
-            Assert.True(RecordJson.Read<PlayerData>(Probe.Saves.Last(s => s.Name == "playerData").Json)!.isLastNomalBuySpin);
-            MgrPopup.HideAll();
-            Ui.Settle();
+        Press();
+        Ui.Settle();
+        Assert.Equal(["PopNomalNoSpin1"], Ui.Open);
+        Assert.True(player.isLastNomalBuySpin);
+        Assert.True(RecordJson.Read<PlayerData>(Probe.Saves.Last(s => s.Name == "playerData").Json)!.isLastNomalBuySpin);
+        MgrPopup.HideAll();
+        Ui.Settle();
 
-            Press();
-            Ui.Settle();
-            Assert.Equal(["TipSpins"], Ui.Open);
-        }
-        finally
-        {
-            File.Delete(offer);
-        }
-        Assert.False(panel.isAnimating);
-        Assert.Equal((2, 0L), (player.spins, player.analysisData.slotTimes));
-    }
-
-    [Fact]
-    public void WithoutTheOfferInTheGameTheTipStandsInAndTheOfferIsNotMarkedShown()
-    {
-        player.spins = 0;
         Press();
         Ui.Settle();
         Assert.Equal(["TipSpins"], Ui.Open);
-        Assert.False(player.isLastNomalBuySpin);
+        Assert.False(panel.isAnimating);
+        Assert.Equal((2, 0L), (player.spins, player.analysisData.slotTimes));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Brackwyn.Game;
 using Brackwyn.Game.MiniGames;
+using Brackwyn.Game.Shop;
 using Brackwyn.Game.Slot;
 using Brackwyn.Game.Tutorial;
 using Brackwyn.Game.World;
@@ -13,7 +14,7 @@ public partial class MainPanel
 {
     readonly PopupWait miniGameCoins = PopupWait.For("MiniGameEarnCoins");
     readonly PopupWait miniGameXP = PopupWait.For("MiniGameEarnXP");
-    readonly PopupWait nomalNoSpin = PopupWait.For("PopNomalNoSpin3");
+    readonly PopupWait nomalNoSpin = PopupWait.For(PopNomalNoSpin3.SceneName);
     readonly PopupWait popTutorial = PopupWait.For(PopTutorial.Name);
 
     /// <summary>False while the pay step waits for the tutorial's page before a game.</summary>
@@ -252,8 +253,8 @@ public partial class MainPanel
         var p = player;
         if (p.spins >= p.currBet)
             yield break;
-        if (Config.timestamp - p.lastNomalNoSpinTime >= DaySeconds && PopupExists("PopNomalNoSpin3"))
-            yield return nomalNoSpin.Open(() => MgrPopup.Show("PopNomalNoSpin3", 0.1f));
+        if (Config.timestamp - p.lastNomalNoSpinTime >= DaySeconds)
+            yield return nomalNoSpin.Open(() => MgrPopup.Show(PopNomalNoSpin3.SceneName, 0.1f));
         yield return Wait.Seconds(PopupWait.PollSeconds);
         // The out-of-spins coupon opens here once the coupons exist; without one the spin ends at once.
     }

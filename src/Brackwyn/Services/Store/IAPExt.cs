@@ -52,8 +52,11 @@ public static class IAPExt
             if (product == null || catalogue == 0)
                 throw new InvalidOperationException("nothing to scale by");
             var price = originalPriceUS * product.localizedPrice / catalogue;
-            var culture = GetCultureInfoFromISOCurrencyCode(product.isoCurrencyCode) ?? CultureInfo.CurrentCulture;
-            return price.ToString("C", culture);
+            if (GetCultureInfoFromISOCurrencyCode(product.isoCurrencyCode) is { } culture)
+                return price.ToString("C", culture);
+            // Without the currency's own format, the old price takes the symbol the store's price text shows.
+            var symbol = new string(product.localizedPriceString.TakeWhile(c => !char.IsAsciiDigit(c)).ToArray());
+            return symbol + price.ToString("0.00", CultureInfo.InvariantCulture);
         }
         catch (Exception e) when (e is InvalidOperationException or FormatException or ArgumentException or OverflowException)
         {
