@@ -12,13 +12,15 @@ public sealed class CountDown
     readonly Text _text;
     readonly Func<long> _end;
     readonly Action? _onEnd;
+    readonly Func<string, string>? _format;
     readonly TimerHandle _timer;
 
-    CountDown(Component owner, Text text, Func<long> end, Action? onEnd)
+    CountDown(Component owner, Text text, Func<long> end, Action? onEnd, Func<string, string>? format)
     {
         _text = text;
         _end = end;
         _onEnd = onEnd;
+        _format = format;
         Tick();
         _timer = Timers.Every(owner, 1, 1, Tick);
         if (left <= 0)
@@ -26,8 +28,10 @@ public sealed class CountDown
     }
 
     /// <summary>Starts at once and then every second; <paramref name="end"/> is read at each tick, so it may move.</summary>
-    public static CountDown Start(Component owner, Text text, Func<long> end, Action? onEnd = null) =>
-        new(owner, text, end, onEnd);
+    /// <param name="format">Puts the time into a sentence ("Ends in {0}"); the time alone without it.</param>
+    public static CountDown Start(Component owner, Text text, Func<long> end, Action? onEnd = null,
+        Func<string, string>? format = null) =>
+        new(owner, text, end, onEnd, format);
 
     /// <summary>Seconds left, never below zero.</summary>
     public long left => Math.Max(0, _end() - DataVC.Config.timestamp);
@@ -39,7 +43,8 @@ public sealed class CountDown
     void Tick()
     {
         var l = left;
-        _text.text = NumberUtils.TimeToHHMMSS(l);
+        var time = NumberUtils.TimeToHHMMSS(l);
+        _text.text = _format == null ? time : _format(time);
         if (l > 0)
             return;
         // The constructor's first tick runs before the timer exists.
