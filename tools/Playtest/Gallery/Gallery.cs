@@ -86,6 +86,7 @@ public static class Gallery
         .. SocialGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. MiniGameXPGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. PetGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. CouponGallery.entries.Select(e => new Entry(e.name, e.setUp)),
     ];
 
     /// <summary>Takes every picture, each in a process of its own, since the game's managers live for the run.</summary>

@@ -1,5 +1,5 @@
-using VORN.Extension;
 using DataVC;
+using VORN.Extension;
 using VORN.Public;
 
 namespace Brackwyn.Game.Coupons;

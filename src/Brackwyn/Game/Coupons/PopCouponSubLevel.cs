@@ -107,6 +107,9 @@ public sealed class PopCouponSubLevel : CouponPopup
     {
         this.GetChild<Image>("ImgTitle")?.SetMultiLanguageImage("coupon/sublevel_title" + pictureSet);
         SetText("TxtDesc", MgrMultiLanguage.GetString("popcoupon.sublevel.desc"));
+        for (var n = 1; n <= 3; n++)
+            this.GetChild<Image>($"Tessel{n}/ImgUnlock{n - 1}/Stamp")?.SetMultiLanguageImage("coupon/sold_out");
+        this.GetChild<Image>("ImgUnlock3/Stamp")?.SetMultiLanguageImage("coupon/all_done");
     }
 
     /// <summary>Each tier: its sold picture once sold out, else its goods, its purchases left and its price; then the locks.</summary>

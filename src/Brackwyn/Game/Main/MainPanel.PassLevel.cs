@@ -1,7 +1,7 @@
 using Brackwyn.Game;
-using Brackwyn.Game.Coupons;
 using Brackwyn.Game.Cage;
 using Brackwyn.Game.Collection;
+using Brackwyn.Game.Coupons;
 using Brackwyn.Services;
 using DataVC;
 using VORN.Public;
