@@ -130,6 +130,20 @@ public sealed class CouponColumnTests : MainSceneTest
     }
 
     [Theory]
+    [InlineData("", "coupon/sublevel")]
+    // The title's lettering stands in for a set the game has a picture of.
+    [InlineData("_title", "coupon/sublevel_title")]
+    [InlineData("winter", "coupon/sublevel")]
+    [InlineData("../../../Images/UI/badge", "coupon/sublevel")]
+    [InlineData("_title/../_title", "coupon/sublevel")]
+    [InlineData("au tumn", "coupon/sublevel")]
+    public void TheThreeTierOffersPictureSetIsTakenOnlyByAPlainNameThatHasAPicture(string img, string icon)
+    {
+        var coupon = new MyCouponData.SubLevelCouponInfo(new RemoteCouponData.SubLevelCouponInfo { img = img });
+        Assert.Equal(icon, CouponGrid.IconOf(Kind.SubLevel, coupon));
+    }
+
+    [Theory]
     [InlineData(0, PopCouponNomal.Name)]
     [InlineData(1, PopCouponShopDice.Name)]
     [InlineData(2, PopCouponSubLevel.Name)]
@@ -149,7 +163,6 @@ public sealed class CouponColumnTests : MainSceneTest
     {
         Config.myCouponData = MyCouponData.GetDefaultData();
         Enter();
-        StandInPopup.Provide("PopShop");
         MgrPopup.Show(PopCouponShopDice.Name, 0.1f);
         Ui.Settle();
         Assert.Equal(MgrMultiLanguage.GetString("popshopdice.time", "12:00:00"), Ui.TextOf(PopCouponShopDice.Name, "Bg/TxtTime"));
@@ -165,12 +178,14 @@ public sealed class CouponColumnTests : MainSceneTest
         Ui.Settle();
         Assert.Empty(Ui.Open);
 
-        // The shop notice's button goes to the shop.
+        // The shop notice's button goes to the shop, which another part of the game builds: it is asked for.
         MgrPopup.Show(PopCouponShop.Name, 0.1f);
         Ui.Settle();
+        Ui.log.Clear();
         Ui.Click(Ui.Part(PopCouponShop.Name, "Bg/BtnGotIt"));
         Ui.Settle();
-        Assert.Equal(["PopShop"], Ui.Open);
+        Assert.Contains(Ui.log, l => l.Contains("cannot build\tPopShop", StringComparison.Ordinal));
+        Assert.Empty(Ui.Open);
     }
 
     [Fact]

@@ -20,7 +20,6 @@ public sealed class CouponOfferTests : MainSceneTest, IDisposable
         Config.shopData = ShopData.GetDefaultData();
         TheStore.Open();
         Fakes.Store.asked.Clear();
-        StandInPopup.Provide("TipCoins");
     }
 
     /// <summary>A purchase left open would keep the store's overlay over the next story's screen.</summary>

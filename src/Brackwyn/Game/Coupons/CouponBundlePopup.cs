@@ -46,6 +46,7 @@ public abstract class CouponBundlePopup : CouponPopup
     {
         var offer = bundle.offer;
         SetText(pricePath, CouponPurchase.PriceText(offer, FormatCoins, freeKey));
+        SetActive(pricePath + "/Icon", offer.coinPrice >= 1);
         var old = CouponPurchase.OldPriceText(offer, bundle.originalMoneyPrice);
         SetActive("Bg/OldPrice", old != null);
         SetText("Bg/OldPrice/Text", old ?? "");

@@ -97,7 +97,7 @@ public sealed class CouponGrid : Component
     public static string IconOf(CouponType kind, object? coupon) => kind switch
     {
         CouponType.Nomal => "coupon/nomal",
-        CouponType.SubLevel => "coupon/sublevel" + CouponPictures.SetName((coupon as MyCouponData.SubLevelCouponInfo)?.remoteInfo.img),
+        CouponType.SubLevel => CouponPictures.LanguagePicture("coupon/sublevel", (coupon as MyCouponData.SubLevelCouponInfo)?.remoteInfo.img),
         CouponType.OnlySpin => "coupon/onlyspin",
         CouponType.LevelUp => "coupon/levelup",
         CouponType.Shop => "coupon/shop",
@@ -132,8 +132,9 @@ public sealed class CouponGrid : Component
     {
         if (node.localPosition.X == showPosX)
             return;
-        Tweens.Float(node, 0, 1, SlideSeconds, v => node.SetX(hidePosX + (showPosX - hidePosX) * v))
-            .SetEase(Ease.OutBack).SetDelay(delay).onStart = () => MgrAudio.PlaySound("s_littlebutton.wav", 1);
+        var slide = Tweens.Float(node, 0, 1, SlideSeconds, v => node.SetX(hidePosX + (showPosX - hidePosX) * v))
+            .SetEase(Ease.OutBack).SetDelay(delay);
+        slide.onStart = () => MgrAudio.PlaySound("s_littlebutton.wav", 1);
     }
 
     public void ShowWithNoAnim()

@@ -1,3 +1,5 @@
+using VORN.Public;
+
 namespace Brackwyn.Game.Coupons;
 
 /// <summary>
@@ -11,6 +13,19 @@ public static class CouponPictures
         !string.IsNullOrEmpty(img) && img.Length <= 64 && img.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-')
             ? img
             : "";
+
+    /// <summary>
+    /// The language picture of the set ("coupon/sublevel" followed by the set's name), or the default picture when
+    /// the name is not plain or the current language has no picture of that set.
+    /// </summary>
+    public static string LanguagePicture(string picture, string? img)
+    {
+        var set = SetName(img);
+        if (set.Length == 0)
+            return picture;
+        var path = $"MultiLangWords/{MgrMultiLanguage.GetCurrentLanguage()}/{picture}{set}";
+        return Resources.Find(path, ".png") != null ? picture + set : picture;
+    }
 
     /// <summary>A picture of the set, or <paramref name="fallback"/> when the set has none of that name.</summary>
     public static string InSet(string set, string picture, string fallback)

@@ -105,7 +105,7 @@ public sealed class PopCouponSubLevel : CouponPopup
 
     public override void UpdateLanguage()
     {
-        this.GetChild<Image>("ImgTitle")?.SetMultiLanguageImage("coupon/sublevel_title" + pictureSet);
+        this.GetChild<Image>("ImgTitle")?.SetMultiLanguageImage(CouponPictures.LanguagePicture("coupon/sublevel_title", record?.remoteInfo.img));
         SetText("TxtDesc", MgrMultiLanguage.GetString("popcoupon.sublevel.desc"));
         for (var n = 1; n <= 3; n++)
             this.GetChild<Image>($"Tessel{n}/ImgUnlock{n - 1}/Stamp")?.SetMultiLanguageImage("coupon/sold_out");
