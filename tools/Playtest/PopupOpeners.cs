@@ -38,6 +38,12 @@ public static class PopupOpeners
             cardBlastAddition = 50,
         }, 0.2f),
         ["PopGreatChoice"] = () => PopGreatChoice.Show(205),
+        // The choice closes at once for a joker without time left: one granted now, a day ahead.
+        ["PopSelectConvertibleCards"] = () =>
+        {
+            Config.playerData?.AddCard(0, true);
+            PopSelectConvertibleCards.Show(Config.playerData?.jokerCards?[^1] ?? Config.timestamp + 86_400);
+        },
         // A regular player's tutorial shows no panel of its own: its first one, as a new player meets it.
         ["PopTutorial"] = () =>
         {

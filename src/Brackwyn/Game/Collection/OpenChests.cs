@@ -55,7 +55,7 @@ public static class ChestOpening
         // Read once per call: a group completed by an earlier chest does not change the later chests' roll.
         var addition = ChestAddition(chestType, options.chestList ?? ChestList(options.useCouponChests));
         var frenzy = ShownAddition(Config.myActivityData?.GetCardFrenzyActivity(), a => a.cardFrenzyAddition);
-        var blast = ShownAddition(Config.myActivityData?.GetCardBlastActivity(), a => a.cardBlastAddition);
+        var blast = CardBlastPercent();
         var groups = CardUtils.GetOpenedCardGroupIds(player.currLevel);
         var albumSpin = options.useAlbumMaxSpin ? CardUtils.GetUsetUnlockedCardGroupMaxRewardSpin(player.cards ?? []) : 0;
 
@@ -182,6 +182,10 @@ public static class ChestOpening
             ? coupon.remoteInfo.chests
             : Config.shopData?.chests ?? [];
     }
+
+    /// <summary>The Card Blast percent on a completed group's reward while that activity shows, else 0.</summary>
+    public static int CardBlastPercent() =>
+        ShownAddition(Config.myActivityData?.GetCardBlastActivity(), a => a.cardBlastAddition);
 
     // A card bonus counts only while its activity shows; asking does not start it.
     static int ShownAddition(MyActivityData.NomalActivity? activity, Func<RemoteActivityData.NomalActivity, int> percent) =>
