@@ -57,7 +57,7 @@ public abstract class CouponPopup : Storyboard
             return;
         isAnimating = true;
         MgrAudio.PlaySound(StorePurchase.ClickSound);
-        CouponPurchase.Pay(offer, way, outcome =>
+        CouponPurchase.IAPBuy(offer, way, outcome =>
         {
             if (outcome != CouponPurchase.Outcome.Bought)
             {
@@ -65,7 +65,7 @@ public abstract class CouponPopup : Storyboard
                 isAnimating = false;
                 return;
             }
-            var granted = CouponPurchase.Grant(offer, way);
+            var granted = CouponPurchase.BuySuccess(offer, way);
             if (!isDestroyed && !node.isDestroyed)
                 Routines.Start(this, Show(button, granted));
         });

@@ -57,10 +57,11 @@ public static class CouponPurchase
     /// when it has a money price; else free. <paramref name="done"/> hears the outcome once.
     /// </summary>
     /// <param name="way">Where the coins went, as the analytics name it.</param>
-    public static void Pay(CouponOffer offer, string way, Action<Outcome> done)
+    public static void IAPBuy(CouponOffer offer, string way, Action<Outcome> done)
     {
         if (offer.refused)
         {
+            Log.Debug("IAPBuy", way, "max times limit");
             done(Outcome.Failed);
             return;
         }
@@ -68,6 +69,7 @@ public static class CouponPurchase
         {
             if (player.coins < offer.coinPrice)
             {
+                Log.Debug("IAPBuy", way, "coin not enough");
                 done(Outcome.CoinsShort);
                 return;
             }
@@ -79,7 +81,12 @@ public static class CouponPurchase
         }
         if (offer.moneyPrice >= 1)
         {
-            StorePurchase.Buy(offer.productId, (success, _) => done(success ? Outcome.Bought : Outcome.Failed));
+            StorePurchase.Buy(offer.productId, (success, message) =>
+            {
+                if (!success)
+                    Log.Debug("IAPBuy", way, message);
+                done(success ? Outcome.Bought : Outcome.Failed);
+            });
             return;
         }
         done(Outcome.Bought);
@@ -90,7 +97,7 @@ public static class CouponPurchase
     /// food and the spins, each with its analytics line, the bet ladder, then every chest entry's own count of its
     /// own type.
     /// </summary>
-    public static CouponGrant Grant(CouponOffer offer, string way)
+    public static CouponGrant BuySuccess(CouponOffer offer, string way)
     {
         offer.countPurchase();
         StorePurchase.GrantCoins(offer.coins, way);

@@ -14,6 +14,9 @@ public sealed class PopCouponOnlySpin : CouponPopup
     public const string Name = "PopCouponOnlySpin";
     public const string Way = "CouponOnlySpin";
 
+    /// <summary>Sent whenever the popup goes, so that the spin waiting for it ends.</summary>
+    public const string Closed = "PopCouponOnlySpin_DestroyScene";
+
     protected override string way => Way;
 
     static MyCouponData.OnlySpinsCouponInfo? record => Config.myCouponData?.onlySpinsCouponInfo;
@@ -57,7 +60,7 @@ public sealed class PopCouponOnlySpin : CouponPopup
         StartCountDown("Bg/TxtTime", () => shown?.endTime ?? 0, "popcoupon.onlyspin.time");
     }
 
-    public override void DestroyScene() => ModDispatcher.Dispatch(Name + "_DestroyScene");
+    public override void DestroyScene() => ModDispatcher.Dispatch(Closed);
 
     public override void UpdateLanguage() =>
         this.GetChild<Image>("Bg/ImgTitle")?.SetMultiLanguageImage("coupon/onlyspin_title");

@@ -18,13 +18,13 @@ public sealed class PopCouponShopDice : CouponNotice
     protected override bool shopFirst => false;
 
     /// <summary>The dice offer's end, read at creation; 0 without one, so that the first tick closes the notice.</summary>
-    long _endTimestamp;
+    long endTimestamp;
 
     CountDown? _countDown;
 
     public override void CreateScene(object? data)
     {
-        _endTimestamp = Config.myCouponData?.diceCouponInfo?.realEndTime ?? 0;
+        endTimestamp = Config.myCouponData?.diceCouponInfo?.realEndTime ?? 0;
         SetText("Bg/TxtTime", "");
         base.CreateScene(data);
     }
@@ -33,7 +33,7 @@ public sealed class PopCouponShopDice : CouponNotice
     {
         if (this.GetChild<Text>("Bg/TxtTime") is { } time)
         {
-            _countDown = CountDown.Start(this, time, () => _endTimestamp, () => MgrPopup.Hide(sceneName, 0.1f),
+            _countDown = CountDown.Start(this, time, () => endTimestamp, () => MgrPopup.Hide(sceneName, 0.1f),
                 t => MgrMultiLanguage.GetString("popshopdice.time", t));
         }
     }

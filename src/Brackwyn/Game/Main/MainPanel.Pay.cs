@@ -16,7 +16,7 @@ public partial class MainPanel
     readonly PopupWait miniGameXP = PopupWait.For("MiniGameEarnXP");
     readonly PopupWait nomalNoSpin = PopupWait.For("PopNomalNoSpin3");
     readonly PopupWait popTutorial = PopupWait.For(PopTutorial.Name);
-    readonly PopupWait popCouponOnlySpin = PopupWait.For(PopCouponOnlySpin.Name);
+    readonly PopupWait popCouponOnlySpin = new(PopCouponOnlySpin.Closed);
 
     /// <summary>False while the pay step waits for the tutorial's page before a game.</summary>
     public bool isPopTutorialClosedClosed => popTutorial.closed;
