@@ -38,6 +38,7 @@ public static class PopupOpeners
             cardBlastAddition = 50,
         }, 0.2f),
         ["PopGreatChoice"] = () => PopGreatChoice.Show(205),
+        ["PopChestInfo"] = () => MgrPopup.Show(PopChestInfo.SceneName, 2, SceneAnimation.fade, 0.3f, EaseType.easeOutBack),
         // The choice closes at once for a joker without time left: one granted now, a day ahead.
         ["PopSelectConvertibleCards"] = () =>
         {

@@ -79,6 +79,7 @@ public static class Gallery
         .. CageGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. TutorialGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. ChestGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. ChestShopGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. JokerGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. CoinTowerGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. WindowGallery.entries.Select(e => new Entry(e.name, e.setUp, e.width, e.height)),

@@ -54,7 +54,7 @@ public static class ChestOpening
 
         // Read once per call: a group completed by an earlier chest does not change the later chests' roll.
         var addition = ChestAddition(chestType, options.chestList ?? ChestList(options.useCouponChests));
-        var frenzy = ShownAddition(Config.myActivityData?.GetCardFrenzyActivity(), a => a.cardFrenzyAddition);
+        var frenzy = CardFrenzyPercent();
         var blast = CardBlastPercent();
         var groups = CardUtils.GetOpenedCardGroupIds(player.currLevel);
         var albumSpin = options.useAlbumMaxSpin ? CardUtils.GetUsetUnlockedCardGroupMaxRewardSpin(player.cards ?? []) : 0;
@@ -182,6 +182,10 @@ public static class ChestOpening
             ? coupon.remoteInfo.chests
             : Config.shopData?.chests ?? [];
     }
+
+    /// <summary>The extra-card percent of the Card Frenzy on now; 0 while none shows.</summary>
+    public static int CardFrenzyPercent() =>
+        ShownAddition(Config.myActivityData?.GetCardFrenzyActivity(), a => a.cardFrenzyAddition);
 
     /// <summary>The Card Blast percent on a completed group's reward while that activity shows, else 0.</summary>
     public static int CardBlastPercent() =>
