@@ -1,3 +1,4 @@
+using Brackwyn.Game.Coupons;
 using Brackwyn.Game.MiniGames;
 using Brackwyn.Game.Slot;
 using Brackwyn.Game.World;
@@ -288,6 +289,43 @@ public sealed class SpinStoryTests : MainSceneTest
         Assert.False(panel.isAutoSpin);
         Assert.Equal(0, player.spins);
         Assert.Equal(5, player.analysisData.slotTimes);
+        Assert.Empty(Ui.Open);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheLastSpinOffersTheOutOfSpinsCouponAndTheSpinWaitsUntilItCloses(bool configured)
+    {
+        Config.remoteCouponData = RemoteCouponData.GetDefaultData();
+        if (!configured)
+            Config.remoteCouponData.onlySpinsCoupons.Clear();
+        Config.myCouponData!.CheckOutOfSpinCoupon();
+        // The day's own offer was shown today already.
+        player.lastNomalNoSpinTime = Now;
+        (player.spins, player.currBet) = (1, 1);
+        Queue([4, 1, 3]);
+
+        Press();
+        for (var i = 0; i < 30 * Time.StepsPerSecond && panel.isAnimating && !Ui.Open.Any(); i++)
+            Stage.Step();
+        if (!configured)
+        {
+            UntilIdle();
+            Assert.Empty(Ui.Open);
+            return;
+        }
+        Ui.Settle();
+        Assert.Equal([PopCouponOnlySpin.Name], Ui.Open);
+        var coupon = Config.myCouponData.onlySpinsCouponInfo!;
+        Assert.Equal((Now, Now + 300), (coupon.startTime, coupon.endTime));
+        Assert.Contains($"\"endTime\":{Now + 300}", Probe.Saves.Last(s => s.Name == "myCouponData").Json);
+        Assert.Contains(panel.mgrCoupon!.couponGrids, g => g.GetCouponType() == MgrCoupon.CouponType.OnlySpin);
+
+        Ui.Wait(3);
+        Assert.True(panel.isAnimating);
+        Ui.Click(Ui.Part(PopCouponOnlySpin.Name, "BtnClose"));
+        UntilIdle();
         Assert.Empty(Ui.Open);
     }
 

@@ -52,9 +52,31 @@ public static class PopupOpeners
             MgrPopup.Show("PopTutorial", 0.1f);
             MgrPopup.GetPopup("PopTutorial")?.scene.Find("Step0")?.SetActive(true);
         },
+        // The two offers whose windows start on an occasion (the last spin, a fifth level) open with their windows
+        // running; without one they would close at once.
+        ["PopCouponOnlySpin"] = () =>
+        {
+            Coupons().onlySpinsCouponInfo?.StartShow();
+            MgrPopup.Show("PopCouponOnlySpin", 0.1f);
+        },
+        ["PopCouponLevelUp"] = () =>
+        {
+            Coupons().levelUpCouponInfo?.StartShow();
+            MgrPopup.Show("PopCouponLevelUp", 0.1f);
+        },
         ["PopDragon"] = () => MgrPopup.Show(PopDragon.SceneName,
             new PopDragon.AnimData { animType = PopDragon.AnimData.AnimType.Steal, stealCoins = 2_500_000 }, 0.1f),
     };
+
+    /// <summary>The player's coupons as the main scene checks them, from the built-in configuration if none is loaded.</summary>
+    static MyCouponData Coupons()
+    {
+        Config.remoteCouponData ??= RemoteCouponData.GetDefaultData();
+        var coupons = Config.myCouponData ??= MyCouponData.GetDefaultData();
+        coupons.CheckOutOfSpinCoupon();
+        coupons.CheckLevelUpCoupon();
+        return coupons;
+    }
 
     /// <summary>The names of the popup layouts among the resources, in order.</summary>
     public static IReadOnlyList<string> Names()
