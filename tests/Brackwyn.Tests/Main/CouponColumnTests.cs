@@ -178,14 +178,12 @@ public sealed class CouponColumnTests : MainSceneTest
         Ui.Settle();
         Assert.Empty(Ui.Open);
 
-        // The shop notice's button goes to the shop, which another part of the game builds: it is asked for.
+        // The shop notice's button goes to the shop.
         MgrPopup.Show(PopCouponShop.Name, 0.1f);
         Ui.Settle();
-        Ui.log.Clear();
         Ui.Click(Ui.Part(PopCouponShop.Name, "Bg/BtnGotIt"));
         Ui.Settle();
-        Assert.Contains(Ui.log, l => l.Contains("cannot build\tPopShop", StringComparison.Ordinal));
-        Assert.Empty(Ui.Open);
+        Assert.Equal([PopShop.SceneName], Ui.Open);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Brackwyn.Game.Coupons;
 using Brackwyn.Game.Shop;
 using Brackwyn.Game.World;
 using Brackwyn.Tests.MiniGames;
@@ -35,7 +36,7 @@ public sealed class OutOfSpinsOfferTests : MainSceneTest
     {
         for (var i = 0; i < seconds * Time.StepsPerSecond && !done(); i++)
             Stage.Step();
-        Assert.True(done(), "waited in vain");
+        Assert.True(done(), "waited in vain; open: " + string.Join(", ", Ui.Open));
     }
 
     [Fact]
@@ -52,8 +53,12 @@ public sealed class OutOfSpinsOfferTests : MainSceneTest
             Enumerable.Range(0, 3).Select(i => Ui.TextOf(PopNomalNoSpin3.SceneName, $"ImgBg/{i}/Bg/TxtCount")));
         Assert.Matches(@"^6 free spins in 60:00$", Ui.TextOf(PopNomalNoSpin3.SceneName, "TxtTimeTips"));
 
-        // The spin ends only once the offer has closed.
+        // The spin ends only once the offer, and the out-of-spins coupon after it, have closed.
         Ui.Click(Ui.Part(PopNomalNoSpin3.SceneName, "BtnClose"));
+        StepUntil(() => MgrPopup.GetPopup(PopCouponOnlySpin.Name) != null, 5);
+        Ui.Settle();
+        Assert.True(panel.isAnimating);
+        Ui.Click(Ui.Part(PopCouponOnlySpin.Name, "BtnClose"));
         StepUntil(() => !panel.isAnimating, 5);
         Assert.Empty(Ui.Open);
 
