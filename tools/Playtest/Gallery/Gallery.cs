@@ -88,6 +88,7 @@ public static class Gallery
         .. AnimalGallery.entries.Select(e => new Entry(e.name, e.setUp, e.width, e.height)),
         .. MapGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. SocialGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. SettingsGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. MiniGameXPGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. PetGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. ShopGallery.entries.Select(e => new Entry(e.name, e.setUp)),

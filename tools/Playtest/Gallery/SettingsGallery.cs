@@ -1,0 +1,45 @@
+using Brackwyn.Game.Settings;
+using VORN.Public;
+
+namespace Playtest;
+
+/// <summary>The gallery's pictures of the settings in both languages, with switches on and off, and of the language list.</summary>
+static class SettingsGallery
+{
+    public static readonly (string name, Action<Session> setUp)[] entries =
+    [
+        ("settings", s => Open(s)),
+        ("settings-es", s =>
+        {
+            MgrMultiLanguage.SwitchLanguage("es_es");
+            Open(s);
+        }),
+        ("settings-switches-off", s =>
+        {
+            // Sound and spin notifications off, music and the general notifications on.
+            MgrAudio.SwitchSound(false);
+            Brackwyn.Services.MgrAppData.notificationSpin = false;
+            Open(s);
+        }),
+        ("settings-language-list", s =>
+        {
+            Open(s);
+            Tap(s, MgrPopup.GetPopup(PopSettings.Name)!.scene.Find("Bg/DropLanguage")!);
+        }),
+    ];
+
+    static void Open(Session s)
+    {
+        MainPanelGallery.Enter(s, p => p.coins = 1_284_500);
+        MgrPopup.Show(PopSettings.Name, SceneAnimation.zoomIn, 0.3f, EaseType.easeOutBack);
+        s.Run(1f);
+    }
+
+    static void Tap(Session s, Node node)
+    {
+        var pixel = Pointer.PixelOf(node, 0);
+        Input.PointerDown(pixel);
+        Input.PointerUp(pixel);
+        s.Run(0.5f);
+    }
+}
