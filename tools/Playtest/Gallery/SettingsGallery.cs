@@ -1,9 +1,13 @@
+using Brackwyn.Game.Developer;
 using Brackwyn.Game.Settings;
 using VORN.Public;
 
 namespace Playtest;
 
-/// <summary>The gallery's pictures of the settings in both languages, with switches on and off, and of the language list.</summary>
+/// <summary>
+/// The gallery's pictures of the settings in both languages, with switches on and off, and of the language list; and
+/// of the developer panel, with its info box.
+/// </summary>
 static class SettingsGallery
 {
     public static readonly (string name, Action<Session> setUp)[] entries =
@@ -25,6 +29,21 @@ static class SettingsGallery
         {
             Open(s);
             Tap(s, MgrPopup.GetPopup(PopSettings.Name)!.scene.Find("Bg/DropLanguage")!);
+        }),
+        ("developer-panel", s =>
+        {
+            MainPanelGallery.Enter(s, p => p.coins = 1_284_500);
+            MgrPopup.Show(PopDebug.Name, SceneAnimation.fade, 0.3f, EaseType.easeOutBack);
+            s.Run(1f);
+        }),
+        ("developer-panel-info", s =>
+        {
+            // The advertising id asked for and shown in the info box.
+            MainPanelGallery.Enter(s, p => p.coins = 1_284_500);
+            MgrPopup.Show(PopDebug.Name, SceneAnimation.fade, 0.3f, EaseType.easeOutBack);
+            s.Run(1f);
+            Tap(s, MgrPopup.GetPopup(PopDebug.Name)!.scene.FindDescendant("BtnGetIDFA_GAID")!);
+            s.Run(1f);
         }),
     ];
 
