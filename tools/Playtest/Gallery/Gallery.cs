@@ -79,6 +79,7 @@ public static class Gallery
         .. CageGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. TutorialGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. ChestGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. ExchangeGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. CoinTowerGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. WindowGallery.entries.Select(e => new Entry(e.name, e.setUp, e.width, e.height)),
         .. AnimalGallery.entries.Select(e => new Entry(e.name, e.setUp, e.width, e.height)),
