@@ -12,6 +12,8 @@ namespace Brackwyn.Game.Collection;
 /// </summary>
 public sealed class SelectCardGrid
 {
+    const string BlankCard = "Images/PopCards/card_blank";
+
     public int cardId { get; private set; }
 
     /// <summary>The spare copies: those held beyond the first.</summary>
@@ -53,7 +55,11 @@ public sealed class SelectCardGrid
     public void Show(Node cell)
     {
         if (cell.GetChild<Image>("Card/ImgMask/ImgCard") is { } picture)
+        {
+            // A reused cell shows a blank card, not the last one's picture, until this card's has loaded.
+            picture.SetSprite(BlankCard);
             MgrDynamicResourcesExtension.SetCard(picture, cardId);
+        }
         cell.GetChild<Image>("Card/ImgFrame")?.SetSprite(CardFrame.Path(cardId));
         SetText(cell, "Card/TxtName", CardUtils.cardNames.GetValueOrDefault(cardId, ""));
         SetText(cell, "TxtGroup", CardUtils.groupNames.GetValueOrDefault(CardUtils.GetCardGroup(cardId), ""));
