@@ -38,6 +38,9 @@ public static class PopupOpeners
             cardBlastAddition = 50,
         }, 0.2f),
         ["PopGreatChoice"] = () => PopGreatChoice.Show(205),
+        // The selection pays a chest: it opens with that chest's price.
+        [PopSelectExtraCards.SceneName] = () => MgrPopup.Show(PopSelectExtraCards.SceneName, (object)PopExchangeChests.StarPrices[0],
+            SceneAnimation.zoomOut, 0.3f, EaseType.easeOutBack),
         // A regular player's tutorial shows no panel of its own: its first one, as a new player meets it.
         ["PopTutorial"] = () =>
         {

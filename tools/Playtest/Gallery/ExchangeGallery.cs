@@ -30,8 +30,11 @@ static class ExchangeGallery
         }),
     ];
 
-    /// <summary>A player holding every card of the table two to five times: the longest list there is.</summary>
-    public static void FullOfDuplicates()
+    /// <summary>Every card of the table held two to five times: the longest list of duplicates there is.</summary>
+    public static Dictionary<int, int> EveryCardTwoToFiveTimes() =>
+        CardUtils.cardsData.SelectMany(g => g.ids).ToDictionary(id => id, id => 2 + id * 7 % 4);
+
+    static void FullOfDuplicates()
     {
         Config.configData ??= ConfigData.GetDefaultData();
         Config.playerData ??= PlayerData.GetDefaultData();
@@ -40,7 +43,7 @@ static class ExchangeGallery
         var player = Config.playerData;
         player.currLevel = 60;
         player.coins = 420_000_000;
-        player.cards = CardUtils.cardsData.SelectMany(g => g.ids).ToDictionary(id => id, id => 2 + id * 7 % 4);
+        player.cards = EveryCardTwoToFiveTimes();
         player.SaveData();
     }
 
