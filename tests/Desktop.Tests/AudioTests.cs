@@ -31,6 +31,22 @@ public class AudioTests(ResourceFolder resources)
         Assert.Null(AudioClip.Load("Audios/none"));
     }
 
+    [Fact]
+    public void ALongFilePlaysFromTheFileWithTheSamplesItHolds()
+    {
+        // Above the size that is read whole: 1.5 M samples of stereo, each one distinct.
+        var samples = Enumerable.Range(0, 1_500_000).Select(i => (i % 65521 - 32760) / 32768f).ToArray();
+        var bytes = Wav.Write(samples, 2, 44100);
+        resources.Write("Audios/long.wav", bytes);
+        var held = Wav.Read(bytes);
+        var streamed = AudioClip.Load("Audios/long")!;
+        Assert.Equal((held.channels, held.sampleRate, held.sampleCount), (streamed.channels, streamed.sampleRate, streamed.sampleCount));
+        // Forwards across stretches, back to the start as a loop does, and out of order.
+        int[] at = [0, 1, 131071, 131072, 131073, 700_001, samples.Length - 1, 0, 1_200_000, 5, samples.Length - 2];
+        foreach (var i in at)
+            Assert.Equal(held.SampleAt(i), streamed.SampleAt(i));
+    }
+
     [Theory]
     [InlineData(new byte[] { 1, 2, 3 }, "RIFF")]
     [InlineData(new byte[] { (byte)'R', (byte)'I', (byte)'F', (byte)'F', 0, 0, 0, 0, (byte)'W', (byte)'A', (byte)'V', (byte)'E' }, "no format")]

@@ -41,6 +41,13 @@ public static class PopupOpeners
         // The selection pays a chest: it opens with that chest's price.
         [PopSelectExtraCards.SceneName] = () => MgrPopup.Show(PopSelectExtraCards.SceneName, (object)PopExchangeChests.StarPrices[0],
             SceneAnimation.zoomOut, 0.3f, EaseType.easeOutBack),
+        ["PopChestInfo"] = () => MgrPopup.Show(PopChestInfo.SceneName, 2, SceneAnimation.fade, 0.3f, EaseType.easeOutBack),
+        // The choice closes at once for a joker without time left: one granted now, a day ahead.
+        ["PopSelectConvertibleCards"] = () =>
+        {
+            Config.playerData?.AddCard(0, true);
+            PopSelectConvertibleCards.Show(Config.playerData?.jokerCards?[^1] ?? Config.timestamp + 86_400);
+        },
         // A regular player's tutorial shows no panel of its own: its first one, as a new player meets it.
         ["PopTutorial"] = () =>
         {

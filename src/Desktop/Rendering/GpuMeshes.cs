@@ -25,6 +25,7 @@ sealed class GpuMeshes(GL gl) : IDisposable
         public uint vao, vbo, ebo;
         public int version = -1;
         public uint indexCount;
+        public long bytes;
     }
 
     readonly Dictionary<int, Entry> _entries = [];
@@ -32,6 +33,18 @@ sealed class GpuMeshes(GL gl) : IDisposable
     Vertex[] _scratch = [];
 
     public int count => _entries.Count;
+
+    /// <summary>What the vertex and index buffers hold on the card.</summary>
+    public long heldBytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var e in _entries.Values)
+                sum += e.bytes;
+            return sum;
+        }
+    }
 
     /// <summary>Binds the mesh's vertex array, uploading it first if needed; returns its index count.</summary>
     public uint Bind(Mesh mesh)
@@ -72,6 +85,7 @@ sealed class GpuMeshes(GL gl) : IDisposable
         fixed (int* p = mesh.indices)
             gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(mesh.indices.Length * 4), p,
                 BufferUsageARB.StaticDraw);
+        e.bytes = (long)n * sizeof(Vertex) + mesh.indices.Length * 4L;
         var stride = (uint)sizeof(Vertex);
         gl.EnableVertexAttribArray(0);
         gl.VertexAttribPointer(0, 3, VertexAttribPointerType.Float, false, stride, (void*)0);

@@ -17,6 +17,9 @@ sealed class RenderTarget(GL gl) : IDisposable
     /// <summary>The resolved picture; rows from the bottom, as OpenGL keeps them.</summary>
     public uint texture { get; private set; }
 
+    /// <summary>What the framebuffer holds: its picture, its depth, and its many-sampled colour where it has one.</summary>
+    public long bytes => (long)Math.Max(0, width) * Math.Max(0, height) * 4 * (1 + 2 * Math.Max(1, samples));
+
     /// <summary>Makes the buffers fit; returns true when they had to be made anew.</summary>
     public bool Ensure(int w, int h, int sampleCount)
     {

@@ -56,6 +56,9 @@ public sealed class Renderer : IDisposable
     /// <summary>Meshes and textures held on the card; a leak check watches these.</summary>
     public (int meshes, int textures) resident => (_meshes.count, _textures.count);
 
+    /// <summary>What the meshes and the pictures (render textures included) hold on the card, in bytes.</summary>
+    public (long meshes, long textures) held => (_meshes.heldBytes, _textures.heldBytes);
+
     /// <summary>What the last frame drew, for the frame-time figures.</summary>
     public FrameCounts counts { get; } = new();
 

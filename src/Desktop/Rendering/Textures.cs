@@ -15,6 +15,9 @@ sealed class Textures(GL gl, FrameCounts counts) : IDisposable
         public uint handle;
         public int version = -1;
         public RenderTarget? target;
+
+        /// <summary>What the picture holds on the card, with its mipmaps.</summary>
+        public long bytes;
     }
 
     readonly Dictionary<int, Entry> _entries = [];
@@ -37,6 +40,18 @@ sealed class Textures(GL gl, FrameCounts counts) : IDisposable
     }
 
     public int count => _entries.Count;
+
+    /// <summary>What the pictures and the render textures' framebuffers hold on the card.</summary>
+    public long heldBytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var e in _entries.Values)
+                sum += e.bytes + (e.target?.bytes ?? 0);
+            return sum;
+        }
+    }
 
     /// <summary>The size the frames are drawn at, which decides how much of a large picture is worth sending.</summary>
     public (int width, int height) viewSize { get; set; }
@@ -104,6 +119,7 @@ sealed class Textures(GL gl, FrameCounts counts) : IDisposable
         else if (mipmaps)
             gl.GenerateMipmap(TextureTarget.Texture2D);
         e.version = t.version;
+        e.bytes = (long)w * h * 4 * (mipmaps ? 4 : 3) / 3;
         if (t.fromFile && TextureUploads.releasePixels)
             t.ReleasePixels();
         counts.uploads++;

@@ -7,28 +7,41 @@ public static class Wav
 {
     public static AudioClip Read(ReadOnlySpan<byte> data, string name = "")
     {
-        if (data.Length < 12 || !data[..4].SequenceEqual("RIFF"u8) || !data[8..12].SequenceEqual("WAVE"u8))
+        var (channels, rate, start, bytes) = Layout(data, data.Length);
+        var samples = new short[bytes / 2 / channels * channels];
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data.Slice((int)start + i * 2, 2));
+        return new AudioClip(samples, channels, rate, name);
+    }
+
+    /// <summary>
+    /// Where a file's samples lie, from its first bytes (<paramref name="head"/>, which must reach the data chunk's
+    /// header) and its whole length: the channel count, the sample rate, and the offset and length of the samples.
+    /// </summary>
+    public static (int channels, int rate, long start, long bytes) Layout(ReadOnlySpan<byte> head, long length)
+    {
+        if (head.Length < 12 || !head[..4].SequenceEqual("RIFF"u8) || !head[8..12].SequenceEqual("WAVE"u8))
             throw new FormatException("not a RIFF WAVE file");
         int channels = 0, rate = 0, bits = 0;
         var pos = 12;
-        while (pos + 8 <= data.Length)
+        while (pos + 8 <= head.Length)
         {
-            var id = data.Slice(pos, 4);
-            var size = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(pos + 4, 4));
+            var id = head.Slice(pos, 4);
+            long size = BinaryPrimitives.ReadInt32LittleEndian(head.Slice(pos + 4, 4));
             var body = pos + 8;
-            if (size < 0 || body + size > data.Length)
-                size = data.Length - body; // a truncated last chunk: take what is there
+            if (size < 0 || body + size > length)
+                size = length - body; // a truncated last chunk: take what is there
             if (id.SequenceEqual("fmt "u8))
             {
-                if (size < 16)
+                if (size < 16 || body + 16 > head.Length)
                     throw new FormatException("the format chunk is too short");
-                var format = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body, 2));
-                channels = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body + 2, 2));
-                rate = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(body + 4, 4));
-                bits = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body + 14, 2));
+                var format = BinaryPrimitives.ReadUInt16LittleEndian(head.Slice(body, 2));
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(head.Slice(body + 2, 2));
+                rate = BinaryPrimitives.ReadInt32LittleEndian(head.Slice(body + 4, 4));
+                bits = BinaryPrimitives.ReadUInt16LittleEndian(head.Slice(body + 14, 2));
                 // 0xFFFE (extensible) carries its real format in the first two bytes of its sub-format GUID.
-                if (format == 0xFFFE && size >= 26)
-                    format = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body + 24, 2));
+                if (format == 0xFFFE && size >= 26 && body + 26 <= head.Length)
+                    format = BinaryPrimitives.ReadUInt16LittleEndian(head.Slice(body + 24, 2));
                 if (format != 1 || bits != 16)
                     throw new FormatException($"only 16-bit PCM is read (format {format}, {bits} bits)");
                 if (channels is not (1 or 2) || rate <= 0)
@@ -38,13 +51,11 @@ public static class Wav
             {
                 if (channels == 0)
                     throw new FormatException("the data chunk comes before the format chunk");
-                var frames = size / 2 / channels;
-                var samples = new short[frames * channels];
-                for (var i = 0; i < samples.Length; i++)
-                    samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data.Slice(body + i * 2, 2));
-                return new AudioClip(samples, channels, rate, name);
+                return (channels, rate, body, size / 2 / channels * channels * 2);
             }
-            pos = body + size + (size & 1); // chunks are padded to even lengths
+            if (body + size > int.MaxValue)
+                break;
+            pos = (int)(body + size + (size & 1)); // chunks are padded to even lengths
         }
         throw new FormatException(channels == 0 ? "no format chunk" : "no data chunk");
     }

@@ -32,6 +32,7 @@ public static partial class Bench
                 Spin(panel, spins);
         });
         Attempt("slot page, auto spin", () => AutoSpin(panel, Stretch("slot page, auto spin", Main)));
+        EndStretch();
         var switches = new Samples("page switch", Main);
         s_stretches.Add(switches);
         foreach (var page in new[] { Screens.VELDRA, Screens.CAMP, Screens.ROULETTE })

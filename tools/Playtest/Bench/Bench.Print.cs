@@ -26,6 +26,9 @@ public static partial class Bench
         o.WriteLine();
         Parts(o);
         o.WriteLine();
+        EndStretch();
+        Memory(o);
+        o.WriteLine();
         var misses = s_stretches.SelectMany(Misses).ToList();
         o.WriteLine($"first frame: {Seconds(firstFrame)} s after the process started (budget {FirstFrameSeconds} s)");
         if (firstFrame > FirstFrameSeconds)
@@ -77,6 +80,17 @@ public static partial class Bench
             if (s.frames == 0)
                 continue;
             o.WriteLine($"{s.name,-28} {Ms(s.Median(p => p.stepMs)),6} {Ms(s.Median(p => p.composeMs)),6} {Ms(s.Median(p => p.submitMs)),6} {Ms(s.Median(p => p.swapMs)),6}  {s.Median(p => p.draws),6:0} {s.Median(p => p.triangles),7:0}  {s.Median(p => p.casterDraws),7:0} {s.Median(p => p.casterTriangles),7:0}  {s.Median(p => p.uiTriangles),7:0} {s.Median(p => p.uiDraws),5:0}  {s.Median(p => p.uploads),7:0}");
+        }
+    }
+
+    static void Memory(TextWriter o)
+    {
+        o.WriteLine($"{"held at the stretch's end (MB)",-30} {"process",7} {"managed",7} {"meshes",7} {"pictures",8}");
+        foreach (var s in s_stretches)
+        {
+            if (s.held is not { } m)
+                continue;
+            o.WriteLine($"{s.name,-30} {m.workingSet >> 20,7} {m.managed >> 20,7} {m.meshes >> 20,7} {m.pictures >> 20,8}");
         }
     }
 

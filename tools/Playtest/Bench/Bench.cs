@@ -104,10 +104,18 @@ public static partial class Bench
     /// <summary>Starts a stretch of the run: what follows is timed into it, and faults name it.</summary>
     static Samples Stretch(string name, Checks checks)
     {
+        EndStretch();
         var s = new Samples(name, checks);
         s_stretches.Add(s);
         s_current = name;
         return s;
+    }
+
+    /// <summary>Notes what the process holds as the stretch under way ends.</summary>
+    static void EndStretch()
+    {
+        if (s_stretches.Count > 0 && s_window != null)
+            s_stretches[^1].held ??= s_window.held;
     }
 
     static BenchWindow window => s_window ?? throw new InvalidOperationException("no window");

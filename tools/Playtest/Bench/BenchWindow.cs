@@ -29,6 +29,17 @@ public sealed class BenchWindow : IDisposable
     }
 
     public string description => _renderer.description;
+
+    /// <summary>What the process holds now.</summary>
+    public Held held
+    {
+        get
+        {
+            var (meshes, pictures) = _renderer.held;
+            return new Held(Environment.WorkingSet, GC.GetTotalMemory(false), meshes, pictures);
+        }
+    }
+
     public (int width, int height) pixelSize => _window.pixelSize;
 
     /// <summary>The quality level held for every frame, whatever the game's start chose for this machine.</summary>

@@ -57,6 +57,9 @@ public sealed class Samples(string name, Checks checks, int capacity = 8192)
     public int frames { get; private set; }
     public int steps { get; private set; }
 
+    /// <summary>What the process held when the stretch ended.</summary>
+    public Held? held { get; set; }
+
     /// <summary>Why the stretch could not be measured as planned (a page that does not open, say); null when it ran.</summary>
     public string? note { get; set; }
 
@@ -115,6 +118,12 @@ public sealed class Samples(string name, Checks checks, int capacity = 8192)
         return sum / (double)frames;
     }
 }
+
+/// <summary>
+/// What the process holds at one moment, in bytes: its working set, the managed heap, and, of the memory the graphics
+/// card's driver holds for it (all of it in the process on a software renderer), the meshes and the pictures.
+/// </summary>
+public readonly record struct Held(long workingSet, long managed, long meshes, long pictures);
 
 /// <summary>Median, 95th percentile (nearest rank) and largest of a set of times.</summary>
 public readonly record struct Stats(int count, double median, double p95, double max)

@@ -80,6 +80,8 @@ public static class Gallery
         .. TutorialGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. ChestGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. ExchangeGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. ChestShopGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. JokerGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. CoinTowerGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. WindowGallery.entries.Select(e => new Entry(e.name, e.setUp, e.width, e.height)),
         .. AnimalGallery.entries.Select(e => new Entry(e.name, e.setUp, e.width, e.height)),

@@ -48,8 +48,8 @@ public static class ChestOpening
 
         // Read once per call: a group completed by an earlier chest does not change the later chests' roll.
         var addition = ChestAddition(chestType, options.useCouponChests);
-        var frenzy = ShownAddition(Config.myActivityData?.GetCardFrenzyActivity(), a => a.cardFrenzyAddition);
-        var blast = ShownAddition(Config.myActivityData?.GetCardBlastActivity(), a => a.cardBlastAddition);
+        var frenzy = CardFrenzyPercent();
+        var blast = CardBlastPercent();
         var groups = CardUtils.GetOpenedCardGroupIds(player.currLevel);
         var albumSpin = options.useAlbumMaxSpin ? CardUtils.GetUsetUnlockedCardGroupMaxRewardSpin(player.cards ?? []) : 0;
 
@@ -171,6 +171,14 @@ public static class ChestOpening
         var index = (int)chestType;
         return index >= 0 && index < list.Count ? list[index].addition : 0;
     }
+
+    /// <summary>The extra-card percent of the Card Frenzy on now; 0 while none shows.</summary>
+    public static int CardFrenzyPercent() =>
+        ShownAddition(Config.myActivityData?.GetCardFrenzyActivity(), a => a.cardFrenzyAddition);
+
+    /// <summary>The Card Blast percent on a completed group's reward while that activity shows, else 0.</summary>
+    public static int CardBlastPercent() =>
+        ShownAddition(Config.myActivityData?.GetCardBlastActivity(), a => a.cardBlastAddition);
 
     // A card bonus counts only while its activity shows; asking does not start it.
     static int ShownAddition(MyActivityData.NomalActivity? activity, Func<RemoteActivityData.NomalActivity, int> percent) =>

@@ -1,0 +1,79 @@
+using System.Globalization;
+using Brackwyn.Game.World;
+using DataVC;
+using VORN.Extension;
+using VORN.Public;
+
+namespace Brackwyn.Game.Collection;
+
+/// <summary>
+/// One opened card group in the joker's choice: a banner with the group's name, its progress and the prize for
+/// completing it, over its nine cards.
+/// </summary>
+public sealed class ConvertibleCardGroup : Component
+{
+    /// <summary>The nine cells, in the group's card order.</summary>
+    public readonly List<ConvertibleCardGrid> grids = [];
+
+    public CardsData? cardsData { get; private set; }
+
+    /// <summary>The group's cards the player holds, in id order.</summary>
+    public List<int> existIds { get; private set; } = [];
+
+    public void Init(CardsData group)
+    {
+        cardsData = group;
+        node.name = group.groupId.ToString(CultureInfo.InvariantCulture);
+        var player = Config.playerData!;
+        var exp = group.GetRewardExp(player.GetPetExpWhileLvUp5());
+
+        this.GetChild<Image>("ImgTitle")?.SetSprite(CardFrame.TitleBar(group.groupId));
+        if (this.GetChild<Image>("ImgTitle/ImgGroup") is { } picture)
+            MgrDynamicResourcesExtension.SetGroups(picture, group.groupId);
+        SetText("ImgTitle/TxtSetPrize", MgrMultiLanguage.GetString("popjokercards.selectcard.setprize"));
+        SetText("ImgTitle/TxtName", CardUtils.groupNames.GetValueOrDefault(group.groupId, ""));
+        SetText("ImgTitle/Rewards/ImgSpin/TxtCount", NumberUtils.LongToStringWithComma(group.spin));
+        SetText("ImgTitle/Rewards/ImgExp/TxtCount", NumberUtils.LongToStringWithComma(exp));
+        this.GetChild("ImgTitle/Rewards/ImgSpin")?.SetActive(group.spin > 0);
+        this.GetChild("ImgTitle/Rewards/ImgExp")?.SetActive(exp > 0);
+
+        var held = player.cards ?? [];
+        existIds = [.. group.ids.Where(held.ContainsKey).Order()];
+        SetText("ImgTitle/TxtProgress", string.Format(CultureInfo.InvariantCulture, "{0}/9", existIds.Count));
+
+        grids.Clear();
+        var lastMissing = existIds.Count == CardsData.GroupSize - 1;
+        for (var i = 0; i < CardsData.GroupSize && i < group.ids.Count; i++)
+        {
+            var cell = this.GetChild<ConvertibleCardGrid>("ScrollView/Viewport/Content/Btn" + i.ToString(CultureInfo.InvariantCulture));
+            if (cell == null)
+                continue;
+            var id = group.ids[i];
+            var isNew = !held.ContainsKey(id);
+            cell.Init(id, lastMissing && isNew, isNew);
+            grids.Add(cell);
+        }
+    }
+
+    /// <summary>The group's cards the player lacks.</summary>
+    public int GetMissingCount() => CardsData.GroupSize - existIds.Count;
+
+    public int GetGroupId() => cardsData?.groupId ?? -1;
+
+    /// <summary>
+    /// Missing only: a group held whole is hidden, and in the others only the cards not held show. Otherwise every
+    /// card of every group shows.
+    /// </summary>
+    public void ApplyFilter(bool missingOnly)
+    {
+        node.SetActive(!missingOnly || GetMissingCount() > 0);
+        foreach (var cell in grids)
+            cell.node.SetActive(!missingOnly || cell.isNew);
+    }
+
+    void SetText(string path, string text)
+    {
+        if (this.GetChild<Text>(path) is { } label)
+            label.text = text;
+    }
+}
