@@ -287,6 +287,15 @@ public sealed class ExchangeTests : RecordTest
         Assert.Equal((0L, false), (MgrAppData.cardsForChests[1].nextTime, MgrAppData.cardsForChests[1].isCoinBuy));
     }
 
+    [Fact]
+    public void ASavedListShortOfChestsOpensWithFreshOnesForTheMissing()
+    {
+        MgrAppData.cardsForChests = [new() { nextTime = Now + 600 }];
+        OpenExchange();
+        Assert.True(Ui.Part(Exchange, "Bg/Chest0/BtnChest0/TxtCoins").activeSelf);
+        Assert.All([1, 2], i => Assert.True(Ui.Part(Exchange, $"Bg/Chest{i}/BtnChest{i}/TxtStars").activeSelf));
+    }
+
     [Theory]
     [InlineData("en_us", 1, "1 star")]
     [InlineData("en_us", 2, "2 stars")]

@@ -69,9 +69,18 @@ public sealed partial class PopExchangeChests : Storyboard
     public override void WillEnterScene(object? data)
     {
         MgrAudio.PlaySound("s_open.wav");
-        exchangeDatas = MgrAppData.cardsForChests;
+        exchangeDatas = Complete(MgrAppData.cardsForChests);
         UpdateStars();
         UpdateChests();
+    }
+
+    /// <summary>The saved list with a fresh record for every chest it lacks, as a damaged save may.</summary>
+    static List<ExchangeData> Complete(IEnumerable<ExchangeData?>? saved)
+    {
+        var list = (saved ?? []).Take(ChestCount).Select(d => d ?? new ExchangeData()).ToList();
+        while (list.Count < ChestCount)
+            list.Add(new ExchangeData());
+        return list;
     }
 
     public override void EnterScene(object? data) => _states = Timers.Every(this, 1, 1, OnSecond);

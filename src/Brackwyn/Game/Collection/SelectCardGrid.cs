@@ -71,12 +71,14 @@ public sealed class SelectCardGrid
     /// <summary>The count, the chosen mark, and the plus and minus greyed at their ends.</summary>
     public void ShowCount(Node cell)
     {
-        SetText(cell, "TxtCount", string.Create(CultureInfo.InvariantCulture, $"{selectCount}/{totalCount}"));
+        if (cell.GetChild<Text>("TxtCount") is { } txtCount)
+            txtCount.text = string.Create(CultureInfo.InvariantCulture, $"{selectCount}/{totalCount}");
         SetText(cell, "ImgChosen/Text", "+" + (selectCount * star).ToString(CultureInfo.InvariantCulture));
         cell.GetChild("ImgChosen")?.SetActive(selectCount > 0);
         var full = selectCount == totalCount;
-        cell.GetChild("BtnIncGray")?.SetActive(full);
-        cell.GetChild("BtnDecGray")?.SetActive(!full && selectCount == 0);
+        var (incGray, decGray) = (cell.GetChild("BtnIncGray"), cell.GetChild("BtnDecGray"));
+        incGray?.SetActive(full);
+        decGray?.SetActive(!full && selectCount == 0);
     }
 
     static void SetText(Node cell, string path, string text)
