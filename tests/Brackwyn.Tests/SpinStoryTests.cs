@@ -1,3 +1,4 @@
+using Brackwyn.Game.Coupons;
 using Brackwyn.Game.MiniGames;
 using Brackwyn.Game.Slot;
 using Brackwyn.Game.World;
@@ -275,6 +276,8 @@ public sealed class SpinStoryTests : MainSceneTest
     {
         player.spins = 5;
         player.currBet = 1;
+        // Today's out-of-spins offer was made already.
+        player.lastNomalNoSpinTime = Now;
         Queue([4, 1, 3], [4, 1, 3], [4, 1, 3], [4, 1, 3], [4, 1, 3], [4, 1, 3]);
 
         Press(hold: 1.3f);
@@ -286,6 +289,43 @@ public sealed class SpinStoryTests : MainSceneTest
         Assert.False(panel.isAutoSpin);
         Assert.Equal(0, player.spins);
         Assert.Equal(5, player.analysisData.slotTimes);
+        Assert.Empty(Ui.Open);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheLastSpinOffersTheOutOfSpinsCouponAndTheSpinWaitsUntilItCloses(bool configured)
+    {
+        Config.remoteCouponData = RemoteCouponData.GetDefaultData();
+        if (!configured)
+            Config.remoteCouponData.onlySpinsCoupons.Clear();
+        Config.myCouponData!.CheckOutOfSpinCoupon();
+        // The day's own offer was shown today already.
+        player.lastNomalNoSpinTime = Now;
+        (player.spins, player.currBet) = (1, 1);
+        Queue([4, 1, 3]);
+
+        Press();
+        for (var i = 0; i < 30 * Time.StepsPerSecond && panel.isAnimating && !Ui.Open.Any(); i++)
+            Stage.Step();
+        if (!configured)
+        {
+            UntilIdle();
+            Assert.Empty(Ui.Open);
+            return;
+        }
+        Ui.Settle();
+        Assert.Equal([PopCouponOnlySpin.Name], Ui.Open);
+        var coupon = Config.myCouponData.onlySpinsCouponInfo!;
+        Assert.Equal((Now, Now + 300), (coupon.startTime, coupon.endTime));
+        Assert.Contains($"\"endTime\":{Now + 300}", Probe.Saves.Last(s => s.Name == "myCouponData").Json);
+        Assert.Contains(panel.mgrCoupon!.couponGrids, g => g.GetCouponType() == MgrCoupon.CouponType.OnlySpin);
+
+        Ui.Wait(3);
+        Assert.True(panel.isAnimating);
+        Ui.Click(Ui.Part(PopCouponOnlySpin.Name, "BtnClose"));
+        UntilIdle();
         Assert.Empty(Ui.Open);
     }
 
@@ -314,39 +354,19 @@ public sealed class SpinStoryTests : MainSceneTest
         player.spins = 2;
         player.currBet = 3;
         player.spinBets = [1, 2, 3];
-        // A stand-in for the out-of-spins offer, which the shop brings.
-        var offer = Path.Combine(Platform.StreamingDirectory, "Views", "Popups", "PopNomalNoSpin1.xml");
-        File.WriteAllText(offer, """<Screen class="Storyboard" style="dimmed" />""");
-        try
-        {
-            Press();
-            Ui.Settle();
-            Assert.Equal(["PopNomalNoSpin1"], Ui.Open);
-            Assert.True(player.isLastNomalBuySpin);
-            Assert.True(RecordJson.Read<PlayerData>(Probe.Saves.Last(s => s.Name == "playerData").Json)!.isLastNomalBuySpin);
-            MgrPopup.HideAll();
-            Ui.Settle();
+        Press();
+        Ui.Settle();
+        Assert.Equal(["PopNomalNoSpin1"], Ui.Open);
+        Assert.True(player.isLastNomalBuySpin);
+        Assert.True(RecordJson.Read<PlayerData>(Probe.Saves.Last(s => s.Name == "playerData").Json)!.isLastNomalBuySpin);
+        MgrPopup.HideAll();
+        Ui.Settle();
 
-            Press();
-            Ui.Settle();
-            Assert.Equal(["TipSpins"], Ui.Open);
-        }
-        finally
-        {
-            File.Delete(offer);
-        }
-        Assert.False(panel.isAnimating);
-        Assert.Equal((2, 0L), (player.spins, player.analysisData.slotTimes));
-    }
-
-    [Fact]
-    public void WithoutTheOfferInTheGameTheTipStandsInAndTheOfferIsNotMarkedShown()
-    {
-        player.spins = 0;
         Press();
         Ui.Settle();
         Assert.Equal(["TipSpins"], Ui.Open);
-        Assert.False(player.isLastNomalBuySpin);
+        Assert.False(panel.isAnimating);
+        Assert.Equal((2, 0L), (player.spins, player.analysisData.slotTimes));
     }
 
     [Fact]
@@ -357,6 +377,9 @@ public sealed class SpinStoryTests : MainSceneTest
         Ui.Settle();
         Press(hold: 1.3f);
         Assert.False(panel.isAnimating || panel.isAutoSpin);
+        MgrPopup.HideAll();
+        Ui.Settle();
+        // Closing the coins tip opened the shop over the scene; it goes too.
         MgrPopup.HideAll();
         Ui.Settle();
 

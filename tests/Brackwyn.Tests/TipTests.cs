@@ -109,6 +109,7 @@ public sealed class TipTests : RecordTest
         string title, string content, bool opensShop)
     {
         MgrMultiLanguage.SwitchLanguage(language);
+        Config.playerData = PlayerData.GetDefaultData();
         MgrPopup.Show(tip, 0.1f);
         Ui.Settle();
         Assert.Equal((title, content), (Ui.TextOf(tip, "Bg/Title"), Ui.TextOf(tip, "Bg/Content")));
@@ -117,8 +118,7 @@ public sealed class TipTests : RecordTest
         Assert.Equal([tip], Ui.Open);
         Ui.Click(Ui.Part(tip, "BtnClose"));
         Ui.Settle();
-        // The shop is not built yet; asking for it shows in the log as a popup that cannot be built.
-        Assert.Equal(opensShop, Ui.log.Any(l => l.Contains("cannot build\tPopShop", StringComparison.Ordinal)));
         Assert.DoesNotContain(tip, Ui.Open);
+        Assert.Equal(opensShop, Ui.Open.Contains("PopShop"));
     }
 }

@@ -41,6 +41,7 @@ public static class PopupOpeners
         // The selection pays a chest: it opens with that chest's price.
         [PopSelectExtraCards.SceneName] = () => MgrPopup.Show(PopSelectExtraCards.SceneName, (object)PopExchangeChests.StarPrices[0],
             SceneAnimation.zoomOut, 0.3f, EaseType.easeOutBack),
+        ["PopGroupCards"] = () => MgrPopup.Show(PopGroupCards.SceneName, (object)3, 0.1f),
         ["PopChestInfo"] = () => MgrPopup.Show(PopChestInfo.SceneName, 2, SceneAnimation.fade, 0.3f, EaseType.easeOutBack),
         // The choice closes at once for a joker without time left: one granted now, a day ahead.
         ["PopSelectConvertibleCards"] = () =>
@@ -54,9 +55,31 @@ public static class PopupOpeners
             MgrPopup.Show("PopTutorial", 0.1f);
             MgrPopup.GetPopup("PopTutorial")?.scene.Find("Step0")?.SetActive(true);
         },
+        // The two offers whose windows start on an occasion (the last spin, a fifth level) open with their windows
+        // running; without one they would close at once.
+        ["PopCouponOnlySpin"] = () =>
+        {
+            Coupons().onlySpinsCouponInfo?.StartShow();
+            MgrPopup.Show("PopCouponOnlySpin", 0.1f);
+        },
+        ["PopCouponLevelUp"] = () =>
+        {
+            Coupons().levelUpCouponInfo?.StartShow();
+            MgrPopup.Show("PopCouponLevelUp", 0.1f);
+        },
         ["PopDragon"] = () => MgrPopup.Show(PopDragon.SceneName,
             new PopDragon.AnimData { animType = PopDragon.AnimData.AnimType.Steal, stealCoins = 2_500_000 }, 0.1f),
     };
+
+    /// <summary>The player's coupons as the main scene checks them, from the built-in configuration if none is loaded.</summary>
+    static MyCouponData Coupons()
+    {
+        Config.remoteCouponData ??= RemoteCouponData.GetDefaultData();
+        var coupons = Config.myCouponData ??= MyCouponData.GetDefaultData();
+        coupons.CheckOutOfSpinCoupon();
+        coupons.CheckLevelUpCoupon();
+        return coupons;
+    }
 
     /// <summary>The names of the popup layouts among the resources, in order.</summary>
     public static IReadOnlyList<string> Names()

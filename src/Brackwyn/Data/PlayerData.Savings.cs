@@ -42,6 +42,19 @@ public partial class PlayerData
             SaveData();
     }
 
+    /// <summary>The spins that fill the piggy bank's current tier; the last tier's after the last.</summary>
+    public int PiggyFullSpins()
+    {
+        var full = Config.configData!.pigConfig.fullSpins;
+        return full.Count == 0 ? 0 : full[Math.Clamp(pigSpinLevel, 0, full.Count - 1)];
+    }
+
+    /// <summary>The piggy bank sleeps until its period starts.</summary>
+    public bool PiggyIsAsleep() => Config.timestamp < pigStartTime;
+
+    /// <summary>When the piggy bank's awake period ends.</summary>
+    public long PiggyAwakeUntil() => pigStartTime + Config.configData!.pigConfig.during;
+
     /// <summary>
     /// Fire won by one spin. Each filled level pays its dice and the meter moves on, from the last level back to
     /// the first; one large amount can fill several levels. Answers the dice won.

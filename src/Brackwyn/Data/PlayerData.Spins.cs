@@ -7,8 +7,13 @@ public partial class PlayerData
     /// <summary>Regeneration stops here; spins above it (rewards, purchases) are never cut.</summary>
     public const int RegeneratedSpinsCap = 60;
 
-    const int SpinsPerHour = 6;
+    /// <summary>The free spins that each hour of regeneration adds.</summary>
+    public const int SpinsPerHour = 6;
+
     const long Hour = 3600;
+
+    /// <summary>Seconds until the next free spins, never below zero (the hand-out itself may be a tick late).</summary>
+    public long SecondsToNextRefill() => Math.Max(0, spinStartTime + Hour - Config.timestamp);
 
     /// <summary>
     /// Adds 6 spins for every full hour since <see cref="spinStartTime"/> while below 60; the partial hour stays,

@@ -76,6 +76,9 @@ public sealed class Renderer : IDisposable
     {
         counts.Clear();
         _textures.viewSize = (width, height);
+        var canvas = frame.ui.canvasSize;
+        if (canvas.X > 0 && canvas.Y > 0)
+            _textures.screenScale = MathF.Max(width / canvas.X, height / canvas.Y);
         if (++_frames % SweepEveryFrames == 0)
         {
             _meshes.Sweep();

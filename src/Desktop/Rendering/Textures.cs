@@ -18,6 +18,9 @@ sealed class Textures(GL gl, FrameCounts counts) : IDisposable
 
         /// <summary>What the picture holds on the card, with its mipmaps.</summary>
         public long bytes;
+
+        /// <summary>Sent at a fraction of its size, for the screens alone.</summary>
+        public bool reduced;
     }
 
     readonly Dictionary<int, Entry> _entries = [];
@@ -36,7 +39,7 @@ sealed class Textures(GL gl, FrameCounts counts) : IDisposable
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < AheadMs
             && TextureUploads.TryNext(out var t))
-            Handle(t);
+            Handle(t, forScreens: true);
     }
 
     public int count => _entries.Count;
@@ -56,14 +59,21 @@ sealed class Textures(GL gl, FrameCounts counts) : IDisposable
     /// <summary>The size the frames are drawn at, which decides how much of a large picture is worth sending.</summary>
     public (int width, int height) viewSize { get; set; }
 
-    /// <summary>The OpenGL name to sample a texture by, uploading it first if needed.</summary>
-    public uint Handle(Texture t)
+    /// <summary>Window pixels per unit of the screens' canvas: below one half, their pictures are never seen whole.</summary>
+    public float screenScale { get; set; } = 1;
+
+    /// <summary>
+    /// The OpenGL name to sample a texture by, uploading it first if needed. A picture from a file that only the
+    /// screens draw (<paramref name="forScreens"/>) is drawn at the canvas's scale at most, so a window smaller than
+    /// the canvas is sent the size it can show; the world, which may come close to a picture, gets it whole.
+    /// </summary>
+    public uint Handle(Texture t, bool forScreens = false)
     {
         var e = Get(t);
         if (e.target != null)
             return e.target.texture;
-        if (e.version != t.version || e.handle == 0)
-            Upload(t, e);
+        if (e.version != t.version || e.handle == 0 || (e.reduced && !forScreens))
+            Upload(t, e, forScreens);
         return e.handle;
     }
 
@@ -83,7 +93,7 @@ sealed class Textures(GL gl, FrameCounts counts) : IDisposable
         return e;
     }
 
-    unsafe void Upload(Texture t, Entry e)
+    unsafe void Upload(Texture t, Entry e, bool forScreens)
     {
         if (e.handle == 0)
             e.handle = gl.GenTexture();
@@ -93,12 +103,17 @@ sealed class Textures(GL gl, FrameCounts counts) : IDisposable
         var pixels = t.pixels;
         // A backdrop made for a phone's full resolution, in a window half that size or less, is only ever read at
         // its half size or smaller (the filter picks that level): the full size would be held for nothing.
-        while (t.fromFile && pixels != null && pixels.Length >= w * h * 4 && viewSize.width > 0
-            && w >= 2 * viewSize.width && h >= 2 * viewSize.height)
+        // Likewise a screen's picture in a window under half the canvas's size.
+        var shown = forScreens ? screenScale : float.MaxValue;
+        e.reduced = false;
+        while (t.fromFile && pixels != null && pixels.Length >= w * h * 4 && w >= 2 && h >= 2
+            && (viewSize.width > 0 && w >= 2 * viewSize.width && h >= 2 * viewSize.height || shown <= 0.5f))
         {
             var half = new byte[w / 2 * (h / 2) * 4];
             MipChain.Halve(pixels, w, h, half, w / 2, h / 2);
             (pixels, w, h) = (half, w / 2, h / 2);
+            shown *= 2;
+            e.reduced |= forScreens;
         }
         // Rows go up top first, so v = 0 is the picture's top, as the sprites count it.
         if (pixels != null && pixels.Length >= w * h * 4)

@@ -85,7 +85,7 @@ sealed class UiRenderer : IDisposable
                 _gl.Disable(EnableCap.ScissorTest);
                 scissor = false;
             }
-            _gl.BindTexture(TextureTarget.Texture2D, _textures.Handle(cmd.texture));
+            _gl.BindTexture(TextureTarget.Texture2D, _textures.Handle(cmd.texture, forScreens: true));
             _gl.DrawElements(PrimitiveType.Triangles, (uint)cmd.indexCount, DrawElementsType.UnsignedInt,
                 (void*)(cmd.firstIndex * 4));
             _counts.uiDraws++;

@@ -5,12 +5,16 @@ namespace Engine;
 
 public static partial class Resources
 {
-    static readonly Dictionary<string, Texture?> s_textures = [];
+    // Pictures are shared by path while anything shows them, and let go with the last screen that did: the
+    // pictures of every popup ever opened would otherwise stay on the card for the run. Those kept are kept for it.
+    static readonly Dictionary<string, WeakReference<Texture>> s_textures = [];
+    static readonly Dictionary<string, Texture> s_kept = [];
+    static readonly HashSet<string> s_missingPictures = [];
     static readonly Dictionary<string, Dictionary<string, Vector4>> s_slices = [];
 
     /// <summary>
-    /// A picture (".png", ".jpg") as a texture, kept for the run; null and reported when missing. A model read on
-    /// a worker thread may ask for one too; its texture is then sent to the card when first drawn.
+    /// A picture (".png", ".jpg") as a texture, shared with whoever else holds it; null and reported when missing. A
+    /// model read on a worker thread may ask for one too; its texture is then sent to the card when first drawn.
     /// </summary>
     public static Texture? LoadTexture(string path)
     {
@@ -18,19 +22,38 @@ public static partial class Resources
             return LoadTextureLocked(path);
     }
 
+    /// <summary>
+    /// Reads a picture now and keeps it for the run, as a screen that must open without a pause has its pictures
+    /// read ahead.
+    /// </summary>
+    public static void KeepTexture(string path)
+    {
+        lock (s_textures)
+        {
+            if (!s_kept.ContainsKey(path) && LoadTextureLocked(path) is { } texture)
+                s_kept[path] = texture;
+        }
+    }
+
     static Texture? LoadTextureLocked(string path)
     {
-        if (s_textures.TryGetValue(path, out var cached))
-            return cached;
+        if (s_textures.TryGetValue(path, out var cached) && cached.TryGetTarget(out var known))
+            return known;
+        if (s_missingPictures.Contains(path))
+            return null;
         var file = Find(path, ".png", ".jpg");
         Texture? texture = null;
         if (file == null)
             ReportMissing(path);
         else
             texture = Decode(File.ReadAllBytes(file), path);
-        s_textures[path] = texture;
-        if (texture != null)
-            TextureUploads.Ahead(texture);
+        if (texture == null)
+        {
+            s_missingPictures.Add(path);
+            return null;
+        }
+        s_textures[path] = new WeakReference<Texture>(texture);
+        TextureUploads.Ahead(texture);
         return texture;
     }
 

@@ -28,6 +28,9 @@ public class Texture
 
     byte[]? _pixels;
     Func<byte[]?>? _reread;
+
+    /// <summary>What the picture holds on the card, told to the collector so that pictures let go are freed soon.</summary>
+    long _pressure;
     public int version { get; private set; }
     public string name { get; set; } = "";
 
@@ -77,7 +80,18 @@ public class Texture
     public Texture FromFile(Func<byte[]?> reread)
     {
         _reread = reread;
+        if (_pressure == 0)
+        {
+            _pressure = Math.Max(1, (long)width * height * 4);
+            GC.AddMemoryPressure(_pressure);
+        }
         return this;
+    }
+
+    ~Texture()
+    {
+        if (_pressure > 0)
+            GC.RemoveMemoryPressure(_pressure);
     }
 
     /// <summary>Lets the pixels of a picture from a file go, keeping what is known of them (whether they are opaque).</summary>

@@ -141,6 +141,36 @@ public sealed class LevelPassTests : CageStory
         Assert.Equal(MainPanel.SpinText(player.spins), Part("Map/Slot/TxtSpin").GetComponent<Text>()!.text);
     }
 
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    public void EveryFifthLevelOffersTheLevelUpCouponAfterTheReward(int level, bool offered)
+    {
+        Config.remoteCouponData = RemoteCouponData.GetDefaultData();
+        Config.myCouponData!.CheckLevelUpCoupon();
+        Config.levelData = new LevelData
+        {
+            levelId = level,
+            animal = "CowA",
+            cageCostCoin = Config.levelData!.cageCostCoin,
+            levelReward = new LevelData.LevelReward { spins = 300 },
+        };
+        player.currLevel = level;
+
+        CurrentSceneSend("PassLevel");
+        Ui.Settle();
+        Ui.Click(Ui.Part(MainPanel.PassLevelReward, "BtnCollect"));
+        Ui.Wait(0.5f);
+        Ui.Settle();
+
+        var coupon = Config.myCouponData.levelUpCouponInfo!;
+        Assert.Equal(offered ? [Brackwyn.Game.Coupons.PopCouponLevelUp.Name] : [], Ui.Open);
+        Assert.Equal(offered ? (Now, Now + 600) : (0, 0), (coupon.startTime, coupon.endTime));
+        Assert.Equal(offered, panel.mgrCoupon!.couponGrids.Any(g => g.GetCouponType() == Brackwyn.Game.Coupons.MgrCoupon.CouponType.LevelUp));
+        // The scene does not wait for the offer.
+        Assert.False(panel.isAnimating);
+    }
+
     static bool[] RewardsShown() =>
         [.. new[] { "Coins", "Spin", "Exp", "Chest" }.Select(r => Ui.Part(MainPanel.PassLevelReward, "Rewards/" + r).activeSelf)];
 

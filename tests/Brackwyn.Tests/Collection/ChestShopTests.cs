@@ -1,3 +1,4 @@
+using Brackwyn.Game;
 using Brackwyn.Game.Collection;
 using DataVC;
 using VORN.Public;
@@ -268,11 +269,16 @@ public sealed class ChestShopTests : MainSceneTest
         Fakes.Analytics.Clear();
     }
 
+    /// <summary>Closes the coins tip, and the shop that it offers as it closes.</summary>
     static void CloseCoinTip()
     {
         PressIn("TipCoins", "BtnClose");
         Ui.Settle();
         Assert.DoesNotContain("TipCoins", Ui.Open);
+        Assert.Contains(PopShop.SceneName, Ui.Open);
+        PressIn(PopShop.SceneName, "BtnClose");
+        Ui.Settle();
+        Assert.DoesNotContain(PopShop.SceneName, Ui.Open);
     }
 
     static void ScrollToTheLowerCells()

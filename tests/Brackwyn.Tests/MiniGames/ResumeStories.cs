@@ -165,7 +165,7 @@ public static class ResumeStories
     }
 
     /// <summary>A short press on the slot machine's 3D spin button.</summary>
-    static void PressSpinButton()
+    internal static void PressSpinButton()
     {
         var button = Root3D.instance!.slotMachine!.node.Find("Env/Slots_Button_Spin")!;
         var v = Camera.screenCameras.Last().WorldToViewportPoint(button.position);

@@ -63,6 +63,7 @@ static class TestRun
         // No live event or offer carries over from an earlier test: a running super bet changes the bet ladder.
         Config.myActivityData = null;
         Config.myCouponData = null;
+        Config.remoteCouponData = null;
         CardUtils.cardsData = CardUtils.ReadBuiltInTable();
         CardUtils.cardStarsCache.Clear();
     }

@@ -75,6 +75,7 @@ public static partial class Bench
             // Before the popups, which open the map too, so that its first opening is the first.
             MapTwice();
             DuplicatesList();
+            AlbumFull();
             Popups();
             WebRequests.AbortAll();
             clock.End();

@@ -36,7 +36,7 @@ public sealed class BenchWindow : IDisposable
         get
         {
             var (meshes, pictures) = _renderer.held;
-            return new Held(Environment.WorkingSet, GC.GetTotalMemory(false), meshes, pictures);
+            return new Held(Environment.WorkingSet, GC.GetGCMemoryInfo().TotalCommittedBytes, meshes, pictures);
         }
     }
 

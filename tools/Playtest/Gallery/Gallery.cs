@@ -80,6 +80,8 @@ public static class Gallery
         .. TutorialGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. ChestGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. ExchangeGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. AlbumGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        new("album-all-cards", AlbumGallery.AllCards, 1080, 1920),
         .. ChestShopGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. JokerGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. CoinTowerGallery.entries.Select(e => new Entry(e.name, e.setUp)),
@@ -89,6 +91,9 @@ public static class Gallery
         .. SocialGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. MiniGameXPGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. PetGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. ShopGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. OffersGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. CouponGallery.entries.Select(e => new Entry(e.name, e.setUp)),
     ];
 
     /// <summary>Takes every picture, each in a process of its own, since the game's managers live for the run.</summary>

@@ -64,7 +64,7 @@ public sealed partial class Main : Component
     /// <summary>When the application quits: nothing is saved here, every flow saved what it changed.</summary>
     public static void OnApplicationQuit() => MgrAnalysis.StopAnalysis();
 
-    /// <summary>The device, its tier, the framework, the ads and the boot scenes' sounds.</summary>
+    /// <summary>The device, its tier, the framework, the ads, the store and the boot scenes' sounds.</summary>
     public static void Init()
     {
         var device = DeviceHardware.current;
@@ -87,6 +87,8 @@ public sealed partial class Main : Component
         MgrScene.destroyOnSceneChange = true;
         MgrMultiLanguage.Init();
         MgrAds.Init();
+        // The store connection lives for the run; every screen that sells asks it.
+        MgrIAP.Init();
         foreach (var sound in BootSounds)
             MgrAudio.PreloadAudio(sound);
     }

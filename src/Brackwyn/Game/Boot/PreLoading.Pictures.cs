@@ -15,14 +15,14 @@ public sealed partial class PreLoading
     int _nextPicture;
 
     /// <summary>
-    /// Reads the next picture of the main scene, one a frame beside the sounds: built at the end of loading, the
-    /// main scene would otherwise decode all of them in a single step.
+    /// Reads the next picture of the main scene, one a frame beside the sounds, and keeps it: built at the end of
+    /// loading, the main scene would otherwise decode all of them in a single step, and the map at each opening.
     /// </summary>
     void ReadNextPicture()
     {
         // The level map's after the main scene's, so that its first opening does not decode them all at once.
         _pictures ??= [.. Layouts.Pictures("Views/Scenes/MainPanel"), .. PopBigMap.Pictures()];
         if (_nextPicture < _pictures.Count)
-            Resources.LoadTexture(_pictures[_nextPicture++]);
+            Resources.KeepTexture(_pictures[_nextPicture++]);
     }
 }

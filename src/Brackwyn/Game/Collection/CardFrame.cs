@@ -25,6 +25,9 @@ public static class CardFrame
     public static string TitleBar(int groupId) =>
         string.Create(CultureInfo.InvariantCulture, $"Images/PopCards/CardFrames/ui_luckycard_titlebg_{Of(groupId)}");
 
+    /// <summary>The ribbon behind a group's name on its album page, in the colours of its frames.</summary>
+    public static string TitleBackground(int groupId) => "Images/PopCards/CardFrames/ui_card_titlebg_" + Of(groupId);
+
     /// <summary>
     /// The art set of a group's frames. The table comes from the content server, and its frame goes into picture
     /// paths: anything but a plain name ("gold", not "../x" or "") takes the default set.

@@ -10,6 +10,12 @@ public sealed class OpenChestsOptions
     /// <summary>While the shop coupon runs, its chest list gives the card bonus instead of the shop's.</summary>
     public bool useCouponChests = true;
 
+    /// <summary>
+    /// The chest list that gives the card bonus, when the flow took it earlier (as a purchase does at its click);
+    /// null for the list in force now.
+    /// </summary>
+    public List<ShopData.ChestGoodsInfo>? chestList;
+
     /// <summary>The roll hears of the album's best completed group (fewer jokers once it pays over 1000 spins).</summary>
     public bool useAlbumMaxSpin = true;
 
@@ -47,7 +53,7 @@ public static class ChestOpening
         var player = Config.playerData!;
 
         // Read once per call: a group completed by an earlier chest does not change the later chests' roll.
-        var addition = ChestAddition(chestType, options.useCouponChests);
+        var addition = ChestAddition(chestType, options.chestList ?? ChestList(options.useCouponChests));
         var frenzy = CardFrenzyPercent();
         var blast = CardBlastPercent();
         var groups = CardUtils.GetOpenedCardGroupIds(player.currLevel);
@@ -159,17 +165,22 @@ public static class ChestOpening
     public const string ChestReveal = "PopOpenChest";
 
     /// <summary>
-    /// The card bonus of the chest list's entry for the type: the shop coupon's list while it runs (when the flow
-    /// allows it), else the shop's. A type beyond the list, as the exchange chests with the four-entry list, has none.
+    /// The card bonus of the chest list's entry for the type. A type beyond the list, as the exchange chests with the
+    /// four-entry list, has none.
     /// </summary>
-    static int ChestAddition(ChestType chestType, bool useCouponChests)
+    static int ChestAddition(ChestType chestType, List<ShopData.ChestGoodsInfo> list)
     {
-        var coupon = Config.myCouponData?.shopCouponInfo;
-        var list = useCouponChests && coupon != null && coupon.IsInProgress()
-            ? coupon.remoteInfo.chests
-            : Config.shopData?.chests ?? [];
         var index = (int)chestType;
         return index >= 0 && index < list.Count ? list[index].addition : 0;
+    }
+
+    /// <summary>The chest list in force now: the shop coupon's while it runs (when the flow allows it), else the shop's.</summary>
+    public static List<ShopData.ChestGoodsInfo> ChestList(bool useCouponChests = true)
+    {
+        var coupon = Config.myCouponData?.shopCouponInfo;
+        return useCouponChests && coupon != null && coupon.IsInProgress()
+            ? coupon.remoteInfo.chests
+            : Config.shopData?.chests ?? [];
     }
 
     /// <summary>The extra-card percent of the Card Frenzy on now; 0 while none shows.</summary>

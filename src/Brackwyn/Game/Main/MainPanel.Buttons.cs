@@ -78,6 +78,10 @@ public partial class MainPanel
                 break;
             case "BtnDragon": OpenSleepingDragon(); break;
             case "BtnBet": NextBet(); break;
+            case var coupon when coupon.StartsWith("BtnCoupon", StringComparison.Ordinal)
+                                 && int.TryParse(coupon.AsSpan("BtnCoupon".Length), out var slot):
+                mgrCoupon?.ShowPopup(slot);
+                break;
         }
     }
 

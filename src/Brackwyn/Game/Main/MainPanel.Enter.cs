@@ -1,4 +1,5 @@
 using Brackwyn.Game;
+using Brackwyn.Game.Coupons;
 using Brackwyn.Game.World;
 using DataVC;
 using VORN.Public;
@@ -34,6 +35,7 @@ public partial class MainPanel
     void OnEntered()
     {
         StartTimers();
+        ShowCoupons();
         UpdateFacebBookButton();
         SendAnalysisData();
         Routines.Start(this, CheckUnfinishedMiniGame());
@@ -47,6 +49,15 @@ public partial class MainPanel
             PopupCatalog.ShowIfBuilt(Brackwyn.Game.Tutorial.PopTutorial.Name, null, 0.1f);
         else if (player.tutorial == 100 && Config.day != player.lastDay)
             PopupCatalog.ShowIfBuilt("PopDailyBonus", null, 0.1f);
+    }
+
+    /// <summary>The offers that run take their places in the column; no window is started here.</summary>
+    void ShowCoupons()
+    {
+        mgrCoupon?.ShowEnterGameAvaliableCoupons(true);
+        mgrCoupon?.ShowOutOfSpinAvaliableCoupons(true, true);
+        mgrCoupon?.ShowLevelUpAvaliableCoupons(true, true);
+        mgrCoupon?.ShowRealTimeAvaliableCoupons(true);
     }
 
     void StartTimers()

@@ -1,6 +1,7 @@
 using Brackwyn.Game;
 using Brackwyn.Game.Cage;
 using Brackwyn.Game.Collection;
+using Brackwyn.Game.Coupons;
 using Brackwyn.Services;
 using DataVC;
 using VORN.Public;
@@ -55,7 +56,12 @@ public partial class MainPanel
             yield return ShowReward(bonus);
         yield return Wait.Seconds(wfs);
 
-        // The level-up coupon of every fifth level comes with the coupon column.
+        // Every fifth level offers the level-up coupon, without waiting for it.
+        if (player.currLevel % 5 == 0)
+        {
+            mgrCoupon?.ShowLevelUpAvaliableCoupons(false, true);
+            mgrCoupon?.ShowPopup(MgrCoupon.CouponType.LevelUp);
+        }
         UpdateCoins();
         UpdateSpins();
     }

@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Brackwyn.Game;
+using Brackwyn.Game.Coupons;
 using Brackwyn.Game.MiniGames;
+using Brackwyn.Game.Shop;
 using Brackwyn.Game.Slot;
 using Brackwyn.Game.Tutorial;
 using Brackwyn.Game.World;
@@ -13,8 +15,9 @@ public partial class MainPanel
 {
     readonly PopupWait miniGameCoins = PopupWait.For("MiniGameEarnCoins");
     readonly PopupWait miniGameXP = PopupWait.For("MiniGameEarnXP");
-    readonly PopupWait nomalNoSpin = PopupWait.For("PopNomalNoSpin3");
+    readonly PopupWait nomalNoSpin = PopupWait.For(PopNomalNoSpin3.SceneName);
     readonly PopupWait popTutorial = PopupWait.For(PopTutorial.Name);
+    readonly PopupWait popCouponOnlySpin = new(PopCouponOnlySpin.Closed);
 
     /// <summary>False while the pay step waits for the tutorial's page before a game.</summary>
     public bool isPopTutorialClosedClosed => popTutorial.closed;
@@ -252,10 +255,17 @@ public partial class MainPanel
         var p = player;
         if (p.spins >= p.currBet)
             yield break;
-        if (Config.timestamp - p.lastNomalNoSpinTime >= DaySeconds && PopupExists("PopNomalNoSpin3"))
-            yield return nomalNoSpin.Open(() => MgrPopup.Show("PopNomalNoSpin3", 0.1f));
+        if (Config.timestamp - p.lastNomalNoSpinTime >= DaySeconds)
+            yield return nomalNoSpin.Open(() => MgrPopup.Show(PopNomalNoSpin3.SceneName, 0.1f));
         yield return Wait.Seconds(PopupWait.PollSeconds);
-        // The out-of-spins coupon opens here once the coupons exist; without one the spin ends at once.
+
+        // The out-of-spins coupon, its window started if it does not run; without one the spin ends at once.
+        popCouponOnlySpin.Listen();
+        mgrCoupon?.ShowOutOfSpinAvaliableCoupons(false, true);
+        if (mgrCoupon?.ShowPopup(MgrCoupon.CouponType.OnlySpin) == true)
+            yield return popCouponOnlySpin.Until();
+        else
+            popCouponOnlySpin.Cancel();
     }
 
     /// <summary>Spins fly into the piggy bank.</summary>

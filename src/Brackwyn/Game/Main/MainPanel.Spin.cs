@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Brackwyn.Game;
+using Brackwyn.Game.Shop;
 using Brackwyn.Game.Slot;
 using Brackwyn.Game.World;
 using Brackwyn.Services;
@@ -121,19 +122,16 @@ public partial class MainPanel
     {
         if (isAutoSpin)
             SwitchAutoSlot(false);
-        else if (!player.isLastNomalBuySpin && PopupExists("PopNomalNoSpin1"))
+        else if (!player.isLastNomalBuySpin)
         {
             player.isLastNomalBuySpin = true;
             player.SaveData();
-            MgrPopup.Show("PopNomalNoSpin1", 0.1f);
+            MgrPopup.Show(PopNomalNoSpin1.SceneName, 0.1f);
         }
         else
             MgrPopup.Show("TipSpins", 0.1f);
         OnSpinUp(null!);
     }
-
-    /// <summary>The offers of the out-of-spins moment are screens of their own, some not in every build.</summary>
-    static bool PopupExists(string popup) => Resources.Find("Views/Popups/" + popup, ".xml") != null;
 
     void OnReelStopped(int index, int activity, List<int> result, float factor)
     {

@@ -1,4 +1,5 @@
 using Brackwyn.Game;
+using Brackwyn.Game.Coupons;
 using Brackwyn.Game.Dice;
 using Brackwyn.Game.Slot;
 using Brackwyn.Game.World;
@@ -32,6 +33,9 @@ public partial class MainPanel : Storyboard
     internal Node? map;
 
     internal SlotSpinsCountDown? slotCountdown;
+
+    /// <summary>The column of offers down the slot page's left side.</summary>
+    internal MgrCoupon? mgrCoupon;
     internal MainPanelRoulette? panelRoulette;
 
     /// <summary>The player's counters taken before a reward flow, against which the gains are measured.</summary>
@@ -97,6 +101,8 @@ public partial class MainPanel : Storyboard
         player.SpinChangedAndUpdateBetList(true, BetLadder.division, false, false);
 
         CheckCoupons();
+        mgrCoupon = map?.GetChild<MgrCoupon>("Slot/MgrCoupon");
+        mgrCoupon?.Init();
 
         ModDispatcher.AddListener("break", OnBreak);
         ModDispatcher.AddListener("btnDogDown", OnDogDown);

@@ -72,6 +72,9 @@ public static class StorePurchase
     /// <summary>After spins were granted: the bet ladder checked against the new total, the player marked active.</summary>
     public static void AfterSpins() => BetLadder.Recheck(isSpinAdd: true);
 
+    /// <summary>After a grant without spins: only the player marked active for the dragon.</summary>
+    public static void MarkActive() => Config.dragonData?.SetSpinOrCoinsChange(false);
+
     /// <summary>The steps of showing "purchase succeeded" until the player has closed it.</summary>
     public static IEnumerator ConfirmTip() => PopupWait.For("Tip").Open(() =>
         Config.ShowTip(TipConfig.WarnConfig(MgrMultiLanguage.GetString(SucceededText), "", null), 0));
@@ -82,15 +85,18 @@ public static class StorePurchase
         PopupWait.For(ChestOpening.ChestReveal).Open(() => ChestOpening.ShowOpenChest(chests, way));
 
     /// <summary>
-    /// The flight inside a selling screen: its effect shows for 1.5 s with the flight sound, then its counter counts
-    /// from the value before the grant to the value now.
+    /// The flight inside a selling screen: its effect plays its "fly" for 1.5 s with the flight sound and its movers go
+    /// back to their start for the next one, then its counter counts from the value before the grant to the value now.
     /// </summary>
     public static IEnumerator FlyIntoCounter(Node? effect, Text counter, long from, long to, Func<long, string> format)
     {
         MgrAudio.PlaySound(FlySound);
         effect?.SetActive(true);
+        effect?.GetComponent<SkeletonPlayer>()?.SetAnimation(0, "fly", false);
         yield return Wait.Seconds(FlightSeconds);
         effect?.SetActive(false);
+        foreach (var mover in effect?.GetComponentsInChildren<AnimStartEndPos>(true) ?? [])
+            mover.ResetStartPos();
         var count = CountUp.Run(counter, from, to, CountSeconds, format);
         while (!count.isDone)
             yield return null;

@@ -3,9 +3,8 @@ namespace Brackwyn.Game.World;
 /// <summary>
 /// Puts card, card-group and level pictures into UI images: the built-in ones at once, the others when the asset
 /// catalog has loaded them, as long as the image still exists and asked for nothing since. Until then an image keeps
-/// what it showed. Card and
-/// group pictures stay loaded for the run; a level-map cell gives its previous picture back before it asks for
-/// the next, since the map's cells are reused as the list scrolls.
+/// what it showed. Card and group pictures stay loaded for the run; a level-map cell gives its previous picture back
+/// before it asks for the next, since the map's cells are reused as the list scrolls.
 /// </summary>
 public static class MgrDynamicResourcesExtension
 {

@@ -41,6 +41,21 @@ public static class IAPExt
     }
 
     /// <summary>
+    /// A price written as the store writes its own ("$4.99", "4,99 €") where no culture pays in the currency: its
+    /// symbols before and after the digits, around the amount with two decimals.
+    /// </summary>
+    static string InStoresFormat(string storeText, decimal price)
+    {
+        var first = storeText.IndexOfAny("0123456789".ToCharArray());
+        var last = storeText.LastIndexOfAny("0123456789".ToCharArray());
+        if (first < 0)
+            throw new FormatException("the store's price has no digits");
+        var comma = storeText.LastIndexOf(',') > storeText.LastIndexOf('.');
+        var amount = price.ToString("0.00", CultureInfo.InvariantCulture);
+        return storeText[..first] + (comma ? amount.Replace('.', ',') : amount) + storeText[(last + 1)..];
+    }
+
+    /// <summary>
     /// The crossed-out "was" price of an offer: its US price scaled by the local price over the catalogue's, in
     /// the currency's format; "$" with dollars and two-digit cents when there is nothing to scale by.
     /// </summary>
@@ -52,8 +67,9 @@ public static class IAPExt
             if (product == null || catalogue == 0)
                 throw new InvalidOperationException("nothing to scale by");
             var price = originalPriceUS * product.localizedPrice / catalogue;
-            var culture = GetCultureInfoFromISOCurrencyCode(product.isoCurrencyCode) ?? CultureInfo.CurrentCulture;
-            return price.ToString("C", culture);
+            return GetCultureInfoFromISOCurrencyCode(product.isoCurrencyCode) is { } culture
+                ? price.ToString("C", culture)
+                : InStoresFormat(product.localizedPriceString, price);
         }
         catch (Exception e) when (e is InvalidOperationException or FormatException or ArgumentException or OverflowException)
         {

@@ -1,0 +1,56 @@
+using VORN.Extension;
+using VORN.Public;
+
+namespace Brackwyn.Game.Coupons;
+
+/// <summary>
+/// A notice of an offer that changes the shop while it runs: its title, a line on what it gives, and a button into
+/// the shop. It sells nothing itself; the back key does not close it.
+/// </summary>
+public abstract class CouponNotice : Storyboard
+{
+    protected abstract string titleImage { get; }
+    protected abstract string descKey { get; }
+    protected abstract string buttonKey { get; }
+
+    /// <summary>True when the shop comes in before the notice goes, false when the notice goes first.</summary>
+    protected abstract bool shopFirst { get; }
+
+    public override void CreateScene(object? data) => BindAllButtonsClickEvent();
+
+    public override void UpdateLanguage()
+    {
+        this.GetChild<Image>("Bg/ImgTitle")?.SetMultiLanguageImage(titleImage);
+        SetText("Bg/TxtDesc", MgrMultiLanguage.GetString(descKey));
+        SetText("Bg/BtnGotIt/Text", MgrMultiLanguage.GetString(buttonKey));
+    }
+
+    protected void SetText(string path, string text)
+    {
+        if (this.GetChild<Text>(path) is { } t)
+            t.text = text;
+    }
+
+    public override void OnUIEvent(VORN_UIEvent uiEvent)
+    {
+        if (uiEvent.phase != Phase.Click)
+            return;
+        switch (uiEvent.target?.name)
+        {
+            case "BtnClose":
+                MgrAudio.PlaySound("s_close.wav");
+                MgrPopup.Hide(sceneName, 0.1f);
+                break;
+            case "BtnGotIt":
+                MgrAudio.PlaySound("s_close.wav");
+                if (shopFirst)
+                    OpenShop();
+                MgrPopup.Hide(sceneName, 0.1f);
+                if (!shopFirst)
+                    OpenShop();
+                break;
+        }
+    }
+
+    static void OpenShop() => MgrPopup.Show("PopShop", SceneAnimation.fromLeft, 0.3f, EaseType.easeOutCirc);
+}
