@@ -28,37 +28,25 @@ static class SettingsGallery
         ("settings-language-list", s =>
         {
             Open(s);
-            Tap(s, MgrPopup.GetPopup(PopSettings.Name)!.scene.Find("Bg/DropLanguage")!);
+            Pointer.Tap(s, MgrPopup.GetPopup(PopSettings.Name)!.scene.Find("Bg/DropLanguage")!);
         }),
-        ("developer-panel", s =>
-        {
-            MainPanelGallery.Enter(s, p => p.coins = 1_284_500);
-            MgrPopup.Show(PopDebug.Name, SceneAnimation.fade, 0.3f, EaseType.easeOutBack);
-            s.Run(1f);
-        }),
+        ("developer-panel", s => Show(s, PopDebug.Name, SceneAnimation.fade)),
         ("developer-panel-info", s =>
         {
             // The advertising id asked for and shown in the info box.
-            MainPanelGallery.Enter(s, p => p.coins = 1_284_500);
-            MgrPopup.Show(PopDebug.Name, SceneAnimation.fade, 0.3f, EaseType.easeOutBack);
-            s.Run(1f);
-            Tap(s, MgrPopup.GetPopup(PopDebug.Name)!.scene.FindDescendant("BtnGetIDFA_GAID")!);
+            Show(s, PopDebug.Name, SceneAnimation.fade);
+            Pointer.Tap(s, MgrPopup.GetPopup(PopDebug.Name)!.scene.FindDescendant("BtnGetIDFA_GAID")!);
             s.Run(1f);
         }),
     ];
 
-    static void Open(Session s)
+    static void Open(Session s) => Show(s, PopSettings.Name, SceneAnimation.zoomIn);
+
+    /// <summary>The main scene with the popup opened over it as its menu opens it.</summary>
+    static void Show(Session s, string popup, SceneAnimation animation)
     {
         MainPanelGallery.Enter(s, p => p.coins = 1_284_500);
-        MgrPopup.Show(PopSettings.Name, SceneAnimation.zoomIn, 0.3f, EaseType.easeOutBack);
+        MgrPopup.Show(popup, animation, 0.3f, EaseType.easeOutBack);
         s.Run(1f);
-    }
-
-    static void Tap(Session s, Node node)
-    {
-        var pixel = Pointer.PixelOf(node, 0);
-        Input.PointerDown(pixel);
-        Input.PointerUp(pixel);
-        s.Run(0.5f);
     }
 }
