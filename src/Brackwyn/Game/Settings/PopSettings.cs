@@ -25,8 +25,8 @@ public sealed class PopSettings : Storyboard
     [
         new("Bg/Sound/BtnSound", () => VORNDataManagerImpl.systemSound, MgrAudio.SwitchSound),
         new("Bg/Music/BtnMusic", () => VORNDataManagerImpl.systemMusic, MgrAudio.SwitchMusic),
-        new("Bg/Spin/BtnSpin", () => MgrAppData.notificationSpin, on => MgrAppData.notificationSpin = on),
-        new("Bg/General/BtnGeneral", () => MgrAppData.notificationGeneral, on => MgrAppData.notificationGeneral = on),
+        new("Bg/Spin/BtnSpin", () => MgrAppData.notificationSpin, SwitchNoticSpin),
+        new("Bg/General/BtnGeneral", () => MgrAppData.notificationGeneral, SwitchNoticGeneral),
     ];
 
     readonly Dictionary<string, (Node on, Node off)> pairs = [];
@@ -137,6 +137,11 @@ public sealed class PopSettings : Storyboard
         CardUtils.LoadNames(lang);
         MgrMultiLanguage.SwitchLanguage(lang);
     }
+
+    /// <summary>The notification switches are stored only: the game sends no notifications of its own.</summary>
+    public static void SwitchNoticSpin(bool on) => MgrAppData.notificationSpin = on;
+
+    public static void SwitchNoticGeneral(bool on) => MgrAppData.notificationGeneral = on;
 
     void Show(Switch s, bool on)
     {
