@@ -7,8 +7,8 @@ using Kind = Brackwyn.Game.Coupons.MgrCoupon.CouponType;
 namespace Brackwyn.Tests;
 
 /// <summary>
-/// The three-tier offer's tiers selling out through the pointer, the shops' dice notices from the column, and the
-/// out-of-spins window that only the last spin starts.
+/// The three-tier offer's tiers selling out through the pointer, the shops' dice notices from the column, the
+/// out-of-spins window that only the last spin starts, and the counters after a purchase that outlived its popup.
 /// </summary>
 [Collection("main loop")]
 public sealed class CouponTierAndDiceTests : MainSceneTest
@@ -146,5 +146,36 @@ public sealed class CouponTierAndDiceTests : MainSceneTest
         Column.ShowOutOfSpinAvaliableCoupons(false, true);
         Assert.Equal((Now - 60, 1), (spins.startTime, Probe.SavesOf("myCouponData")));
         Assert.Single(Column.couponGrids, g => g.GetCouponType() == Kind.OnlySpin);
+    }
+
+    [Theory]
+    // The normal offer ends after a day, so its coins tell (a day refills the spins anyway).
+    [InlineData(Kind.Nomal, PopCouponNomal.Name, 86400, "Map/Slot/ImgCoinBg/TxtCoin")]
+    [InlineData(Kind.OnlySpin, PopCouponOnlySpin.Name, 301, "Map/Slot/TxtSpin")]
+    public void TheCountersShowAPurchaseThatTheStoreAnsweredAfterItsPopupClosed(Kind kind, string popup, long ends, string counter)
+    {
+        TheStore.Open();
+        Config.myCouponData = MyCouponData.GetDefaultData();
+        player.spins = 10;
+        var panel = Enter(settle: false);
+        Coupons.onlySpinsCouponInfo!.StartShow();
+        Ui.Wait(6f);
+        var slot = Column.couponGrids.Single(g => g.GetCouponType() == kind);
+        Press("Map/Slot/MgrCoupon/" + slot.name);
+        Ui.Settle();
+        Ui.Click(Ui.Part(popup, "Bg/BtnBuy"));
+        Assert.NotNull(TheStore.asked);
+
+        // The offer ends while the store is open: its popup closes, and only then does the store say yes.
+        Advance(ends);
+        Ui.Wait(2.5f);
+        Assert.Null(MgrPopup.GetPopup(popup));
+        var shown = TextOf(counter);
+        TheStore.Answer(StoreAnswer.Bought);
+        Ui.Settle();
+
+        Assert.NotEqual(shown, TextOf(counter));
+        Assert.Equal(kind == Kind.Nomal ? NumberUtils.LongToStringWithComma(player.coins, ',') : "60/60", TextOf(counter));
+        Assert.False(panel.isAnimating);
     }
 }
