@@ -84,4 +84,26 @@ public sealed class OffersAndPiggyStoreTests : MainSceneTest
         // 114 spins: no free spins to wait for.
         Assert.Equal("", Ui.TextOf(PopNomalNoSpin1.SceneName, "TxtTimeTips"));
     }
+
+    [Theory]
+    [InlineData(false, 300)]
+    [InlineData(true, 700)]
+    public void ASaleThatStartsOrEndsWhileTheThreePacksAreOpenSellsThePackShown(bool saleAtOpening, int granted)
+    {
+        // The sale gives the middle pack a bonus: 300 spins, 700 in the sale.
+        var sale = new MyCouponData.ShopCouponInfo(RemoteCouponData.GetDefaultData().shopCoupon);
+        sale.remoteInfo.startTime = saleAtOpening ? Now - 60 : Now + 30;
+        sale.remoteInfo.endTime = saleAtOpening ? Now + 30 : Now + 600;
+        sale.remoteInfo.nomalSpins[1].addition = 50;
+        Config.myCouponData!.shopCouponInfo = sale;
+        Open(Screen.ThreePacks);
+        var shown = Ui.TextOf(PopNomalNoSpin3.SceneName, "ImgBg/1/Bg/TxtCount");
+        Advance(60);
+        Assert.NotEqual(saleAtOpening, sale.IsInProgress());
+
+        Buy(Screen.ThreePacks);
+        TheStore.Answer(StoreAnswer.Bought);
+        Assert.Equal(4 + granted, TheStore.SavedPlayer()!.spins);
+        Assert.Equal(shown, Ui.TextOf(PopNomalNoSpin3.SceneName, "ImgBg/1/Bg/TxtCount"));
+    }
 }

@@ -100,24 +100,31 @@ public sealed class ShopScreenTests : RecordTest, IDisposable
     }
 
     [Theory]
-    [InlineData(false, 90)]
-    [InlineData(true, 200)]
-    public void ASaleThatStartsOrEndsWhileTheShopIsOpenSellsTheGoodsShown(bool saleAtOpening, long granted)
+    [InlineData(Pack.Spins, false, "90")]
+    [InlineData(Pack.Spins, true, "200")]
+    [InlineData(Pack.Coins, false, null)]
+    [InlineData(Pack.Coins, true, null)]
+    [InlineData(Pack.Exp, false, "37,500")]
+    [InlineData(Pack.Exp, true, "75,000")]
+    public void ASaleThatStartsOrEndsWhileTheShopIsOpenSellsTheGoodsShown(Pack pack, bool saleAtOpening, string? title)
     {
+        var c = s_packs[pack];
         if (saleAtOpening)
             StartSale(30);
         else
             Config.myCouponData!.shopCouponInfo = null;
-        Open(PopShop.SceneName);
-        Assert.Equal(saleAtOpening ? "200" : "90", Ui.TextOf(PopShop.SceneName, Spins + "Spins0/BtnSpins1/TxtTitle"));
+        Open(c.popup);
+        if (title != null)
+            Assert.Equal(title, Ui.TextOf(c.popup, c.cell + "/TxtTitle"));
         if (saleAtOpening)
             Advance(60);
         else
             StartSale(600);
+        var before = c.amount(player);
 
-        Click(PopShop.SceneName, Spins + "Spins0/BtnSpins1");
+        Click(c.popup, c.cell);
         TheStore.Answer(StoreAnswer.Bought);
-        Assert.Equal(45 + granted, TheStore.SavedPlayer()!.spins);
+        Assert.Equal(before + (saleAtOpening ? c.onSale : c.listed), c.amount(TheStore.SavedPlayer()!));
     }
 
     [Theory]
