@@ -12,7 +12,8 @@ namespace Brackwyn.Tests;
 /// test: bought, cancelled, failed, and bought after the offer's end. The goods are on disk the moment the store
 /// has answered, before any tip or animation; a failure gives nothing and leaves the screen ready to sell again.
 /// Each screen is described once, by a driver: how it is set up and opened, where its Buy is, how its offer ends,
-/// and what it grants.
+/// and what it grants. The out-of-spins offers' own stories follow: their flight, and a sale that starts or ends
+/// while they are open.
 /// </summary>
 [Collection("main loop")]
 public sealed class SellingScreenStoreTests : MainSceneTest, IDisposable
@@ -242,13 +243,7 @@ public sealed class SellingScreenStoreTests : MainSceneTest, IDisposable
             {
                 NearlyOutOfSpins();
                 if (afterTheEnd)
-                {
-                    sale = new MyCouponData.ShopCouponInfo(RemoteCouponData.GetDefaultData().shopCoupon);
-                    sale.remoteInfo.startTime = Now - 60;
-                    sale.remoteInfo.endTime = Now + 60;
-                    sale.remoteInfo.nomalSpins[1].addition = 50;
-                    Config.myCouponData!.shopCouponInfo = sale;
-                }
+                    sale = StartOutOfSpinsSale(Now - 60, Now + 60);
                 MgrPopup.Show(popup, 0.1f);
                 Ui.Settle();
                 return new Shown(product, (before, saved, ended) =>
@@ -266,6 +261,63 @@ public sealed class SellingScreenStoreTests : MainSceneTest, IDisposable
                 Assert.False(sale!.IsInProgress());
             },
             thanks: _ => null);
+    }
+
+    /// <summary>A sale of the shop coupon whose middle out-of-spins pack carries a bonus: 300 spins, 700 in the sale.</summary>
+    static MyCouponData.ShopCouponInfo StartOutOfSpinsSale(long start, long end)
+    {
+        var sale = new MyCouponData.ShopCouponInfo(RemoteCouponData.GetDefaultData().shopCoupon);
+        sale.remoteInfo.startTime = start;
+        sale.remoteInfo.endTime = end;
+        sale.remoteInfo.nomalSpins[1].addition = 50;
+        Config.myCouponData!.shopCouponInfo = sale;
+        return sale;
+    }
+
+    [Fact]
+    public void ABoughtOfferFliesTheSpinsInAndStaysOpenWhileASecondTapDoesNothing()
+    {
+        var offer = DriverOf(Screen.OnePack);
+        offer.open(false);
+        var popup = (PopNomalNoSpin1)MgrPopup.GetPopup(PopNomalNoSpin1.SceneName)!.script;
+        Buy(offer);
+        TheStore.Answer(StoreAnswer.Bought);
+        Assert.True(popup.isAnimating);
+        var asked = Fakes.Store.asked.Count;
+        Ui.Wait(1);
+        Buy(offer);
+        Ui.Click(Ui.Part(PopNomalNoSpin1.SceneName, "BtnClose"));
+        Assert.Equal(asked, Fakes.Store.asked.Count);
+        Assert.Contains(PopNomalNoSpin1.SceneName, Ui.Open);
+
+        Ui.Wait(0.4f);
+        Assert.Equal(0, popup.sceneObject!.cg.alpha, 2);
+        Ui.Wait(2.2f);
+        Assert.False(popup.isAnimating);
+        Assert.Equal(1, popup.sceneObject.cg.alpha, 2);
+        Assert.Equal("60/60", TextOf("Map/Slot/TxtSpin"));
+        // 114 spins: no free spins to wait for.
+        Assert.Equal("", Ui.TextOf(PopNomalNoSpin1.SceneName, "TxtTimeTips"));
+    }
+
+    [Theory]
+    [InlineData(false, 300)]
+    [InlineData(true, 700)]
+    public void ASaleThatStartsOrEndsWhileTheThreePacksAreOpenSellsThePackShown(bool saleAtOpening, int granted)
+    {
+        var offer = DriverOf(Screen.ThreePacks);
+        NearlyOutOfSpins();
+        var sale = saleAtOpening ? StartOutOfSpinsSale(Now - 60, Now + 30) : StartOutOfSpinsSale(Now + 30, Now + 600);
+        MgrPopup.Show(offer.popup, 0.1f);
+        Ui.Settle();
+        var shown = Ui.TextOf(offer.popup, "ImgBg/1/Bg/TxtCount");
+        Advance(60);
+        Assert.NotEqual(saleAtOpening, sale.IsInProgress());
+
+        Buy(offer);
+        TheStore.Answer(StoreAnswer.Bought);
+        Assert.Equal(4 + granted, TheStore.SavedPlayer()!.spins);
+        Assert.Equal(shown, Ui.TextOf(offer.popup, "ImgBg/1/Bg/TxtCount"));
     }
 
     /// <summary>
