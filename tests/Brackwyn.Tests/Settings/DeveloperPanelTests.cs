@@ -107,4 +107,32 @@ public sealed class DeveloperPanelTests : MainSceneTest
         Ui.Click(Ui.Part(Pop, "BtnClose"));
         Assert.Empty(Ui.Open);
     }
+
+    [Fact]
+    public void TheFacebookLoginTakesAnEarlierLoginOrAsksForOneAndMovesTheIdAsTheConnectScreenDoes()
+    {
+        const string guest = "5e1f0c2a-7b3d-4c8e-9a6f-2d4b8c0e1f3a";
+        player.SetPlayerUUID(guest, PlayerData.LoginType.Guest);
+        Open();
+        try
+        {
+            // No earlier login, and the login is cancelled: the id stays.
+            Fakes.Login.nextStatus = new SocialLoginStatus(null, true, null);
+            Fakes.Login.nextLogin = new SocialLoginResult(true, null, null);
+            PressIn("BtnFacebookLogin");
+            Assert.Contains(Ui.log, l => l.Contains(" MgrFaceBook.RetrieveLogin failed!", StringComparison.Ordinal));
+            Assert.Equal(guest, player.userid);
+
+            Fakes.Login.nextStatus = new SocialLoginStatus(null, false, new SocialAccessToken("2002", "token-2002"));
+            PressIn("BtnFacebookLogin");
+            Assert.Contains(Ui.log, l => l.Contains(" MgrFaceBook.RetrieveLogin succeed!", StringComparison.Ordinal));
+            Assert.Equal(("FB:2002", PlayerData.LoginType.FB), (player.userid, player.loginType));
+        }
+        finally
+        {
+            // The login leaves its id in the external store, where a later story's new record would find it.
+            player.SetPlayerUUID(guest, PlayerData.LoginType.Guest);
+            Fakes.Login.nextStatus = new SocialLoginStatus(null, true, null);
+        }
+    }
 }
