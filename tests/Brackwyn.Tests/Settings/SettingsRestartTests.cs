@@ -46,10 +46,7 @@ public static class SettingsStories
         Ui.Click(Ui.Part(PopSettings.Name, "Bg/Sound/BtnSoundOn"));
         Ui.Click(Ui.Part(PopSettings.Name, "Bg/General/BtnGeneralOn"));
         Ui.Click(Ui.Part(PopSettings.Name, "Bg/DropLanguage"));
-        var root = Ui.Part(PopSettings.Name, "Bg");
-        while (root.parent != null)
-            root = root.parent;
-        Ui.Click(root.Find("DropdownSheet")!.FindDescendant("Item1")!);
+        Ui.Click(Stage.roots.Select(r => r.FindDescendant("DropdownSheet")).First(n => n != null)!.FindDescendant("Item1")!);
         return new JsonObject { ["before"] = before, ["after"] = Stored() }.ToJsonString();
     }
 

@@ -105,10 +105,8 @@ public sealed class SettingsTests : MainSceneTest, IDisposable
 
     static Node Item(int index)
     {
-        var canvas = Ui.Part(Pop, "Bg");
-        while (canvas.parent != null)
-            canvas = canvas.parent;
-        var sheet = canvas.Find("DropdownSheet")
+        // The list lies on the topmost canvas, over every screen.
+        var sheet = Stage.roots.Select(r => r.FindDescendant("DropdownSheet")).FirstOrDefault(n => n != null)
             ?? throw new InvalidOperationException("the language list did not open");
         return sheet.FindDescendant("Item" + index) ?? throw new InvalidOperationException("no item " + index);
     }
@@ -125,7 +123,8 @@ public sealed class SettingsTests : MainSceneTest, IDisposable
         Assert.EndsWith("privacy_en.html", Fakes.Shell.opened[0], StringComparison.Ordinal);
         Assert.EndsWith("termofservice_en.html", Fakes.Shell.opened[1], StringComparison.Ordinal);
         Assert.Equal(Links.socialPage, Fakes.Shell.opened[2]);
-        Assert.StartsWith("mailto:" + Links.supportAddress + "?subject=I%20need%20help%20in%20Brackwyn%20%5B0%5D%20%5BTest%20phone%5D&body=%5B"
+        Assert.StartsWith("mailto:" + Links.supportAddress + "?subject=I%20need%20help%20in%20Brackwyn%20%5B"
+            + MgrRemoteData.cacheUid + "%5D%20%5BTest%20phone%5D&body=%5B"
             + Uri.EscapeDataString(player.userid), Fakes.Shell.opened[3], StringComparison.Ordinal);
 
         Assert.Equal("Player ID: " + player.userid, Ui.TextOf(Pop, "Bg/TxtUUID"));
