@@ -1,11 +1,12 @@
 using Brackwyn.Game.Rewards;
 using DataVC;
 using VORN.Public;
+using static Brackwyn.Services.MgrRemoteData.Reward;
 using static DataVC.ConfigData.DiceConfig.Monopoly.TurnReward;
 
 namespace Playtest;
 
-/// <summary>The gallery's pictures of the rewards: the dice board's sign-in bonus after the roll that paid it.</summary>
+/// <summary>The gallery's pictures of the rewards: the dice board's sign-in bonus after the roll that paid it, and a gift from the game's team.</summary>
 static class RewardsGallery
 {
     public static readonly (string name, Action<Session> setUp)[] entries =
@@ -13,6 +14,15 @@ static class RewardsGallery
         .. Both("dice-signin-won", s => DiceSignIn(s, RewardType.Coin, 2_500_000, 25)),
         .. Both("dice-signin-chest", s => DiceSignIn(s, RewardType.Chest6, 1, 0)),
         .. Both("dice-signin-nothing", s => DiceSignIn(s, RewardType.Coin, 0, 0)),
+        .. Both("gift-coins", s => Gift(s, RewardsType.Coins, 2_500_000)),
+        .. Both("gift-jokers", s => Gift(s, RewardsType.JokerCard, 2)),
+        // No server to ask: the claim fails at once, the tip says so and the close button appears.
+        .. Both("gift-failed", s =>
+        {
+            Gift(s, RewardsType.Spin, 300);
+            Press(s, PopGMReward.SceneName, "BtnClose");
+            s.Run(1.5f);
+        }),
     ];
 
     /// <summary>An entry in English and the same in Spanish.</summary>
@@ -25,6 +35,22 @@ static class RewardsGallery
             setUp(s);
         }),
     ];
+
+    static void Gift(Session s, RewardsType type, long count)
+    {
+        MainPanelGallery.Enter(s, _ => { });
+        Config.giftRewards = [new() { giftId = 1, msg = "A bag of coins from the stand-in server.", type = type, count = count }];
+        MgrPopup.Show(PopGMReward.SceneName, Config.giftRewards[0], 0.1f);
+        s.Run(1f);
+    }
+
+    static void Press(Session s, string popup, string path)
+    {
+        var pixel = Pointer.PixelOf(MgrPopup.GetPopup(popup)!.scene.Find(path)!, 0);
+        Input.PointerDown(pixel);
+        Input.PointerUp(pixel);
+        s.Run(0.35f);
+    }
 
     static void DiceSignIn(Session s, RewardType type, long count, long crossing)
     {
