@@ -6,7 +6,7 @@ using static DataVC.ConfigData.DiceConfig.Monopoly.TurnReward;
 
 namespace Playtest;
 
-/// <summary>The gallery's pictures of the rewards: the dice board's sign-in bonus after the roll that paid it, and a gift from the game's team.</summary>
+/// <summary>The gallery's pictures of the rewards: the daily bonus, the dice board's sign-in bonus after the roll that paid it, and a gift from the game's team.</summary>
 static class RewardsGallery
 {
     public static readonly (string name, Action<Session> setUp)[] entries =
@@ -14,6 +14,9 @@ static class RewardsGallery
         .. Both("dice-signin-won", s => DiceSignIn(s, RewardType.Coin, 2_500_000, 25)),
         .. Both("dice-signin-chest", s => DiceSignIn(s, RewardType.Chest6, 1, 0)),
         .. Both("dice-signin-nothing", s => DiceSignIn(s, RewardType.Coin, 0, 0)),
+        .. Both("daily-day1", s => Daily(s, 0)),
+        .. Both("daily-day4", s => Daily(s, 3)),
+        .. Both("daily-day5", s => Daily(s, 4)),
         .. Both("gift-coins", s => Gift(s, RewardsType.Coins, 2_500_000)),
         .. Both("gift-jokers", s => Gift(s, RewardsType.JokerCard, 2)),
         // No server to ask: the claim fails at once, the tip says so and the close button appears.
@@ -35,6 +38,17 @@ static class RewardsGallery
             setUp(s);
         }),
     ];
+
+    /// <summary>The daily bonus on the given day of a streak kept up to yesterday.</summary>
+    static void Daily(Session s, int day)
+    {
+        MainPanelGallery.Enter(s, p =>
+        {
+            p.lastDay = Config.day - 1;
+            p.dailyIndex = day;
+        });
+        s.Run(1f);
+    }
 
     static void Gift(Session s, RewardsType type, long count)
     {
