@@ -6,7 +6,7 @@ using static DataVC.ConfigData.DiceConfig.Monopoly.TurnReward;
 
 namespace Playtest;
 
-/// <summary>The gallery's pictures of the rewards: the daily bonus, the dice board's sign-in bonus after the roll that paid it, and a gift from the game's team.</summary>
+/// <summary>The gallery's pictures of the rewards: the videos and their milestones, the daily bonus, the dice board's sign-in bonus after the roll that paid it, and a gift from the game's team.</summary>
 static class RewardsGallery
 {
     public static readonly (string name, Action<Session> setUp)[] entries =
@@ -14,6 +14,9 @@ static class RewardsGallery
         .. Both("dice-signin-won", s => DiceSignIn(s, RewardType.Coin, 2_500_000, 25)),
         .. Both("dice-signin-chest", s => DiceSignIn(s, RewardType.Chest6, 1, 0)),
         .. Both("dice-signin-nothing", s => DiceSignIn(s, RewardType.Coin, 0, 0)),
+        .. Both("ads-seven", s => Ads(s, 7, [0, 0, 0], 3_500_000)),
+        .. Both("ads-full", s => Ads(s, 20, [1, 1, 0], 10_000_000)),
+        .. Both("ads-fresh", s => Ads(s, 0, [0, 0, 0], 0)),
         .. Both("daily-day1", s => Daily(s, 0)),
         .. Both("daily-day4", s => Daily(s, 3)),
         .. Both("daily-day5", s => Daily(s, 4)),
@@ -38,6 +41,20 @@ static class RewardsGallery
             setUp(s);
         }),
     ];
+
+    /// <summary>The videos' popup after some views of a period, with the milestones given collected.</summary>
+    static void Ads(Session s, int views, List<int> collected, long bank)
+    {
+        MainPanelGallery.Enter(s, p =>
+        {
+            p.adsTimes = views;
+            p.adsTimesRewards = collected;
+            p.adsUnclaimedCoins = bank;
+            p.adsStartTimestamp = Config.timestamp - 3_600;
+        });
+        MgrPopup.Show(PopAds.SceneName, 0.1f);
+        s.Run(2f);
+    }
 
     /// <summary>The daily bonus on the given day of a streak kept up to yesterday.</summary>
     static void Daily(Session s, int day)
