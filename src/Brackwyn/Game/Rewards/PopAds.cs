@@ -38,15 +38,15 @@ public sealed class PopAds : Storyboard
             collectButtons.Add(this.GetChild($"Bg2/Times{i}/BtnCollect{i}"));
             collectedMarks.Add(this.GetChild($"Bg2/Times{i}/Collected{i}"));
         }
-        SetText("Bg2/BtnWatchAds/TxtCoins", Comma(ads.eachCoins));
-        SetText("Bg2/BtnWatchAdsGray/TxtCoins", Comma(ads.eachCoins));
+        this.SetText("Bg2/BtnWatchAds/TxtCoins", Comma(ads.eachCoins));
+        this.SetText("Bg2/BtnWatchAdsGray/TxtCoins", Comma(ads.eachCoins));
         grayButton = this.GetChild("Bg2/BtnWatchAdsGray");
         bank = this.GetChild<Text>("Bg1/ImgRewards/TxtCoins");
         bankShown = player.adsUnclaimedCoins;
         for (var i = 0; i < 2; i++)
-            SetText($"Bg2/Times{i}/TxtCount{i}", Number(ads.timesSpins[i]));
-        SetText("Bg2/Times2/Spins/Text", Number(ads.timesSpins[2]));
-        SetText("Bg2/Times2/Coins/Text", Comma(ads.timesCoins[2]));
+            this.SetText($"Bg2/Times{i}/TxtCount{i}", Number(ads.timesSpins[i]));
+        this.SetText("Bg2/Times2/Spins/Text", Number(ads.timesSpins[2]));
+        this.SetText("Bg2/Times2/Coins/Text", Comma(ads.timesCoins[2]));
         UpdateTimesCollect();
         period = this.GetChild<Text>("Bg2/TxtTime");
         if (period != null)
@@ -66,16 +66,16 @@ public sealed class PopAds : Storyboard
     public override void UpdateLanguage()
     {
         this.GetChild<Image>("Bg1/ImgTitle")?.SetMultiLanguageImage("ads/title");
-        SetText("Bg2/TxtDesc", MgrMultiLanguage.GetString("popads.desc2"));
-        SetText("Bg2/BtnWatchAds/TxtDesc", MgrMultiLanguage.GetString("popads.watch.desc"));
-        SetText("Bg2/BtnWatchAdsGray/TxtDesc", MgrMultiLanguage.GetString("popads.watch.desc"));
-        SetText("Bg1/ImgRewards/TxtDesc", MgrMultiLanguage.GetString("popads.rewards.desc"));
+        this.SetText("Bg2/TxtDesc", MgrMultiLanguage.GetString("popads.desc2"));
+        this.SetText("Bg2/BtnWatchAds/TxtDesc", MgrMultiLanguage.GetString("popads.watch.desc"));
+        this.SetText("Bg2/BtnWatchAdsGray/TxtDesc", MgrMultiLanguage.GetString("popads.watch.desc"));
+        this.SetText("Bg1/ImgRewards/TxtDesc", MgrMultiLanguage.GetString("popads.rewards.desc"));
         var collect = MgrMultiLanguage.GetString("popads.btn.collect");
-        SetText("Bg1/ImgRewards/BtnCollectAll/Text", collect);
+        this.SetText("Bg1/ImgRewards/BtnCollectAll/Text", collect);
         for (var i = 0; i < thresholds.Count; i++)
-            SetText($"Bg2/Times{i}/BtnCollect{i}/Text", collect);
+            this.SetText($"Bg2/Times{i}/BtnCollect{i}/Text", collect);
         for (var i = 0; i < 2; i++)
-            SetText($"Bg2/Times{i}/Collected{i}/Text", MgrMultiLanguage.GetString("popads.collected"));
+            this.SetText($"Bg2/Times{i}/Collected{i}/Text", MgrMultiLanguage.GetString("popads.collected"));
     }
 
     /// <summary>The back key does not close it.</summary>
@@ -128,10 +128,10 @@ public sealed class PopAds : Storyboard
         {
             collectButtons[i]?.SetActive(Reached(player, i) && !Collected(player, i));
             collectedMarks[i]?.SetActive(Collected(player, i));
-            SetText($"Bg2/Times{i}/TxtRemain", "");
+            this.SetText($"Bg2/Times{i}/TxtRemain", "");
         }
         if (Next(player) is var next and >= 0)
-            SetText($"Bg2/Times{next}/TxtRemain", MgrMultiLanguage.GetString("popads.remain", thresholds[next] - player.adsTimes));
+            this.SetText($"Bg2/Times{next}/TxtRemain", MgrMultiLanguage.GetString("popads.remain", thresholds[next] - player.adsTimes));
     }
 
     public void CheckAdsReady()
@@ -220,11 +220,6 @@ public sealed class PopAds : Storyboard
             CountUp.Run(bank, from, to, BankCountSeconds, Comma);
     }
 
-    void SetText(string path, string text)
-    {
-        if (this.GetChild<Text>(path) is { } t)
-            t.text = text;
-    }
 
     static string Comma(long n) => NumberUtils.LongToStringWithComma(n, ',');
 

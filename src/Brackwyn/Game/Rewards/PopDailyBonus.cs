@@ -58,22 +58,17 @@ public sealed class PopDailyBonus : Storyboard
 
     void Show(string path, bool shown) => this.GetChild(path)?.SetActive(shown);
 
-    void SetText(string path, string text)
-    {
-        if (this.GetChild<Text>(path) is { } t)
-            t.text = text;
-    }
 
     public override void UpdateLanguage()
     {
         this.GetChild<Image>("ImgTitle")?.SetMultiLanguageImage("daily/txt_title");
         for (var n = 1; n <= DailyStreak.Days; n++)
-            SetText("Bg/Day" + n + "/ImgTag/Text", MgrMultiLanguage.GetString("popdaily.day", n));
+            this.SetText("Bg/Day" + n + "/ImgTag/Text", MgrMultiLanguage.GetString("popdaily.day", n));
         var bonuses = DailyStreak.bonuses;
         var dice = bonuses.Count >= DailyStreak.Days ? bonuses[DailyStreak.Days - 1].dice : 0;
-        SetText("Bg/Day5/ImgRewards/TextDesc", MgrMultiLanguage.GetString("popdaily.day5.reward", dice));
-        SetText("Bg/TxtTips", MgrMultiLanguage.GetString("popdaily.tips"));
-        SetText("BtnReceive/Text", MgrMultiLanguage.GetString("popdaily.btn.receive"));
+        this.SetText("Bg/Day5/ImgRewards/TextDesc", MgrMultiLanguage.GetString("popdaily.day5.reward", dice));
+        this.SetText("Bg/TxtTips", MgrMultiLanguage.GetString("popdaily.tips"));
+        this.SetText("BtnReceive/Text", MgrMultiLanguage.GetString("popdaily.btn.receive"));
     }
 
     /// <summary>The back key does not close it: today's gains are taken with a button.</summary>

@@ -20,7 +20,7 @@ public sealed partial class PopDailyDiceRewards : Storyboard
         if (cell.count > 0)
         {
             ShowCellReward(cell.type, cell.count);
-            SetText("TxtTitle", MgrMultiLanguage.GetString("roulette.signin.have"));
+            this.SetText("TxtTitle", MgrMultiLanguage.GetString("roulette.signin.have"));
             Show("TxtTitle");
             if (d.passTurnSpins > 0)
                 Amount("Rewards1/Spin1", d.passTurnSpins);
@@ -28,7 +28,7 @@ public sealed partial class PopDailyDiceRewards : Storyboard
         }
         else if (d.passTurnSpins <= 0)
         {
-            SetText("TxtTitle2", MgrMultiLanguage.GetString("roulette.signin.nohave"));
+            this.SetText("TxtTitle2", MgrMultiLanguage.GetString("roulette.signin.nohave"));
             Show("TxtTitle2");
         }
         else
@@ -36,7 +36,7 @@ public sealed partial class PopDailyDiceRewards : Storyboard
             Amount("Rewards1/Spin1", d.passTurnSpins);
             Show("TxtTitle1");
         }
-        SetText("TxtTitle1", MgrMultiLanguage.GetString("roulette.signin.have1", BonusWords(d.dailyBonus)));
+        this.SetText("TxtTitle1", MgrMultiLanguage.GetString("roulette.signin.have1", BonusWords(d.dailyBonus)));
         BindAllButtonsClickEvent();
     }
 
@@ -81,19 +81,14 @@ public sealed partial class PopDailyDiceRewards : Storyboard
 
     void Amount(string path, long count)
     {
-        SetText(path + "/Text", NumberUtils.LongToString(count, 1));
+        this.SetText(path + "/Text", NumberUtils.LongToString(count, 1));
         Show(path);
     }
 
-    void SetText(string path, string text)
-    {
-        if (this.GetChild<Text>(path) is { } t)
-            t.text = text;
-    }
 
     void Show(string path) => this.GetChild(path)?.SetActive(true);
 
-    public override void UpdateLanguage() => SetText("BtnClose/Text", MgrMultiLanguage.GetString("roulette.signin.btn"));
+    public override void UpdateLanguage() => this.SetText("BtnClose/Text", MgrMultiLanguage.GetString("roulette.signin.btn"));
 
     /// <summary>The back key does not close it: the button does.</summary>
     public override void AndroidGoBack() { }

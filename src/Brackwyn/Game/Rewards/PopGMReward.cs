@@ -40,7 +40,7 @@ public sealed class PopGMReward : Storyboard
         this.GetChild("BtnLeave")?.SetActive(false);
         if (gift != null)
         {
-            SetText("TxtTitle", gift.msg);
+            this.SetText("TxtTitle", gift.msg);
             ShowAmount(gift);
         }
         BindAllButtonsClickEvent();
@@ -63,17 +63,12 @@ public sealed class PopGMReward : Storyboard
 
     void Amount(string path, string text)
     {
-        SetText(path + "/Text", text);
+        this.SetText(path + "/Text", text);
         this.GetChild(path)?.SetActive(true);
     }
 
-    void SetText(string path, string text)
-    {
-        if (this.GetChild<Text>(path) is { } t)
-            t.text = text;
-    }
 
-    public override void UpdateLanguage() => SetText("BtnClose/Text", MgrMultiLanguage.GetString("popgmrewards.claim"));
+    public override void UpdateLanguage() => this.SetText("BtnClose/Text", MgrMultiLanguage.GetString("popgmrewards.claim"));
 
     /// <summary>The back key does not close it.</summary>
     public override void AndroidGoBack() { }
