@@ -15,6 +15,9 @@ public sealed partial class PopActivityRank
     public const float SwapSeconds = 0.5f;
     public const float EachGridTime = 0.2f;
 
+    /// <summary>The pinned copy of the player's row keeps its own name.</summary>
+    const string PinnedRow = "Me";
+
     /// <summary>The local y of the row at an index.</summary>
     public static float Y(int index) => FirstY - CellH * index;
 
@@ -52,8 +55,11 @@ public sealed partial class PopActivityRank
                 grid.node.SetActive(true);
                 var placeRewards = i < rewards.Count ? rewards[i] : null;
                 grid.Init(i, i == toRank, rows[i], placeRewards);
-                if (i == toRank)
-                    meBelow?.Init(i, true, rows[i], placeRewards);
+                if (i == toRank && meBelow != null)
+                {
+                    meBelow.Init(i, true, rows[i], placeRewards);
+                    meBelow.node.name = PinnedRow;
+                }
                 grids.Add(grid);
                 grid.node.SetY(Y(i));
             }
