@@ -11,7 +11,7 @@ namespace Brackwyn.Game.Tournament;
 public sealed class PopActivity2 : Storyboard
 {
     public const string SceneName = "PopActivity2";
-    public const string ClosedEvent = SceneName + "_DestroyScene";
+    public const string ClosedEvent = "PopActivity2_DestroyScene";
 
     public Text? txtTime { get; private set; }
 

@@ -15,7 +15,7 @@ namespace Brackwyn.Game.Tournament;
 public sealed class PopActivity2Reward : Storyboard
 {
     public const string SceneName = "PopActivity2Reward";
-    public const string ClosedEvent = SceneName + "_DestroyScene";
+    public const string ClosedEvent = "PopActivity2Reward_DestroyScene";
     public const string Music = "m_loading_bgm.mp3";
 
     public bool hasSpin { get; private set; }

@@ -8,18 +8,18 @@ namespace Brackwyn.Game.Tournament;
 // Building the rows and the player's climb from the place shown last time to the place now.
 public sealed partial class PopActivityRank
 {
-    public const float CellH = 155;
-    public const float ViewH = 994;
+    public const float cellH = 155;
+    public const float viewH = 994;
     public const float FirstY = -95;
     public const float ScrollSeconds = 1f;
     public const float SwapSeconds = 0.5f;
-    public const float EachGridTime = 0.2f;
+    public const float eachGridTime = 0.2f;
 
     /// <summary>The pinned copy of the player's row keeps its own name.</summary>
     const string PinnedRow = "Me";
 
     /// <summary>The local y of the row at an index.</summary>
-    public static float Y(int index) => FirstY - CellH * index;
+    public static float Y(int index) => FirstY - cellH * index;
 
     /// <summary>The list's scroll position before the climb, and the one the climb starts from.</summary>
     public float contentStartY { get; private set; }
@@ -47,7 +47,7 @@ public sealed partial class PopActivityRank
             if (scroll != null)
                 scroll.valueChanged += OnScroll;
             selfIndex = toRank;
-            content.rect?.SetHeight(CellH * maxCount + 40);
+            content.rect?.SetHeight(cellH * maxCount + 40);
             var rewards = Tournament?.rankRewards ?? [];
             for (var i = 0; i < maxCount; i++)
             {
@@ -87,7 +87,7 @@ public sealed partial class PopActivityRank
         Log.Debug("startY");
 
         contentStartY = content.localPosition.Y;
-        contentEndY = contentStartY + CellH * (fromRank > 47 ? 47 : fromRank + 1) - ViewH * 0.5f;
+        contentEndY = contentStartY + cellH * (fromRank > 47 ? 47 : fromRank + 1) - viewH * 0.5f;
         Log.Debug("contentStartY,contentEndY:", contentStartY, contentEndY);
         yield return Slide(content, contentStartY, contentEndY, ScrollSeconds, Ease.InOutQuad);
 
@@ -100,13 +100,13 @@ public sealed partial class PopActivityRank
         var steps = fromRank - toRank - 1;
         me.ShowEffect();
         Routines.Start(this, Slide(content, contentEndY,
-            Math.Max(contentEndY - CellH * (fromRank - toRank), contentStartY), EachGridTime * steps, Ease.Linear));
+            Math.Max(contentEndY - cellH * (fromRank - toRank), contentStartY), eachGridTime * steps, Ease.Linear));
         for (var i = fromRank - 1; i > toRank; i--)
         {
             MgrAudio.PlaySound("s_eventup.wav", 1f);
-            Routines.Start(this, Slide(grids[i].node, Y(i - 1), Y(i), EachGridTime, Ease.Linear));
-            Routines.Start(this, Slide(me.node, me.node.localPosition.Y, Y(i - 1), EachGridTime, Ease.Linear));
-            yield return Wait.Seconds(EachGridTime);
+            Routines.Start(this, Slide(grids[i].node, Y(i - 1), Y(i), eachGridTime, Ease.Linear));
+            Routines.Start(this, Slide(me.node, me.node.localPosition.Y, Y(i - 1), eachGridTime, Ease.Linear));
+            yield return Wait.Seconds(eachGridTime);
         }
         me.HideEffect();
     }

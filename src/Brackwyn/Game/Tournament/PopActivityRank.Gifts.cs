@@ -128,7 +128,13 @@ public sealed partial class PopActivityRank
         }
     }
 
-    public void ShowGiftTips(Node tip) => OpenTip(tip, tip, null);
+    public void ShowGiftTips(Node tip)
+    {
+        // The gift comes to the front, so that its tip lies over the other gifts.
+        if (!tipIsShown)
+            tip.parent?.SetAsLastSibling();
+        OpenTip(tip, tip, null);
+    }
 
     public void HideGiftTips(Node tip) => CloseTip(tip, null);
 

@@ -15,7 +15,7 @@ namespace Brackwyn.Game.Tournament;
 public sealed partial class PopActivityRank : Storyboard
 {
     public const string SceneName = "PopActivityRank";
-    public const string ClosedEvent = SceneName + "_DestroyScene";
+    public const string ClosedEvent = "PopActivityRank_DestroyScene";
 
     /// <summary>The rows a board is built for before the server's reply says how many there are.</summary>
     public const int BoardRows = Activity2RankData.BoardRows;
@@ -156,6 +156,9 @@ public sealed partial class PopActivityRank : Storyboard
     {
         var player = Config.playerData!;
         var tournament = Tournament ?? new RemoteActivityData.Activity2();
+        // A running tournament always has its participants; one that was never started is started now.
+        if (Board.Participants.Count == 0)
+            Board.Activity2Start();
         var planned = Board.thisAct2FinalRank;
         if (planned == -1)
         {
