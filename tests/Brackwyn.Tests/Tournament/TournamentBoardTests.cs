@@ -154,6 +154,16 @@ public sealed class TournamentBoardTests : MainSceneTest, IDisposable
         Assert.Equal("9/9", Ui.TextOf(PopActivityRank.SceneName, "Bg/TxtGiftCount"));
     }
 
+    [Fact]
+    public void ATournamentWithoutStepsShowsNoGiftsRatherThanAllCollected()
+    {
+        Config.myActivityData!.activity2!.remoteInfo!.rewards = [];
+        Open(planned: 10, lastRank: 10, icons: 40);
+        Assert.False(Ui.Part(PopActivityRank.SceneName, "Bg/ProgressBg/TxtComplete").activeSelf);
+        Assert.False(Ui.Part(PopActivityRank.SceneName, "Bg/ProgressBg/BtnGiftE").activeSelf);
+        Assert.False(Ui.Part(PopActivityRank.SceneName, "Bg/ProgressBg/BtnGiftS").activeSelf);
+    }
+
     void StartServer()
     {
         server = StandIn.Start(TestRun.InRepository("tools", "StandInServer", "content"),

@@ -28,8 +28,15 @@ public sealed partial class PopActivityRank
     {
         var tournament = Tournament;
         var icons = Config.playerData?.activity2IconCount ?? 0;
-        if (tournament == null)
+        if (tournament is not { rewards.Count: > 0 })
+        {
+            // A tournament whose steps have not arrived yet has no gifts, rather than all of them collected.
+            this.GetChild(Bar + "BtnGiftE")?.SetActive(false);
+            this.GetChild(Bar + "BtnGiftS")?.SetActive(false);
+            this.GetChild(Bar + "BtnGiftTmp")?.SetActive(false);
+            this.GetChild("Bg/TxtGiftCount")?.SetActive(false);
             return;
+        }
         var (reached, steps) = tournament.GetCollectedRewards(icons);
         if (this.GetChild<Text>("Bg/TxtGiftCount") is { } count)
             count.text = TournamentRewards.Plain(reached) + "/" + TournamentRewards.Plain(steps);
