@@ -2,7 +2,6 @@ using Brackwyn.Game.Tournament;
 using Brackwyn.Services;
 using Brackwyn.Tests.Services.Support;
 using DataVC;
-using StandInServer;
 using VORN.Public;
 
 namespace Brackwyn.Tests;
@@ -14,7 +13,7 @@ namespace Brackwyn.Tests;
 [Collection("main loop")]
 public sealed class TournamentBoardTests : MainSceneTest, IDisposable
 {
-    StandIn? server;
+    StandInGame? server;
 
     public TournamentBoardTests()
     {
@@ -31,11 +30,7 @@ public sealed class TournamentBoardTests : MainSceneTest, IDisposable
     public new void Dispose()
     {
         base.Dispose();
-        if (server == null)
-            return;
-        ServiceSettings.serverOverride = null;
-        MgrRemoteData.gameServer = "";
-        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        server?.Dispose();
     }
 
     static Activity2RankData Board => Config.act2RankData!;
@@ -164,13 +159,7 @@ public sealed class TournamentBoardTests : MainSceneTest, IDisposable
         Assert.False(Ui.Part(PopActivityRank.SceneName, "Bg/ProgressBg/BtnGiftS").activeSelf);
     }
 
-    void StartServer()
-    {
-        server = StandIn.Start(TestRun.InRepository("tools", "StandInServer", "content"),
-            TestRun.InRepository("resources", "Settings"), 0).GetAwaiter().GetResult();
-        ServiceSettings.serverOverride = server.url;
-        MgrRemoteData.gameServer = ServiceSettings.gameServer;
-    }
+    void StartServer() => server = new StandInGame();
 
     [Fact]
     public void TheServersBoardFindsThePlayerByUserId()
