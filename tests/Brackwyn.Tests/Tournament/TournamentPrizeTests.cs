@@ -92,6 +92,8 @@ public sealed class TournamentPrizeTests : MainSceneTest
         var card = Assert.Single(Fakes.Analytics.tracked, t => t.name == "Card_Get").properties;
         Assert.Equal(("Joker", "ACT2", 1), ((string?)card["card_Type"], (string?)card["card_GetWay"], (int?)card["card_GetNum"]));
         Assert.True(Ui.Part(PopActivity2Reward.SceneName, "Rewards/JokerCard").activeSelf);
+        Ui.Back();
+        Assert.NotNull(Popup);
 
         Ui.Click(Ui.Part(PopActivity2Reward.SceneName, "BtnClose"));
         Ui.Wait(0.2f);
