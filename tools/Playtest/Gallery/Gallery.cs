@@ -95,6 +95,7 @@ public static class Gallery
         .. OffersGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. CouponGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. TournamentGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. RewardsGallery.entries.Select(e => new Entry(e.name, e.setUp)),
     ];
 
     /// <summary>Takes every picture, each in a process of its own, since the game's managers live for the run.</summary>
