@@ -84,7 +84,34 @@ public static class PopupOpeners
             }, 0.1f),
         ["PopDragon"] = () => MgrPopup.Show(PopDragon.SceneName,
             new PopDragon.AnimData { animType = PopDragon.AnimData.AnimType.Steal, stealCoins = 2_500_000 }, 0.1f),
+        // The tournament's popups close at its end: they open while the built-in one runs, on a simulated board.
+        ["PopActivity2"] = () =>
+        {
+            RunningTournament();
+            MgrPopup.Show(Brackwyn.Game.Tournament.PopActivity2.SceneName, 0.5f);
+        },
+        ["PopActivityRank"] = () =>
+        {
+            RunningTournament();
+            Config.act2RankData!.thisAct2FinalRank = Config.act2RankData.lastRank = 2;
+            MgrPopup.Show(Brackwyn.Game.Tournament.PopActivityRank.SceneName, 0.5f);
+        },
+        ["PopActivity2Reward"] = () => MgrPopup.Show(Brackwyn.Game.Tournament.PopActivity2Reward.SceneName,
+            RemoteActivityData.GetDefaultData().activity2!.rankRewards[0], 0.1f),
     };
+
+    /// <summary>The built-in tournament, running for another day, with its participants drawn.</summary>
+    static void RunningTournament()
+    {
+        var tournament = RemoteActivityData.GetDefaultData().activity2!;
+        tournament.startTime = Config.timestamp - 3_600;
+        tournament.endTime = Config.timestamp + 86_400;
+        (Config.myActivityData ??= MyActivityData.GetDefaultData()).activity2 = new MyActivityData.Activity2(tournament);
+        Config.act2RankData ??= Activity2RankData.GetDefaultData();
+        Config.act2RankData.Activity2Start();
+        Config.playerData ??= PlayerData.GetDefaultData();
+        Config.playerData.activity2IconCount = 7_350;
+    }
 
     /// <summary>The player's coupons as the main scene checks them, from the built-in configuration if none is loaded.</summary>
     static MyCouponData Coupons()

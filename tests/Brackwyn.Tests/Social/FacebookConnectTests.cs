@@ -4,7 +4,6 @@ using Brackwyn.Game.World;
 using Brackwyn.Services;
 using Brackwyn.Tests.Services.Support;
 using DataVC;
-using StandInServer;
 using VORN.Public;
 
 namespace Brackwyn.Tests;
@@ -17,7 +16,7 @@ namespace Brackwyn.Tests;
 [Collection("main loop")]
 public sealed class FacebookConnectTests : MainSceneTest, IDisposable
 {
-    StandIn? server;
+    StandInGame? server;
     readonly List<string> seen = [];
 
     const string GuestId = "0d5c7a3e-1b2f-4e6a-9c8d-7f6e5d4c3b2a";
@@ -37,24 +36,14 @@ public sealed class FacebookConnectTests : MainSceneTest, IDisposable
         Fakes.Login.nextStatus = new SocialLoginStatus(null, true, null);
         Fakes.Login.nextLogin = new SocialLoginResult(true, null, null);
         Config.connectFacebookFinished = false;
-        if (server == null)
-            return;
-        ServiceSettings.serverOverride = null;
-        MgrRemoteData.gameServer = MgrRemoteData.contentFolder = "";
-        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        server?.Dispose();
     }
 
-    void StartServer()
+    void StartServer() => server = new StandInGame(line =>
     {
-        server = StandIn.Start(TestRun.InRepository("tools", "StandInServer", "content"),
-            TestRun.InRepository("resources", "Settings"), 0, line =>
-            {
-                lock (seen)
-                    seen.Add(line);
-            }).GetAwaiter().GetResult();
-        ServiceSettings.serverOverride = server.url;
-        MgrRemoteData.gameServer = ServiceSettings.gameServer;
-    }
+        lock (seen)
+            seen.Add(line);
+    });
 
     List<string> Seen(string pattern)
     {

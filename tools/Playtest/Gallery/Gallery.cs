@@ -95,6 +95,7 @@ public static class Gallery
         .. ShopGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. OffersGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. CouponGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. TournamentGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. RewardsGallery.entries.Select(e => new Entry(e.name, e.setUp)),
     ];
 
