@@ -93,6 +93,7 @@ public static class Gallery
         .. ShopGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. OffersGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. CouponGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. ActivityGallery.entries.Select(e => new Entry(e.name, e.setUp)),
     ];
 
     /// <summary>Takes every picture, each in a process of its own, since the game's managers live for the run.</summary>
