@@ -116,7 +116,7 @@ public partial class MainPanel
     /// The events' part of a pay step or a resumed game: the steps the new icons crossed are paid and saved, then the
     /// icon event's bar and the tournament's progress play one after the other.
     /// </summary>
-    IEnumerator ActivityRewardsAndProgress()
+    internal IEnumerator ActivityRewardsAndProgress()
     {
         var p = player;
         var rewards1 = runningActivity1?.GetRewardsWithIconCount(cachedData.activity1Icon, p.activity1IconCount) ?? [];
