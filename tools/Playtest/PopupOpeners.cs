@@ -38,6 +38,9 @@ public static class PopupOpeners
             cardBlastAddition = 50,
         }, 0.2f),
         ["PopGreatChoice"] = () => PopGreatChoice.Show(205),
+        // The selection pays a chest: it opens with that chest's price.
+        [PopSelectExtraCards.SceneName] = () => MgrPopup.Show(PopSelectExtraCards.SceneName, (object)PopExchangeChests.StarPrices[0],
+            SceneAnimation.zoomOut, 0.3f, EaseType.easeOutBack),
         ["PopGroupCards"] = () => MgrPopup.Show(PopGroupCards.SceneName, (object)3, 0.1f),
         ["PopChestInfo"] = () => MgrPopup.Show(PopChestInfo.SceneName, 2, SceneAnimation.fade, 0.3f, EaseType.easeOutBack),
         // The choice closes at once for a joker without time left: one granted now, a day ahead.

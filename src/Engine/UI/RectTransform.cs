@@ -124,10 +124,16 @@ public sealed class RectTransform
     {
         get
         {
-            var c = GetWorldCorners();
-            var mn = new Vector2(c.Min(p => p.X), c.Min(p => p.Y));
-            var mx = new Vector2(c.Max(p => p.X), c.Max(p => p.Y));
-            return Rect.FromMinMax(mn, mx);
+            // Without the corners' array: every mask asks for its bounds in every frame.
+            var r = localRect;
+            var m = _node.worldMatrix;
+            var a = Flat(Vector3.Transform(new Vector3(r.x, r.y, 0), m));
+            var b = Flat(Vector3.Transform(new Vector3(r.x, r.y + r.height, 0), m));
+            var c = Flat(Vector3.Transform(new Vector3(r.x + r.width, r.y + r.height, 0), m));
+            var d = Flat(Vector3.Transform(new Vector3(r.x + r.width, r.y, 0), m));
+            return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
         }
     }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

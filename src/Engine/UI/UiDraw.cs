@@ -87,7 +87,12 @@ public static class UiDraw
         if (node.GetComponent<RectMask>() is { enabled: true })
         {
             var bounds = node.rect.worldBounds;
-            ctx.clip = outerClip is { } c ? c.Intersect(bounds) : bounds;
+            var clip = outerClip is { } c ? c.Intersect(bounds) : bounds;
+            // A mask wholly outside its outer one shows nothing; drawn, it would leave a line of pixels where the
+            // renderer rounds the empty rectangle outwards.
+            if (clip.width <= 0 || clip.height <= 0)
+                return;
+            ctx.clip = clip;
         }
         var components = node.components;
         for (var i = 0; i < components.Count; i++)

@@ -7,9 +7,8 @@ using Kind = Brackwyn.Game.Coupons.MgrCoupon.CouponType;
 namespace Brackwyn.Tests;
 
 /// <summary>
-/// The four coupon offers that can cost money, bought through the pointer from their slot of the column: each store
-/// outcome, and the store's success coming after the offer ended. The goods are on disk as soon as the store has
-/// answered, before any tip or animation, and nothing is given for a failure.
+/// The coupon offers bought through the pointer from their slot of the column with coins or for free, without the
+/// store. Each store answer for the four offers that can cost money is a row of the table over every selling screen.
 /// </summary>
 [Collection("main loop")]
 public sealed class CouponOfferTests : MainSceneTest, IDisposable
@@ -31,43 +30,17 @@ public sealed class CouponOfferTests : MainSceneTest, IDisposable
         base.Dispose();
     }
 
-    /// <summary>One offer: its kind, popup and Buy button, how to make it due, and what it gives and counts.</summary>
-    public sealed record Offer(Kind kind, string popup, string button, Action<MyCouponData> prepare, int spins, long coins,
-        Func<MyCouponData, int> count);
+    /// <summary>One offer: its kind, popup and Buy button, and how to make it due.</summary>
+    public sealed record Offer(Kind kind, string popup, string button, Action<MyCouponData> prepare);
 
     static readonly Dictionary<string, Offer> s_offers = new()
     {
-        ["nomal"] = new(Kind.Nomal, PopCouponNomal.Name, "Bg/BtnBuy", _ => { }, 2200, 90_000_000,
-            c => c.nomalCouponInfo!.buyTimes),
-        // Tier 2, unlocked by the two purchases of tier 1, is the tier sold for money.
+        ["nomal"] = new(Kind.Nomal, PopCouponNomal.Name, "Bg/BtnBuy", _ => { }),
         ["sublevel"] = new(Kind.SubLevel, PopCouponSubLevel.Name, "Tessel2/Sub2/BtnBuy2",
-            c => c.subLevelCouponInfo!.sub1BuyCount = 2, 1200, 55_000_000, c => c.subLevelCouponInfo!.sub2BuyCount),
-        ["levelup"] = new(Kind.LevelUp, PopCouponLevelUp.Name, "Bg/BtnBuy", c => c.levelUpCouponInfo!.StartShow(), 10_000,
-            900_000_000, c => c.levelUpCouponInfo!.buyTimes),
-        ["onlyspin"] = new(Kind.OnlySpin, PopCouponOnlySpin.Name, "Bg/BtnBuy", c => c.onlySpinsCouponInfo!.StartShow(), 300, 0,
-            c => c.onlySpinsCouponInfo!.buyTimes),
+            c => c.subLevelCouponInfo!.sub1BuyCount = 2),
+        ["levelup"] = new(Kind.LevelUp, PopCouponLevelUp.Name, "Bg/BtnBuy", c => c.levelUpCouponInfo!.StartShow()),
+        ["onlyspin"] = new(Kind.OnlySpin, PopCouponOnlySpin.Name, "Bg/BtnBuy", c => c.onlySpinsCouponInfo!.StartShow()),
     };
-
-    public enum Answer
-    {
-        Bought,
-        Cancelled,
-        Failed,
-
-        /// <summary>The store says yes only after the offer's time has run out and the column moved it on.</summary>
-        BoughtAfterTheEnd,
-    }
-
-    public static TheoryData<string, Answer> Cases()
-    {
-        var data = new TheoryData<string, Answer>();
-        foreach (var offer in s_offers.Keys)
-        {
-            foreach (var answer in Enum.GetValues<Answer>())
-                data.Add(offer, answer);
-        }
-        return data;
-    }
 
     SceneObject? OpenFromTheColumn(Offer offer)
     {
@@ -80,68 +53,6 @@ public sealed class CouponOfferTests : MainSceneTest, IDisposable
         Press("Map/Slot/MgrCoupon/" + slot.name);
         Ui.Settle();
         return MgrPopup.GetPopup(offer.popup);
-    }
-
-    static MyCouponData? SavedCoupons() =>
-        TestRun.Probe.Saves.LastOrDefault(s => s.Name == "myCouponData") is { Json: { } json } ? RecordJson.Read<MyCouponData>(json) : null;
-
-    [Theory]
-    [MemberData(nameof(Cases))]
-    public void TheStoresAnswerDecidesAndTheGoodsAreSavedBeforeAnyShow(string name, Answer answer)
-    {
-        var offer = s_offers[name];
-        Assert.NotNull(OpenFromTheColumn(offer));
-        var (spins, coins) = (player.spins, player.coins);
-        var counted = offer.count(Config.myCouponData!);
-        var product = name switch
-        {
-            "sublevel" => Config.myCouponData!.subLevelCouponInfo!.remoteInfo.sub2.productId,
-            "nomal" => Config.myCouponData!.nomalCouponInfo!.remoteInfo.productId,
-            "levelup" => Config.myCouponData!.levelUpCouponInfo!.remoteInfo!.productId,
-            _ => Config.myCouponData!.onlySpinsCouponInfo!.remoteInfo.productId,
-        };
-
-        Ui.Click(Ui.Part(offer.popup, offer.button));
-        Assert.Equal(product, TheStore.asked);
-        // A second press while the store is open asks nothing more.
-        Ui.Click(Ui.Part(offer.popup, offer.button));
-        Assert.Single(Fakes.Store.asked, product);
-
-        if (answer == Answer.BoughtAfterTheEnd)
-        {
-            Advance(3 * 86400);
-            Ui.Wait(2.5f);
-            Assert.Null(MgrPopup.GetPopup(offer.popup));
-        }
-        Probe.Clear();
-        TheStore.Answer(answer is Answer.Bought or Answer.BoughtAfterTheEnd ? StoreAnswer.Bought
-            : answer == Answer.Cancelled ? StoreAnswer.Cancelled : StoreAnswer.Failed);
-
-        var saved = TheStore.SavedPlayer();
-        if (answer is Answer.Cancelled or Answer.Failed)
-        {
-            Assert.Null(saved);
-            Assert.Null(SavedCoupons());
-            Assert.Equal((spins, coins), (player.spins, player.coins));
-            Assert.Equal(MgrMultiLanguage.GetString(StorePurchase.FailedText), Ui.TextOf("Tip", "Bg/Content"));
-            Assert.False(((CouponPopup)MgrPopup.GetPopup(offer.popup)!.script).isAnimating);
-            return;
-        }
-        // Chests may add spins of their own; coins come from the offer alone.
-        Assert.NotNull(saved);
-        Assert.True(saved.spins >= spins + offer.spins, $"{saved.spins} spins saved");
-        Assert.Equal(coins + offer.coins, saved.coins);
-        Assert.NotNull(SavedCoupons());
-        if (answer == Answer.Bought)
-        {
-            Assert.Equal(counted + 1, offer.count(SavedCoupons()!));
-            Assert.Equal(MgrMultiLanguage.GetString(StorePurchase.SucceededText), Ui.TextOf("Tip", "Bg/Content"));
-        }
-        else
-        {
-            // The offer that ended has moved on: the record shown was counted, the new one starts afresh.
-            Assert.DoesNotContain("Tip", Ui.Open);
-        }
     }
 
     [Theory]

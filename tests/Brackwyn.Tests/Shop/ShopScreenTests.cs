@@ -5,24 +5,15 @@ using VORN.Public;
 namespace Brackwyn.Tests.Shop;
 
 /// <summary>
-/// The shop and the pet-food shop through the pointer, with the store answered by the test: what each answer puts
-/// on the saved record before any tip or flight, the dice coupon's bonus, a second click, and a sale that starts
-/// or ends while the shop is open.
+/// The shop and the pet-food shop through the pointer, with the store answered by the test: the dice coupon's bonus,
+/// a second click, and a sale that starts or ends while the shop is open. Each store answer for each pack is a row
+/// of the table over every selling screen.
 /// </summary>
 public sealed class ShopScreenTests : RecordTest, IDisposable
 {
     const string Spins = "ScrollView/Viewport/Content/Spins/";
     const string Coins = "ScrollView/Viewport/Content/Coins/";
     const string Exps = "ScrollView/Viewport/Content/Exps/";
-
-    /// <summary>The outcomes of one purchase: the store's three answers, and a sale that ended before it answered.</summary>
-    public enum Outcome
-    {
-        Bought,
-        Cancelled,
-        Failed,
-        BoughtAfterSaleEnded,
-    }
 
     /// <summary>A pack of one of the shops: where its cell is, what it grants of what, with the price list and in the sale.</summary>
     public enum Pack
@@ -102,58 +93,6 @@ public sealed class ShopScreenTests : RecordTest, IDisposable
             realEndTime = Config.timestamp + seconds,
         };
 
-    public static TheoryData<Pack, Outcome> EveryPackAndOutcome()
-    {
-        var cases = new TheoryData<Pack, Outcome>();
-        foreach (var pack in Enum.GetValues<Pack>())
-        {
-            foreach (var outcome in Enum.GetValues<Outcome>())
-                cases.Add(pack, outcome);
-        }
-        return cases;
-    }
-
-    [Theory]
-    [MemberData(nameof(EveryPackAndOutcome))]
-    public void EachAnswerPutsExactlyTheShownPackOnTheSavedRecordBeforeAnyTip(Pack pack, Outcome outcome)
-    {
-        var c = s_packs[pack];
-        var onSale = outcome == Outcome.BoughtAfterSaleEnded;
-        if (onSale)
-            StartSale(30);
-        var before = c.amount(player);
-        Open(c.popup);
-        Click(c.popup, c.cell);
-        Assert.Equal(c.product, TheStore.asked);
-        if (onSale)
-            Advance(60);
-
-        TheStore.Answer(outcome switch
-        {
-            Outcome.Cancelled => StoreAnswer.Cancelled,
-            Outcome.Failed => StoreAnswer.Failed,
-            _ => StoreAnswer.Bought,
-        });
-
-        var saved = TheStore.SavedPlayer();
-        if (outcome is Outcome.Cancelled or Outcome.Failed)
-        {
-            Assert.Null(saved);
-            Assert.Equal(before, c.amount(player));
-        }
-        else
-        {
-            Assert.NotNull(saved);
-            Assert.Equal(before + (onSale ? c.onSale : c.listed), c.amount(saved));
-            Assert.Equal(c.amount(saved), c.amount(player));
-            // No dice coupon runs: the pack's dice stay in the pack.
-            Assert.Equal(0, saved.diceCount);
-        }
-        Ui.Settle();
-        var tip = outcome is Outcome.Cancelled or Outcome.Failed ? StorePurchase.FailedText : StorePurchase.SucceededText;
-        Assert.Equal(MgrMultiLanguage.GetString(tip), Ui.TextOf("Tip", "Bg/Content"));
-    }
-
     static void CloseTip()
     {
         Ui.Settle();
@@ -161,24 +100,31 @@ public sealed class ShopScreenTests : RecordTest, IDisposable
     }
 
     [Theory]
-    [InlineData(false, 90)]
-    [InlineData(true, 200)]
-    public void ASaleThatStartsOrEndsWhileTheShopIsOpenSellsTheGoodsShown(bool saleAtOpening, long granted)
+    [InlineData(Pack.Spins, false, "90")]
+    [InlineData(Pack.Spins, true, "200")]
+    [InlineData(Pack.Coins, false, null)]
+    [InlineData(Pack.Coins, true, null)]
+    [InlineData(Pack.Exp, false, "37,500")]
+    [InlineData(Pack.Exp, true, "75,000")]
+    public void ASaleThatStartsOrEndsWhileTheShopIsOpenSellsTheGoodsShown(Pack pack, bool saleAtOpening, string? title)
     {
+        var c = s_packs[pack];
         if (saleAtOpening)
             StartSale(30);
         else
             Config.myCouponData!.shopCouponInfo = null;
-        Open(PopShop.SceneName);
-        Assert.Equal(saleAtOpening ? "200" : "90", Ui.TextOf(PopShop.SceneName, Spins + "Spins0/BtnSpins1/TxtTitle"));
+        Open(c.popup);
+        if (title != null)
+            Assert.Equal(title, Ui.TextOf(c.popup, c.cell + "/TxtTitle"));
         if (saleAtOpening)
             Advance(60);
         else
             StartSale(600);
+        var before = c.amount(player);
 
-        Click(PopShop.SceneName, Spins + "Spins0/BtnSpins1");
+        Click(c.popup, c.cell);
         TheStore.Answer(StoreAnswer.Bought);
-        Assert.Equal(45 + granted, TheStore.SavedPlayer()!.spins);
+        Assert.Equal(before + (saleAtOpening ? c.onSale : c.listed), c.amount(TheStore.SavedPlayer()!));
     }
 
     [Theory]

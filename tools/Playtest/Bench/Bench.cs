@@ -74,6 +74,7 @@ public static partial class Bench
                 MainScene(panel);
             // Before the popups, which open the map too, so that its first opening is the first.
             MapTwice();
+            DuplicatesList();
             AlbumFull();
             Popups();
             WebRequests.AbortAll();

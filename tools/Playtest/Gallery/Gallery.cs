@@ -79,6 +79,7 @@ public static class Gallery
         .. CageGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. TutorialGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. ChestGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. ExchangeGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. AlbumGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         new("album-all-cards", AlbumGallery.AllCards, 1080, 1920),
         .. ChestShopGallery.entries.Select(e => new Entry(e.name, e.setUp)),

@@ -13,5 +13,11 @@ public partial class PopExchangeChests
 
         /// <summary>Three chests, in chest order, none cooling down.</summary>
         public static List<ExchangeData> GetDefaultList() => [new(), new(), new()];
+
+        /// <summary>Offered for stars: no rest, or the rest is over. The second of its end still rests.</summary>
+        public bool ShouldStarShow() => nextTime == 0 || nextTime < DataVC.Config.timestamp;
+
+        /// <summary>Offered for coins: resting, and its one coin purchase not yet used.</summary>
+        public bool ShouldCoinShow() => nextTime >= 1 && nextTime >= DataVC.Config.timestamp && !isCoinBuy;
     }
 }

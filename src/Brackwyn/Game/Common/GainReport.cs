@@ -29,6 +29,9 @@ public static class GainReport
     public static void DiceSpent(string way, long count) =>
         Send(MgrAnalysis.THINKING_DATA_COST_DICE, new JsonObject { ["Dicy_CostWay"] = way, ["Dicy_CostNum"] = count });
 
+    public static void StarsSpent(string way, long count) =>
+        Send(MgrAnalysis.THINKING_DATA_COST_CARD_STARS, new JsonObject { ["Star_CostWay"] = way, ["Star_CostNum"] = count });
+
     static void SpinsOrExps(string way, string type, long count) =>
         Send(MgrAnalysis.THINKING_DATA_GET_SPINS_OR_EXPS,
             new JsonObject { ["YaoShui_GetWay"] = way, ["YaoShui_type"] = type, ["YaoShui_GetNum"] = count });

@@ -68,7 +68,19 @@ public abstract class CouponPopup : Storyboard
             var granted = CouponPurchase.BuySuccess(offer, way);
             if (!isDestroyed && !node.isDestroyed)
                 Routines.Start(this, Show(button, granted));
+            else
+                ShowInCounters();
         });
+    }
+
+    /// <summary>
+    /// The store said yes after the popup had gone (its offer ended meanwhile): nothing is left to show the gains
+    /// or fly them, so the counters take them at once.
+    /// </summary>
+    static void ShowInCounters()
+    {
+        CurrentScene.Send("UpdateSpins");
+        CurrentScene.Send("UpdateCoins");
     }
 
     /// <summary>Every failure shows the same tip; nothing was taken or granted.</summary>

@@ -2,9 +2,9 @@ namespace Brackwyn.Game.World;
 
 /// <summary>
 /// Puts card, card-group and level pictures into UI images: the built-in ones at once, the others when the asset
-/// catalog has loaded them, as long as the image still exists. Until then an image keeps what it showed. Card and
-/// group pictures stay loaded for the run; a level-map cell gives its previous picture back before it asks for
-/// the next, since the map's cells are reused as the list scrolls.
+/// catalog has loaded them, as long as the image still exists and asked for nothing since. Until then an image keeps
+/// what it showed. Card and group pictures stay loaded for the run; a level-map cell gives its previous picture back
+/// before it asks for the next, since the map's cells are reused as the list scrolls.
 /// </summary>
 public static class MgrDynamicResourcesExtension
 {
@@ -12,6 +12,9 @@ public static class MgrDynamicResourcesExtension
     public static readonly Dictionary<Image, AssetHandle<Texture>> BIG_MAP_SETS = [];
 
     static readonly Dictionary<string, AssetHandle<Texture>> s_kept = [];
+
+    /// <summary>The kept picture each image asked for last, so that a late one never lands on a reused image.</summary>
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Image, string> s_asked = [];
 
     public const string Placeholder = "Images/zeroAlpha";
 
@@ -50,6 +53,7 @@ public static class MgrDynamicResourcesExtension
 
     static void SetKept(Image image, string path, bool builtIn)
     {
+        s_asked.AddOrUpdate(image, path);
         if (builtIn)
         {
             image.SetSprite(path);
@@ -60,7 +64,12 @@ public static class MgrDynamicResourcesExtension
             handle = AssetCatalog.LoadTexture(path);
             s_kept[path] = handle;
         }
-        handle.Completed += h => Show(image, h);
+        handle.Completed += h =>
+        {
+            // A list's cell may have moved on to another card while this one loaded.
+            if (s_asked.TryGetValue(image, out var asked) && asked == path)
+                Show(image, h);
+        };
     }
 
     static void Show(Image image, AssetHandle<Texture> handle)
