@@ -67,9 +67,21 @@ public static class PopupOpeners
             Coupons().levelUpCouponInfo?.StartShow();
             MgrPopup.Show("PopCouponLevelUp", 0.1f);
         },
+        // The events' popups close at once without their event: they open with every event running.
+        ["PopActivity1"] = () => WithEvents("PopActivity1"),
+        ["PopActivityCardBlast"] = () => WithEvents("PopActivityCardBlast"),
+        ["PopActivityCardFrenzy"] = () => WithEvents("PopActivityCardFrenzy"),
+        ["PopActivitySuperBet"] = () => WithEvents("PopActivitySuperBet"),
+        ["PopActivityVeldraMaster"] = () => WithEvents("PopActivityVeldraMaster"),
         ["PopDragon"] = () => MgrPopup.Show(PopDragon.SceneName,
             new PopDragon.AnimData { animType = PopDragon.AnimData.AnimType.Steal, stealCoins = 2_500_000 }, 0.1f),
     };
+
+    static void WithEvents(string popup)
+    {
+        RunningEvents.Start(Config.timestamp - 60, Config.timestamp + 86_400);
+        MgrPopup.Show(popup, 0.1f);
+    }
 
     /// <summary>The player's coupons as the main scene checks them, from the built-in configuration if none is loaded.</summary>
     static MyCouponData Coupons()

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace DataVC;
 
 public sealed partial class Activity2RankData
@@ -5,9 +7,9 @@ public sealed partial class Activity2RankData
     /// <summary>
     /// A final rank that the game server has still to answer: the tournament's id and its rank rewards, kept past
     /// the tournament's end so that the reward is not lost when the server cannot be reached. None when nothing
-    /// waits.
+    /// waits, and then left out of the stored form.
     /// </summary>
-    public RankClaim? rankClaim;
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public RankClaim? rankClaim;
 
     public sealed class RankClaim
     {

@@ -182,16 +182,23 @@ public sealed class ActivityColumnTests : MainSceneTest
               "c":{"UID":3,"Name":"Cy","Icon":"5","Score":700},"d":{"UID":7,"Name":"Me","Icon":"","Score":150}}}}
             """);
         MgrRemoteData.gameServer = server.url;
-        Enter();
-        MainLoop.StepUntil(() => Board.rankClaim == null);
-        Assert.Equal(coins + 3_000_000, player.coins);
-        Assert.Contains("\"rankClaim\":null", Probe.Saves.Last(s => s.Name == "playerActivity2RankData").Json);
+        try
+        {
+            Enter();
+            MainLoop.StepUntil(() => Board.rankClaim == null);
+            Assert.Equal(coins + 3_000_000, player.coins);
+            Assert.DoesNotContain("rankClaim", Probe.Saves.Last(s => s.Name == "playerActivity2RankData").Json);
 
-        // Answered once, it is not asked again.
-        Enter();
-        Ui.Wait(1f);
-        Assert.Equal(coins + 3_000_000, player.coins);
-        Assert.Single(server.requests, r => r.target == "/contest/contestLoad");
+            // Answered once, it is not asked again.
+            Enter();
+            Ui.Wait(1f);
+            Assert.Equal(coins + 3_000_000, player.coins);
+            Assert.Single(server.requests, r => r.target == "/contest/contestLoad");
+        }
+        finally
+        {
+            MgrRemoteData.gameServer = "";
+        }
     }
 
     [Theory]

@@ -2,7 +2,6 @@ using Brackwyn.Game.Events;
 using DataVC;
 using VORN.Extension;
 using VORN.Public;
-using static DataVC.RemoteActivityData.ActivityRewards.RewardsType;
 
 namespace Playtest;
 
@@ -49,36 +48,8 @@ static class ActivityGallery
             adjust?.Invoke(p);
             Config.act2RankData = Activity2RankData.GetDefaultData();
             Config.levelData = new LevelData { cageCostCoin = { [0] = 2_000_000 } };
-            var events = RunningEvents(Config.timestamp - 60, Config.timestamp + 2 * 86_400 + 3_725);
-            Config.remoteActivityData = events;
-            Config.myActivityData!.SetRemoteData(events);
+            RunningEvents.Start(Config.timestamp - 60, Config.timestamp + 2 * 86_400 + 3_725);
         }, settle);
-    }
-
-    /// <summary>The built-in events with their windows moved to now, and one of each timed bonus.</summary>
-    internal static RemoteActivityData RunningEvents(long start, long end)
-    {
-        var events = RemoteActivityData.GetDefaultData();
-        foreach (var one in events.activity1s.Values)
-            (one.startTime, one.endTime) = (start, end);
-        (events.activity2!.startTime, events.activity2.endTime) = (start, end);
-        events.activity2.minIconTournament = 100;
-        RemoteActivityData.ActivityType[] kinds =
-        [
-            RemoteActivityData.ActivityType.CardBlast, RemoteActivityData.ActivityType.SuperBet,
-            RemoteActivityData.ActivityType.VeldraMaster, RemoteActivityData.ActivityType.CoinSlot,
-            RemoteActivityData.ActivityType.CardFrenzy,
-        ];
-        events.nomalActivities = [.. kinds.Select((kind, i) => new RemoteActivityData.NomalActivity
-        {
-            activityType = kind,
-            startTime = start,
-            endTime = end,
-            duringTime = 6 * 3600 - 600 * i,
-            cardBlastAddition = 50,
-            cardFrenzyAddition = 100,
-        })];
-        return events;
     }
 
     static void Column(Session s)
