@@ -23,6 +23,7 @@ public static class GameHost
         StandInVideo.Install();
         StandInLogin.Install(folders.data);
         StandInAnalytics.Install(folders.data);
+        PhoneServices.shell = new DesktopShell();
         EventSystem.Init();
         WorldPointer.Install();
         // Pictures and labels read while loading go to the card ahead of the frame that first shows them.

@@ -5,7 +5,8 @@ namespace Playtest;
 
 /// <summary>
 /// Finds the node a step names: a screen's name (the current scene, an open popup or an open stand-in sheet of the
-/// phone's services) or "Root3D", then a slash path below it, or the name of an active descendant.
+/// phone's services), "Root3D" or an open drop-down's "DropdownSheet", then a slash path below it, or the name of an
+/// active descendant.
 /// </summary>
 public static class Locate
 {
@@ -26,6 +27,9 @@ public static class Locate
     {
         if (name == "Root3D")
             return Stage.roots.FirstOrDefault(r => r.name == "Root3D" && r.activeInHierarchy);
+        // The list of an open drop-down lies over every screen, on the canvas itself.
+        if (name == "DropdownSheet")
+            return Stage.roots.Select(r => r.FindDescendant(name)).FirstOrDefault(n => n != null);
         if (Sheets.Find(name) is { } sheet)
             return sheet;
         var popup = MgrPopup.GetPopup(name);

@@ -6,6 +6,15 @@ namespace Playtest;
 /// </summary>
 public static class Pointer
 {
+    /// <summary>A press and release at the node, then the game runs on for <paramref name="after"/> seconds.</summary>
+    public static void Tap(Session s, Node node, float after = 0.5f)
+    {
+        var pixel = PixelOf(node, 0);
+        Input.PointerDown(pixel);
+        Input.PointerUp(pixel);
+        s.Run(after);
+    }
+
     public static Vector2 PixelOf(Node node, int line)
     {
         if (!node.activeInHierarchy)

@@ -73,6 +73,21 @@ public static class PopupOpeners
         ["PopActivityCardFrenzy"] = () => WithEvents("PopActivityCardFrenzy"),
         ["PopActivitySuperBet"] = () => WithEvents("PopActivitySuperBet"),
         ["PopActivityVeldraMaster"] = () => WithEvents("PopActivityVeldraMaster"),
+        ["PopDailyDiceRewards"] = () => MgrPopup.Show(Brackwyn.Game.Rewards.PopDailyDiceRewards.SceneName,
+            new Brackwyn.Game.Rewards.PopDailyDiceRewards.AnimData
+            {
+                turnReward = new() { type = ConfigData.DiceConfig.Monopoly.TurnReward.RewardType.Coin, count = 750_000 },
+                passTurnSpins = 25,
+                dailyBonus = new() { spin = 60 },
+            }, 0.1f),
+        ["PopGMReward"] = () => MgrPopup.Show(Brackwyn.Game.Rewards.PopGMReward.SceneName,
+            new Brackwyn.Services.MgrRemoteData.Reward
+            {
+                giftId = 1,
+                msg = "A bag of coins from the stand-in server.",
+                type = Brackwyn.Services.MgrRemoteData.Reward.RewardsType.Coins,
+                count = 2_500_000,
+            }, 0.1f),
         ["PopDragon"] = () => MgrPopup.Show(PopDragon.SceneName,
             new PopDragon.AnimData { animType = PopDragon.AnimData.AnimType.Steal, stealCoins = 2_500_000 }, 0.1f),
     };

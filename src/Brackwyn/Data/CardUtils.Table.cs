@@ -11,6 +11,7 @@ public static partial class CardUtils
     const string GroupNamesTable = "Cards/{0}/group_names";
 
     static bool followsLanguage;
+    static string? namesLanguage;
 
     /// <summary>The card table built into the game; empty when it is missing or unreadable.</summary>
     public static List<CardsData> ReadBuiltInTable()
@@ -23,12 +24,17 @@ public static partial class CardUtils
 
     /// <summary>
     /// Loads the card and group names of a language ("en_us"), and from then on the names of every language the
-    /// player switches to.
+    /// player switches to. The names of the language loaded already are not read again: the settings load them ahead
+    /// of the switch, which then finds them in place.
     /// </summary>
     public static void LoadNames(string language)
     {
-        cardNames = ReadNames(CardNamesTable, language);
-        groupNames = ReadNames(GroupNamesTable, language);
+        if (language != namesLanguage)
+        {
+            cardNames = ReadNames(CardNamesTable, language);
+            groupNames = ReadNames(GroupNamesTable, language);
+            namesLanguage = language;
+        }
         if (!followsLanguage)
         {
             followsLanguage = true;

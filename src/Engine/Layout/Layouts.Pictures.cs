@@ -19,6 +19,21 @@ public static partial class Layouts
         return found;
     }
 
+    /// <summary>The pictures of the named parts, as <see cref="Pictures"/> gives a layout's, for a screen that builds parts itself.</summary>
+    public static List<string> PartPictures(params string[] partNames)
+    {
+        LoadShared();
+        var found = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var visited = new HashSet<XElement>();
+        foreach (var name in partNames)
+        {
+            if (s_parts.TryGetValue(name, out var part))
+                Collect(part, found, seen, visited);
+        }
+        return found;
+    }
+
     static void Collect(XElement e, List<string> found, HashSet<string> seen, HashSet<XElement> visited)
     {
         if (!visited.Add(e))

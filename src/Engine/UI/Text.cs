@@ -121,4 +121,10 @@ public static class Fonts
     /// <summary>A system typeface that has the character, or null.</summary>
     public static SKTypeface? ForCharacter(int codepoint) =>
         SKFontManager.Default.MatchCharacter(codepoint);
+
+    /// <summary>
+    /// The family of a system typeface that has the character, for a text written in a script the game's own
+    /// fonts lack; null when the system has none.
+    /// </summary>
+    public static string? SystemFamilyFor(int codepoint) => ForCharacter(codepoint)?.FamilyName;
 }

@@ -87,6 +87,19 @@ public sealed class AlbumTests : MainSceneTest
     }
 
     [Fact]
+    public void EveryPictureOfTheBuiltAlbumThatShipsWithTheGameIsAmongThoseTheLoadingReadsAhead()
+    {
+        OpenAlbum(60, Held(CardUtils.cardsData[0].ids));
+        var shown = MgrPopup.GetPopup(PopCards.SceneName)!.scene.GetComponentsInChildren<Image>(true)
+            .Select(i => i.sprite?.texture.name).OfType<string>()
+            .Where(p => !p.StartsWith(AssetCatalog.Prefix, StringComparison.Ordinal))
+            .ToHashSet();
+        Assert.Contains("Images/PopCards/Groups/4", shown);
+        Assert.Contains("Images/PopCards/group_plate", shown);
+        Assert.Equal([], shown.Except(PopCards.Pictures()));
+    }
+
+    [Fact]
     public void TheProgressCountsDifferentCardsAndAGroupOfNineShowsItsMark()
     {
         var cards = Held(CardUtils.cardsData[0].ids);

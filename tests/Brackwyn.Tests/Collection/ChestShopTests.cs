@@ -246,6 +246,54 @@ public sealed class ChestShopTests : MainSceneTest
         Assert.All(Enumerable.Range(0, 4), i => Assert.True(Shop($"{Cells}Chests{i}/ImgFrenzyIcon").activeSelf));
     }
 
+    /// <summary>The shop sale for the next <paramref name="seconds"/>, its golden chest at half price with 50 % more cards.</summary>
+    static RemoteCouponData.ShopCouponInfo StartSale(long seconds)
+    {
+        var sale = RemoteCouponData.GetDefaultData().shopCoupon!;
+        sale.startTime = Now - 60;
+        sale.endTime = Now + seconds;
+        sale.chests = ShopData.DefaultChests();
+        sale.chests[2].price /= 2;
+        sale.chests[2].addition = 50;
+        Config.myCouponData!.shopCouponInfo = new MyCouponData.ShopCouponInfo(sale);
+        return sale;
+    }
+
+    [Fact]
+    public void TheSalesGoldenChestIsShownAndSoldAtItsOwnPriceAndCountUntilTheSaleEnds()
+    {
+        var sale = StartSale(3);
+        var price = sale.chests[2].GetRealPrice(10);
+        Assert.Equal(ShopData.DefaultChests()[2].GetRealPrice(10) / 2, price);
+        player.coins = price * 3;
+        OpenInfo(2);
+        Assert.Equal(NumberUtils.LongToStringWithComma(price), ShopText(Cells + "Chests2/BtnChests1/TxtPrice"));
+        Assert.Equal("+50%\ncards", ShopText(Cells + "Chests2/ImgMoreIcon/Text"));
+        Assert.Equal(NumberUtils.LongToStringWithComma(price), Ui.TextOf(Info, "Bg/BtnBuy/TxtPrice"));
+        Assert.Equal("x12", Ui.TextOf(Info, "Bg/Title/ImgInfo/Lay/TxtNomal"));
+
+        PressIn(Info, "Bg/BtnBuy");
+
+        var chest = Assert.Single(Revealed());
+        Assert.Equal((ChestType.Golden, 12), (chest.chestType, chest.cardsIds.Count));
+        Assert.Equal([price], CoinsSpent());
+        MgrPopup.Hide(ChestOpening.ChestReveal);
+        Ui.Settle();
+
+        // The sale ends with both screens open: within a second they show, and charge, the shop's own list.
+        Advance(4);
+        Ui.Wait(1.1f);
+        var full = ShopData.DefaultChests()[2].GetRealPrice(10);
+        Assert.Equal(NumberUtils.LongToStringWithComma(full), Ui.TextOf(Info, "Bg/BtnBuy/TxtPrice"));
+        Assert.Equal("x8", Ui.TextOf(Info, "Bg/Title/ImgInfo/Lay/TxtNomal"));
+        Assert.Equal(NumberUtils.LongToStringWithComma(full), ShopText(Cells + "Chests2/BtnChests1/TxtPrice"));
+        Assert.False(Shop(Cells + "Chests2/ImgMoreIcon").activeSelf);
+        Fakes.Analytics.Clear();
+        PressIn(Info, "Bg/BtnBuy");
+        Assert.Equal((ChestType.Golden, 8), (Revealed().Last().chestType, Revealed().Last().cardsIds.Count));
+        Assert.Equal([full], CoinsSpent());
+    }
+
     [Fact]
     public void AShorterChestListLeavesItsLastCellsOut()
     {

@@ -179,11 +179,10 @@ public sealed class MainSceneFrameTests : MainSceneTest
     [InlineData(0, -1, false)]
     public void TheDailyBonusOpensAtAFinishedPlayersFirstEntryOfADay(int tutorial, int lastDay, bool opens)
     {
-        StandInPopup.Provide("PopDailyBonus");
         player.tutorial = tutorial;
         player.lastDay = Config.day + lastDay;
         Enter();
-        Assert.Equal(opens, StandInPopup.opened.ContainsKey("PopDailyBonus"));
+        Assert.Equal(opens, Ui.Open.Contains("PopDailyBonus"));
         // The tutorial's popup is not built yet: a new player meets no popup and no missing layout.
         Assert.DoesNotContain(Ui.log, l => l.Contains("cannot build"));
     }

@@ -13,6 +13,7 @@ static class Fakes
     public static readonly FakeVideoAds Ads = new();
     public static readonly FakeLogin Login = new();
     public static readonly FakeAnalytics Analytics = new();
+    public static readonly FakeShell Shell = new();
 
     public static void Install()
     {
@@ -22,6 +23,7 @@ static class Fakes
         PhoneServices.analytics = Analytics;
         PhoneServices.attribution = Analytics;
         PhoneServices.device = Analytics;
+        PhoneServices.shell = Shell;
     }
 }
 
@@ -100,6 +102,16 @@ sealed class FakeLogin : ISocialLogin
     public void RetrieveLoginStatus(Action<SocialLoginStatus> callback) => callback(nextStatus);
 
     public void LogOut() => isLoggedIn = false;
+}
+
+sealed class FakeShell : IDeviceShell
+{
+    public readonly List<string> opened = [];
+    public string clipboard = "";
+
+    public void OpenUrl(string url) => opened.Add(url);
+
+    public void SetClipboard(string text) => clipboard = text;
 }
 
 sealed class FakeAnalytics : IAttribution, IAnalytics, IDeviceFacts

@@ -26,7 +26,7 @@ static class ChestShopGallery
         {
             Shop(s, Day - 60, () =>
             {
-                Config.shopData!.chests[1].addition = 25;
+                Sale();
                 Frenzy(50);
             });
         }),
@@ -66,6 +66,7 @@ static class ChestShopGallery
         }),
         .. Enumerable.Range(0, 4).Select(i => ($"chestinfo-{i}", (Action<Session>)(s => Info(s, i)))),
         ("chestinfo-frenzy", s => Info(s, 2, () => Frenzy(50))),
+        ("chestinfo-sale", s => Info(s, 1, Sale)),
         ("chestinfo-es", s =>
         {
             MgrMultiLanguage.SwitchLanguage("es_es");
@@ -101,6 +102,18 @@ static class ChestShopGallery
         Shop(s, 600, adjust);
         Press(s, $"ScrollView/Viewport/Content/Chests/Chests{index}/BtnInfo");
         s.Run(0.6f);
+    }
+
+    /// <summary>The shop sale for the next hour: silver chests give 25 % more cards, golden ones cost half.</summary>
+    static void Sale()
+    {
+        var sale = RemoteCouponData.GetDefaultData().shopCoupon!;
+        sale.startTime = Config.timestamp - 60;
+        sale.endTime = Config.timestamp + 3600;
+        sale.chests = ShopData.DefaultChests();
+        sale.chests[1].addition = 25;
+        sale.chests[2].price /= 2;
+        Config.myCouponData!.shopCouponInfo = new MyCouponData.ShopCouponInfo(sale);
     }
 
     /// <summary>A Card Frenzy of <paramref name="percent"/> running now.</summary>

@@ -89,12 +89,14 @@ public static class Gallery
         .. AnimalGallery.entries.Select(e => new Entry(e.name, e.setUp, e.width, e.height)),
         .. MapGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. SocialGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. SettingsGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. MiniGameXPGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. PetGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. ShopGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. OffersGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. CouponGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. ActivityGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. RewardsGallery.entries.Select(e => new Entry(e.name, e.setUp)),
     ];
 
     /// <summary>Takes every picture, each in a process of its own, since the game's managers live for the run.</summary>

@@ -42,7 +42,7 @@ static class ServiceGallery
             StandInStore.current!.answerDelay = 30;
             MgrIAP.Purchase("com.game.brackwyn.spin5", _ => { });
             s.Run(0.5f);
-            Tap(s, Sheets.Find("StandInStore")!.FindDescendant("BtnBuy")!);
+            Pointer.Tap(s, Sheets.Find("StandInStore")!.FindDescendant("BtnBuy")!);
             s.Run(1f);
         }),
         ("standin-video", s => Video(s, 2f)),
@@ -96,13 +96,5 @@ static class ServiceGallery
         s.Run(1f);
         MgrAds.ShowVideo(_ => { });
         s.Run(watched);
-    }
-
-    static void Tap(Session s, Node node)
-    {
-        var pixel = Pointer.PixelOf(node, 0);
-        Input.PointerDown(pixel);
-        Input.PointerUp(pixel);
-        s.Run(0.5f);
     }
 }

@@ -28,8 +28,8 @@ static class SocialGallery
         {
             // Logged in on the stand-in sheet, offline: the reward is paid and the spins are on their way.
             Offer(s);
-            Tap(s, MgrPopup.GetPopup(PopFaceBook.Name)!.scene.Find("Bg/BtnConnect")!);
-            Tap(s, Sheets.Find("StandInLogin")!.FindDescendant("BtnLogin")!);
+            Pointer.Tap(s, MgrPopup.GetPopup(PopFaceBook.Name)!.scene.Find("Bg/BtnConnect")!);
+            Pointer.Tap(s, Sheets.Find("StandInLogin")!.FindDescendant("BtnLogin")!);
             s.Run(0.8f);
         }),
     ];
@@ -39,13 +39,5 @@ static class SocialGallery
         MainPanelGallery.Enter(s, p => p.coins = 1_284_500);
         MgrPopup.Show(PopFaceBook.Name, SceneAnimation.zoomIn, 0.3f, EaseType.easeOutBack);
         s.Run(1f);
-    }
-
-    static void Tap(Session s, Node node)
-    {
-        var pixel = Pointer.PixelOf(node, 0);
-        Input.PointerDown(pixel);
-        Input.PointerUp(pixel);
-        s.Run(0.5f);
     }
 }

@@ -20,8 +20,9 @@ public sealed partial class PreLoading
     /// </summary>
     void ReadNextPicture()
     {
-        // The level map's after the main scene's, so that its first opening does not decode them all at once.
-        _pictures ??= [.. Layouts.Pictures("Views/Scenes/MainPanel"), .. PopBigMap.Pictures()];
+        // The level map's and the album's after the main scene's, so that their first openings do not decode them
+        // all at once.
+        _pictures ??= [.. Layouts.Pictures("Views/Scenes/MainPanel"), .. PopBigMap.Pictures(), .. Collection.PopCards.Pictures()];
         if (_nextPicture < _pictures.Count)
             Resources.KeepTexture(_pictures[_nextPicture++]);
     }

@@ -4,15 +4,18 @@ using VORN.Public;
 namespace Brackwyn.Game.Collection;
 
 /// <summary>
-/// The chests sold for coins, as the chest shop and the chest information popup sell them: the shop record's list,
-/// where position i sells chests of type i at a price that grows with the player's level.
+/// The chests sold for coins, as the chest shop and the chest information popup sell them: the shop coupon's list
+/// while that sale runs, else the shop record's, where position i sells chests of type i at a price that grows with
+/// the player's level.
 /// </summary>
 public static class ChestShop
 {
-    public static IReadOnlyList<ShopData.ChestGoodsInfo> goods => Config.shopData?.chests ?? [];
+    /// <summary>The list in force now; the screens redraw when it changes, so that what they show is what is charged.</summary>
+    public static List<ShopData.ChestGoodsInfo> goods => ChestOpening.ChestList();
 
-    /// <summary>The entry at <paramref name="index"/>; none past the end of the list.</summary>
-    public static ShopData.ChestGoodsInfo? At(int index) => index >= 0 && index < goods.Count ? goods[index] : null;
+    /// <summary>The entry at <paramref name="index"/> of <paramref name="list"/>; none past its end.</summary>
+    public static ShopData.ChestGoodsInfo? At(IReadOnlyList<ShopData.ChestGoodsInfo> list, int index) =>
+        index >= 0 && index < list.Count ? list[index] : null;
 
     /// <summary>What one chest of the entry costs the player now.</summary>
     public static long PriceOf(ShopData.ChestGoodsInfo entry) => entry.GetRealPrice(Config.playerData!.currLevel);
@@ -23,7 +26,8 @@ public static class ChestShop
     /// </summary>
     public static bool Buy(int index, int count, string costWay)
     {
-        if (At(index) is not { } entry)
+        var list = goods;
+        if (At(list, index) is not { } entry)
             return false;
         var price = PriceOf(entry);
         if (Config.playerData!.coins < price * count)
@@ -33,8 +37,8 @@ public static class ChestShop
         }
         var opened = ChestOpening.OpenChests((ChestType)index, count, new OpenChestsOptions
         {
-            // The cards given follow the list these screens show and charge from.
-            useCouponChests = false,
+            // The extra cards come from the same list as the price, even should the sale end during the opening.
+            chestList = list,
             updateCoinsEachChest = true,
             pricePerChest = price,
             costWay = costWay,

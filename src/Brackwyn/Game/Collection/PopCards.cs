@@ -30,6 +30,21 @@ public sealed class PopCards : Storyboard
     Node? btnActivity;
     Text? txtActivity;
 
+    const string RowPart = "album-row", GroupPart = "album-group";
+    const string TitlePicture = "popcards_title", BlastPicture = "activity/cardblast_popcards";
+
+    /// <summary>
+    /// The pictures of the album and of its buttons, with the group pictures that ship with the game, for the loading
+    /// screen to read ahead: decoded as the buttons are built, they would stall the album's first opening. The
+    /// titles are those of the language in use.
+    /// </summary>
+    public static IEnumerable<string> Pictures() =>
+        Layouts.Pictures("Views/Popups/PopCards").Concat(Layouts.PartPictures(RowPart, GroupPart))
+            .Concat(CardUtils.cardsData.Select(g => World.MgrDynamicResourcesExtension.GroupPath(g.groupId))
+                .Concat(new[] { TitlePicture, BlastPicture }.Select(p => $"MultiLangWords/{MgrMultiLanguage.GetCurrentLanguage()}/{p}"))
+                .Where(p => !p.StartsWith(AssetCatalog.Prefix, StringComparison.Ordinal) && Resources.Find(p, ".png", ".jpg") != null))
+            .Distinct();
+
     public override void CreateScene(object? data)
     {
         ModDispatcher.AddListener(UpdateCardsEvent, OnUpdateCards);
@@ -56,8 +71,8 @@ public sealed class PopCards : Storyboard
 
     public override void UpdateLanguage()
     {
-        this.GetChild<Image>("ImgTitle")?.SetMultiLanguageImage("popcards_title");
-        this.GetChild<Image>("TopBar/BtnActivity/Image")?.SetMultiLanguageImage("activity/cardblast_popcards");
+        this.GetChild<Image>("ImgTitle")?.SetMultiLanguageImage(TitlePicture);
+        this.GetChild<Image>("TopBar/BtnActivity/Image")?.SetMultiLanguageImage(BlastPicture);
         foreach (var (path, key) in Labels)
         {
             if (this.GetChild<Text>(path) is { } label)
@@ -117,10 +132,10 @@ public sealed class PopCards : Storyboard
             var group = CardUtils.cardsData[i];
             if (i % PerRow == 0)
             {
-                row = Layouts.Part("album-row", content);
+                row = Layouts.Part(RowPart, content);
                 row.name = (i / PerRow).ToString(CultureInfo.InvariantCulture);
             }
-            var button = Layouts.Part("album-group", row);
+            var button = Layouts.Part(GroupPart, row);
             button.name = "BtnGroup" + group.groupId.ToString(CultureInfo.InvariantCulture);
             var grid = button.GetOrAddComponent<CardGroupGrid>();
             grid.Init(group, !opened.Contains(group.groupId), posTop, posBottom);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using DataVC;
 using VORN.Extension;
 using VORN.Public;
 
@@ -16,6 +17,9 @@ public sealed class PopChestInfo : Storyboard
     /// <summary>The shop cell shown: the position in the chest list and the chest type sold.</summary>
     int index;
 
+    /// <summary>The chest list shown, so that a sale that starts or ends while the popup is open redraws it.</summary>
+    List<ShopData.ChestGoodsInfo>? shown;
+
     public override void CreateScene(object? data)
     {
         // Anything but a number shows no chest, rather than stopping the popup.
@@ -29,10 +33,17 @@ public sealed class PopChestInfo : Storyboard
 
     public override void WillEnterScene(object? data) => MgrAudio.PlaySound("s_open.wav");
 
+    public override void EnterScene(object? data) => Timers.Every(this, 1, 1, () =>
+    {
+        if (!ReferenceEquals(shown, ChestShop.goods))
+            InitChest();
+    });
+
     public override void DestroyScene()
     {
         ModDispatcher.RemoveListener("CardFrenzyFinished", OnCardFrenzy);
         ModDispatcher.RemoveListener("CardFrenzyStarted", OnCardFrenzy);
+        Timers.CancelAll(this);
     }
 
     public override void UpdateLanguage()
@@ -74,7 +85,8 @@ public sealed class PopChestInfo : Storyboard
 
     void InitChest()
     {
-        if (ChestShop.At(index) is not { } entry)
+        shown = ChestShop.goods;
+        if (ChestShop.At(shown, index) is not { } entry)
             return;
         var frenzy = ChestOpening.CardFrenzyPercent();
         var n = entry.GetNomalCardCount();

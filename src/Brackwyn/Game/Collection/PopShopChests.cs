@@ -31,6 +31,9 @@ public sealed class PopShopChests : Storyboard
 
     TimerHandle? _timer;
 
+    /// <summary>The chest list the cells show, so that a sale that starts or ends while the shop is open redraws them.</summary>
+    List<ShopData.ChestGoodsInfo>? shown;
+
     static PlayerData player => Config.playerData!;
 
     /// <summary>True once a day has passed since the last free chest.</summary>
@@ -64,7 +67,14 @@ public sealed class PopShopChests : Storyboard
     public override void EnterScene(object? data)
     {
         _timer?.Cancel();
-        _timer = Timers.Every(this, 0, 1, UpdateFreeChestInfo);
+        _timer = Timers.Every(this, 0, 1, EverySecond);
+    }
+
+    void EverySecond()
+    {
+        UpdateFreeChestInfo();
+        if (!ReferenceEquals(shown, ChestShop.goods))
+            InitChests();
     }
 
     public override void WillExitScene()
@@ -128,7 +138,7 @@ public sealed class PopShopChests : Storyboard
     /// <summary>Fills each cell with its entry of the chest list; a cell beyond the list is left out.</summary>
     void InitChests()
     {
-        var goods = ChestShop.goods;
+        var goods = shown = ChestShop.goods;
         var frenzy = ChestOpening.CardFrenzyPercent();
         for (var i = 0; i < 4; i++)
         {

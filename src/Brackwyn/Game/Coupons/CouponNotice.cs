@@ -44,13 +44,11 @@ public abstract class CouponNotice : Storyboard
             case "BtnGotIt":
                 MgrAudio.PlaySound("s_close.wav");
                 if (shopFirst)
-                    OpenShop();
+                    PopShop.Open();
                 MgrPopup.Hide(sceneName, 0.1f);
                 if (!shopFirst)
-                    OpenShop();
+                    PopShop.Open();
                 break;
         }
     }
-
-    static void OpenShop() => MgrPopup.Show("PopShop", SceneAnimation.fromLeft, 0.3f, EaseType.easeOutCirc);
 }

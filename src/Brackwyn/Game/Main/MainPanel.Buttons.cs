@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Brackwyn.Game;
 using Brackwyn.Services;
 using DataVC;
 using VORN.Public;
@@ -38,7 +39,7 @@ public partial class MainPanel
                 break;
             case "BtnResetPos": veldra?.player?.LoadPlayerLasePassLevelPositionAndRotation(); break;
             case "BtnMenuResetPos": HideMenu(() => veldra?.player?.LoadPlayerLasePassLevelPositionAndRotation()); break;
-            case "BtnShop": OpenShop(); break;
+            case "BtnShop": PopShop.Open(); break;
             case "BtnMenu": ShowMenu(); break;
             case "BtnCards": OpenCards(); break;
             case "BtnVeldra": ScrollToScreen(Screens.VELDRA, null); break;
@@ -53,7 +54,7 @@ public partial class MainPanel
             case "BtnMenuCamp": HideMenu(() => ScrollToScreen(Screens.CAMP, null)); break;
             case "BtnMenuShop":
                 HideMenu(null);
-                OpenShop();
+                PopShop.Open();
                 break;
             case "BtnMenuBreak": HideMenu(() => ScrollToScreen(Screens.VELDRA, OpenCageBreak)); break;
             case "BtnMenuNews": HideMenu(null); break;
@@ -92,7 +93,6 @@ public partial class MainPanel
     /// <summary>The cage popup, as the walker opens it by walking into the cage.</summary>
     static void OpenCageBreak() => MgrPopup.Show("CageBreak", zoomIn, 0.3f, EaseType.easeOutBack);
 
-    static void OpenShop() => MgrPopup.Show("PopShop", fromLeft, 0.3f, EaseType.easeOutCirc);
 
     static void OpenCards() => MgrPopup.Show("PopCards", fromLeft, 0.5f, EaseType.easeOutCirc);
 

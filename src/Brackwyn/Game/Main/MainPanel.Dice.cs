@@ -1,6 +1,7 @@
 using Brackwyn.Game;
 using Brackwyn.Game.Collection;
 using Brackwyn.Game.Dice;
+using Brackwyn.Game.Rewards;
 using DataVC;
 using VORN.Public;
 using static DataVC.ConfigData.DiceConfig.Monopoly.TurnReward;
@@ -50,6 +51,10 @@ public partial class MainPanel
             ChestOpening.ReportChests(roll.chests, DiceRoll.Way);
         }
 
+        if (roll.dailyBonus is { } bonus)
+            yield return PopupWait.For(PopDailyDiceRewards.SceneName).Open(() =>
+                MgrPopup.Show(PopDailyDiceRewards.SceneName, SignInShow(roll, bonus), 0.1f));
+
         yield return FlyRollGains(board, roll);
 
         UpdateCoins();
@@ -57,6 +62,14 @@ public partial class MainPanel
         isAnimating = false;
         board.isPaused = false;
     }
+
+    /// <summary>What the sign-in popup names: the cell's reward as the roll paid it, the crossing and the bonus.</summary>
+    static PopDailyDiceRewards.AnimData SignInShow(DiceRoll roll, ConfigData.DiceConfig.Bonus bonus) => new()
+    {
+        turnReward = new() { type = roll.rewardType, count = roll.rewardCount },
+        passTurnSpins = roll.crossedStart ? roll.crossingSpins : 0,
+        dailyBonus = bonus,
+    };
 
     IEnumerator FlyRollGains(MainPanelRoulette board, DiceRoll roll)
     {

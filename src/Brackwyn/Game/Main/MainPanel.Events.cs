@@ -132,4 +132,13 @@ public partial class MainPanel
     public void ShowActive1Image() { }
 
     public void HideActive1Image() { }
+
+    /// <summary>The developer panel's test of the level-up offers: they show as after a fifth level.</summary>
+#pragma warning disable IDE1006 // The name the developer panel sends.
+    public void __TestLevelUp5()
+#pragma warning restore IDE1006
+    {
+        Log.Debug("__TestLevelUp5");
+        mgrCoupon?.ShowLevelUpAvaliableCoupons(false, true);
+    }
 }

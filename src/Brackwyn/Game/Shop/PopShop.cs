@@ -13,6 +13,9 @@ public sealed class PopShop : ShopPopup
 {
     public const string SceneName = "PopShop";
 
+    /// <summary>Opens the shop as every way to it does: sliding in from the left.</summary>
+    public static void Open() => MgrPopup.Show(SceneName, SceneAnimation.fromLeft, 0.3f, EaseType.easeOutCirc);
+
     Text? txtCoins;
     Text? txtSpins;
 

@@ -87,4 +87,11 @@ static class Absent
 
         public void RequestAdvertisingId(Action<string, bool, string> callback) { }
     }
+
+    internal sealed class Shell : IDeviceShell
+    {
+        public void OpenUrl(string url) { }
+
+        public void SetClipboard(string text) { }
+    }
 }

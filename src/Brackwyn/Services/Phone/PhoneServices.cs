@@ -18,4 +18,6 @@ public static class PhoneServices
     public static IAnalytics analytics { get; set; } = new Absent.Analytics();
 
     public static IDeviceFacts device { get; set; } = new Absent.Device();
+
+    public static IDeviceShell shell { get; set; } = new Absent.Shell();
 }

@@ -38,7 +38,7 @@ public sealed class TipCoins : NotEnoughTip
 {
     protected override string contentKey => "nomaltips.nocoins";
 
-    public override void DestroyScene() => ShopAfterTip.Open();
+    public override void DestroyScene() => PopShop.Open();
 }
 
 /// <summary>Too few spins; closing it opens the shop.</summary>
@@ -46,16 +46,11 @@ public sealed class TipSpins : NotEnoughTip
 {
     protected override string contentKey => "nomaltips.nospins";
 
-    public override void DestroyScene() => ShopAfterTip.Open();
+    public override void DestroyScene() => PopShop.Open();
 }
 
 /// <summary>Too few duplicate-card stars; closing it opens nothing.</summary>
 public sealed class TipStars : NotEnoughTip
 {
     protected override string contentKey => "nomaltips.nostars";
-}
-
-static class ShopAfterTip
-{
-    public static void Open() => MgrPopup.Show("PopShop", SceneAnimation.fromLeft, 0.3f, 0.3f, EaseType.easeOutCirc);
 }
