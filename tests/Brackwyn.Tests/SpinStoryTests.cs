@@ -167,6 +167,58 @@ public sealed class SpinStoryTests : MainSceneTest
 
     string RewardText() => panel.node.Find("Map/Slot/TxtCurrRewardCoins")!.GetComponent<Text>()!.text;
 
+    /// <summary>
+    /// Three event icons at bet 3 add 30 icons to the first event, crossing its steps at 10 and 20: both are paid
+    /// with the spin, and each opens its reward panel on the event's bar, which waits for its button.
+    /// </summary>
+    [Fact]
+    public void EventIconsFromTheReelsCrossingTwoStepsPayBothAndShowEachStepsPanel()
+    {
+        static RemoteActivityData.ActivityRewards Step(int icons, RemoteActivityData.ActivityRewards.RewardsType type, long count) =>
+            new() { iconTotalCount = icons, rewards = [new(type, count, 0)] };
+        var events = MyActivityData.GetDefaultData();
+        events.activity1 = new MyActivityData.Activity1(new RemoteActivityData.Activity1
+        {
+            startTime = Now - 60,
+            endTime = Now + 3600,
+            iconActivity = 10,
+            rewards =
+            [
+                Step(10, RemoteActivityData.ActivityRewards.RewardsType.Spin, 7),
+                Step(20, RemoteActivityData.ActivityRewards.RewardsType.Coins, 1000),
+                Step(90, RemoteActivityData.ActivityRewards.RewardsType.Spin, 50),
+            ],
+        });
+        Config.myActivityData = events;
+        panel.UpdateActivity1(false);
+        player.currBet = 3;
+        MainPanel.QueueOf(player, 1)[3] = [[5, 5, 5], .. Enumerable.Range(0, 12).Select(_ => new List<int> { 0, 1, 2 })];
+        var (spins, coins) = (player.spins, player.coins);
+
+        Press();
+        const string rewardPanel = "Map/Slot/Activity1/PopActivity1Reward";
+        var panels = 0;
+        for (var i = 0; i < 120 * Time.StepsPerSecond && panel.isAnimating; i++)
+        {
+            Stage.Step();
+            if (!panel.node.Find(rewardPanel)!.activeSelf || panel.isPopActivity1RewardClosed)
+                continue;
+            panels++;
+            Ui.Wait(1f);
+            var button = panel.node.Find(rewardPanel + "/BtnAct1RewardClose")!.rect!.worldBounds.center;
+            var at = new Vector2(button.X * Screen.scale + Screen.width / 2f, Screen.height / 2f - button.Y * Screen.scale);
+            Input.PointerDown(at);
+            Input.PointerUp(at);
+            Ui.Wait(0.6f);
+        }
+        Assert.False(panel.isAnimating, "the spin never ended");
+
+        Assert.Equal(2, panels);
+        Assert.Equal(30, player.activity1IconCount);
+        Assert.Equal((spins - 3 + 7, coins + 1000), (player.spins, player.coins));
+        Assert.Equal("10/70", panel.node.Find("Map/Slot/Activity1/Txt")!.GetComponent<Text>()!.text);
+    }
+
     [Fact]
     public void TheBigBagOfCoinsRainsTheScreenfulShowerAndTheSmallWinsTheOthers()
     {

@@ -67,6 +67,12 @@ public static class PopupOpeners
             Coupons().levelUpCouponInfo?.StartShow();
             MgrPopup.Show("PopCouponLevelUp", 0.1f);
         },
+        // The events' popups close at once without their event: they open with every event running.
+        ["PopActivity1"] = () => WithEvents("PopActivity1"),
+        ["PopActivityCardBlast"] = () => WithEvents("PopActivityCardBlast"),
+        ["PopActivityCardFrenzy"] = () => WithEvents("PopActivityCardFrenzy"),
+        ["PopActivitySuperBet"] = () => WithEvents("PopActivitySuperBet"),
+        ["PopActivityVeldraMaster"] = () => WithEvents("PopActivityVeldraMaster"),
         ["PopDailyDiceRewards"] = () => MgrPopup.Show(Brackwyn.Game.Rewards.PopDailyDiceRewards.SceneName,
             new Brackwyn.Game.Rewards.PopDailyDiceRewards.AnimData
             {
@@ -111,6 +117,12 @@ public static class PopupOpeners
         Config.act2RankData.Activity2Start();
         Config.playerData ??= PlayerData.GetDefaultData();
         Config.playerData.activity2IconCount = 7_350;
+    }
+
+    static void WithEvents(string popup)
+    {
+        RunningEvents.Start(Config.timestamp - 60, Config.timestamp + 86_400);
+        MgrPopup.Show(popup, 0.1f);
     }
 
     /// <summary>The player's coupons as the main scene checks them, from the built-in configuration if none is loaded.</summary>

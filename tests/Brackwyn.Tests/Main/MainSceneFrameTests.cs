@@ -37,12 +37,10 @@ public sealed class MainSceneFrameTests : MainSceneTest
         Assert.False(panel.isAnimating);
 
         // The live event's reward panel waits in its bar; its close button works in the middle of any flow.
-        var bar = Part("Map/Slot/Activity1");
-        var rewardPanel = new Node("PopActivity1Reward", ui: true);
-        rewardPanel.SetParent(bar);
-        var group = rewardPanel.AddComponent<CanvasGroup>();
-        var close = new Node("BtnAct1RewardClose", ui: true);
-        close.SetParent(rewardPanel);
+        var rewardPanel = Part("Map/Slot/Activity1/PopActivity1Reward");
+        rewardPanel.SetActive(true);
+        var group = rewardPanel.GetComponent<CanvasGroup>()!;
+        var close = Part("Map/Slot/Activity1/PopActivity1Reward/BtnAct1RewardClose");
         panel.isPopActivity1RewardClosed = false;
         panel.OnUIEvent(new VORN_UIEvent { target = close, phase = Phase.Click });
         Ui.Wait(0.1f);

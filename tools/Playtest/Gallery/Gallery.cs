@@ -96,6 +96,7 @@ public static class Gallery
         .. OffersGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. CouponGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. TournamentGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. ActivityGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. RewardsGallery.entries.Select(e => new Entry(e.name, e.setUp)),
     ];
 

@@ -83,6 +83,10 @@ public partial class MainPanel
                                  && int.TryParse(coupon.AsSpan("BtnCoupon".Length), out var slot):
                 mgrCoupon?.ShowPopup(slot);
                 break;
+            case var activity when activity.StartsWith("BtnActivity", StringComparison.Ordinal)
+                                   && int.TryParse(activity.AsSpan("BtnActivity".Length), out var activitySlot):
+                mgrActivity?.ShowPopup(activitySlot);
+                break;
         }
     }
 

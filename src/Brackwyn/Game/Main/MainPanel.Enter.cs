@@ -34,8 +34,11 @@ public partial class MainPanel
     /// <summary>The entry fade has ended: the scene is live.</summary>
     void OnEntered()
     {
-        StartTimers();
         ShowCoupons();
+        mgrActivity?.InitPosition();
+        StartTimers();
+        mgrActivity?.CheckActivity12();
+        UpdateActivity1(false);
         UpdateFacebBookButton();
         SendAnalysisData();
         Routines.Start(this, CheckUnfinishedMiniGame());

@@ -59,6 +59,9 @@ public partial class MainPanel
 
         yield return FlyGains(prize.kind);
         ActivityGains(prize.code);
+        slotCountdown?.Pause();
+        yield return ActivityRewardsAndProgress();
+        slotCountdown?.Resume();
         yield return OutOfSpinsOffers();
 
         isAnimating = false;
@@ -232,10 +235,7 @@ public partial class MainPanel
             MgrPopup.Show(PopTutorial.Name, 0.1f);
     }
 
-    /// <summary>
-    /// Step five: what the spin's icons did for the first icon event. Its rewards and the progress shows come with
-    /// the events' bars.
-    /// </summary>
+    /// <summary>Step five begins: the analytics of the icons the spin earned for the icon event.</summary>
     void ActivityGains(int code)
     {
         var p = player;

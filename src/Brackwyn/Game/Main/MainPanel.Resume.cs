@@ -38,8 +38,7 @@ public partial class MainPanel
         }
 
         yield return FlyGains(game);
-        // The event bars' rewards for the icons the game earned come with the bars themselves.
-        player.SaveData();
+        yield return ActivityRewardsAndProgress();
         isAnimating = false;
     }
 }

@@ -109,6 +109,7 @@ public partial class MainPanel
         UpdateBigRewards();
         Routines.Start(this, UpdateSlotBetIE(false));
         animStar?.SetFinalStarWithNoAnim(player.stars);
+        UpdateActivity1(false);
         if (player.tutorial != 0)
             ModDispatcher.Dispatch("SyncRemoteInfo");
     }

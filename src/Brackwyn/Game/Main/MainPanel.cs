@@ -103,6 +103,7 @@ public partial class MainPanel : Storyboard
         CheckCoupons();
         mgrCoupon = map?.GetChild<MgrCoupon>("Slot/MgrCoupon");
         mgrCoupon?.Init();
+        BindActivities();
 
         ModDispatcher.AddListener("break", OnBreak);
         ModDispatcher.AddListener("btnDogDown", OnDogDown);
@@ -160,6 +161,4 @@ public partial class MainPanel : Storyboard
     /// <summary>The back key does nothing on the main scene itself.</summary>
     public override void AndroidGoBack() { }
 
-    /// <summary>Nothing calls it; kept because the activity column may name it.</summary>
-    public void OnActivitiesChanged() { }
 }

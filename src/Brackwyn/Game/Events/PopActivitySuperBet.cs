@@ -1,0 +1,25 @@
+using DataVC;
+
+namespace Brackwyn.Game.Events;
+
+/// <summary>Super Bet: the whole bet ladder is open while it runs.</summary>
+public sealed class PopActivitySuperBet : ActivityPopup
+{
+    public const string Name = "PopActivitySuperBet";
+
+    protected override string timeKey => "popsuperbet.time";
+
+    public override void CreateScene(object? data)
+    {
+        activityTimestamp = Config.myActivityData?.GetSuperBetActivity()?.realEndTime ?? 0;
+        base.CreateScene(data);
+    }
+
+    public override void UpdateLanguage()
+    {
+        SetTitle("activity/superbet_title");
+        SetKey("Bg/TxtDesc", "popsuperbet.desc");
+        SetKey("Bg/TxtDesc2", "popsuperbet.desc2");
+        SetKey("Bg/BtnGotIt/Text", "popsuperbet.btn.buy");
+    }
+}
