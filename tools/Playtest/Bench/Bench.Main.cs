@@ -33,7 +33,7 @@ public static partial class Bench
         });
         Attempt("slot page, auto spin", () => AutoSpin(panel, Stretch("slot page, auto spin", Main)));
         EndStretch();
-        var switches = new Samples("page switch", Main);
+        var switches = new Samples("page switch", Main) { gathered = true };
         s_stretches.Add(switches);
         foreach (var page in new[] { Screens.VELDRA, Screens.CAMP, Screens.ROULETTE })
         {

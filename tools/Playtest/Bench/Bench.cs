@@ -115,8 +115,11 @@ public static partial class Bench
     /// <summary>Notes what the process holds as the stretch under way ends.</summary>
     static void EndStretch()
     {
-        if (s_stretches.Count > 0 && s_window != null)
-            s_stretches[^1].held ??= s_window.held;
+        if (s_stretches.Count > 0 && s_window != null && s_stretches[^1].held == null)
+        {
+            s_stretches[^1].held = s_window.held;
+            s_stretches[^1].Trim();
+        }
     }
 
     static BenchWindow window => s_window ?? throw new InvalidOperationException("no window");

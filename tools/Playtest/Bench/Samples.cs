@@ -41,16 +41,32 @@ public struct FrameParts
 
 /// <summary>
 /// The frames of one stretch of the run (a page, a screen, a spin): the time of each frame, of each game step in
-/// it and the bytes it allocated. The arrays are made up front, so that keeping a sample allocates nothing.
+/// it and the bytes it allocated. The arrays are made up front, so that keeping a sample allocates nothing, and cut
+/// to what was kept once the stretch ends, so that the run's own figures do not weigh on the memory it measures.
 /// </summary>
 public sealed class Samples(string name, Checks checks, int capacity = 8192)
 {
-    readonly double[] _frameMs = new double[capacity];
-    readonly double[] _stepMs = new double[capacity * 4];
-    readonly long[] _bytes = new long[capacity];
-    readonly long[] _stepBytes = new long[capacity];
-    readonly FrameParts[] _parts = new FrameParts[capacity];
+    double[] _frameMs = new double[capacity];
+    double[] _stepMs = new double[capacity * 4];
+    long[] _bytes = new long[capacity];
+    long[] _stepBytes = new long[capacity];
+    FrameParts[] _parts = new FrameParts[capacity];
     int _partCount;
+
+    /// <summary>Gathers frames from several places of the run (the page switches), so it is never cut.</summary>
+    public bool gathered { get; init; }
+
+    /// <summary>Cuts the arrays to the samples kept: the stretch has ended.</summary>
+    public void Trim()
+    {
+        if (gathered)
+            return;
+        _frameMs = _frameMs[..frames];
+        _stepMs = _stepMs[..steps];
+        _bytes = _bytes[..frames];
+        _stepBytes = _stepBytes[..frames];
+        _parts = _parts[.._partCount];
+    }
 
     public string name { get; } = name;
     public Checks checks { get; } = checks;
