@@ -22,7 +22,7 @@ public static partial class Bench
         {
             player.cards = ExchangeGallery.EveryCardTwoToFiveTimes();
             // Opened, scrolled and closed in one stretch, as the map is; the rest between in one of its own.
-            var into = Stretch(what + ", scrolled", Main);
+            var into = Stretch(what + ", scrolled", Main, gathered: true);
             MgrPopup.Show(PopSelectExtraCards.SceneName, (object)PopExchangeChests.StarPrices[1], SceneAnimation.zoomOut, 0.3f,
                 EaseType.easeOutBack);
             if (!Until(into, () => MgrPopup.GetPopup(PopSelectExtraCards.SceneName) != null && Settled, 5))

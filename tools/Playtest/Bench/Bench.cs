@@ -103,10 +103,11 @@ public static partial class Bench
     }
 
     /// <summary>Starts a stretch of the run: what follows is timed into it, and faults name it.</summary>
-    static Samples Stretch(string name, Checks checks)
+    /// <param name="gathered">The stretch goes on gathering frames after others have started.</param>
+    static Samples Stretch(string name, Checks checks, bool gathered = false)
     {
         EndStretch();
-        var s = new Samples(name, checks);
+        var s = new Samples(name, checks) { gathered = gathered };
         s_stretches.Add(s);
         s_current = name;
         return s;
