@@ -287,6 +287,11 @@ public sealed class AlbumTests : MainSceneTest
         OpenAlbum(10);
         Assert.True(Shown(Album("TopBar/BtnActivity")));
         Assert.Equal("+50% set rewards", Ui.TextOf(PopCards.SceneName, "TopBar/BtnActivity/Text"));
+        // A tap tells about the bonus.
+        Ui.Click(Album("TopBar/BtnActivity"));
+        Assert.Contains("PopActivityCardBlast", Ui.Open);
+        MgrPopup.Hide("PopActivityCardBlast", 0.1f);
+        Ui.Settle();
         Advance(31);
         Ui.Wait(1f);
         Assert.False(Shown(Album("TopBar/BtnActivity")));

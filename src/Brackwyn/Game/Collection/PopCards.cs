@@ -96,7 +96,7 @@ public sealed class PopCards : Storyboard
         if (uiEvent.phase != Phase.Click || uiEvent.target is not { } target)
             return;
         var name = target.name;
-        if (name is not ("BtnClose" or "BtnInfo" or "BtnShop" or "BtnExchangeChests" or "BtnJokerCards")
+        if (name is not ("BtnClose" or "BtnInfo" or "BtnShop" or "BtnExchangeChests" or "BtnJokerCards" or "BtnActivity")
             && !name.StartsWith("BtnGroup", StringComparison.Ordinal))
             return;
         MgrAudio.PlaySound("s_close.wav");
@@ -107,6 +107,7 @@ public sealed class PopCards : Storyboard
             case "BtnShop": MgrPopup.Show("PopShopChests", fromLeft, 0.3f, EaseType.easeOutCirc); break;
             case "BtnExchangeChests": MgrPopup.Show("PopExchangeChests", zoomIn, 0.5f, EaseType.easeOutBack); break;
             case "BtnJokerCards": MgrPopup.Show("PopJokerCards", zoomIn, 0.5f, EaseType.easeOutBack); break;
+            case "BtnActivity": MgrPopup.Show("PopActivityCardBlast", 0.1f); break;
             default: target.GetComponent<CardGroupGrid>()?.OnClick(); break;
         }
     }
