@@ -144,7 +144,8 @@ public sealed partial class MgrActivity : Component
 
     /// <summary>
     /// Settles the icon event and the tournament when they ended while no slot watched them, as while the game was
-    /// closed, and asks again for a final rank that the game server did not answer last time.
+    /// closed (also a tournament whose entry the next one took meanwhile), and asks again for a final rank that the
+    /// game server did not answer last time.
     /// </summary>
     public void CheckActivity12()
     {
@@ -157,6 +158,15 @@ public sealed partial class MgrActivity : Component
             p.SaveData();
         }
         RetryRankClaim();
+        if (r.endedActivity2 is { } ended)
+        {
+            r.endedActivity2 = null;
+            EndActivity2(ended, p.activity2IconCount > 0);
+            r.SaveData();
+            // The tournament that took its place gets a board of its own.
+            if (r.activity2?.IsInProgress() == true)
+                Config.act2RankData?.Activity2Start();
+        }
         if (r.activity2?.IsInProgress() == true)
             return;
         EndActivity2(r.activity2, p.activity2IconCount > 0);
