@@ -124,6 +124,29 @@ public sealed class TournamentStoryTests : MainSceneTest, IDisposable
         Assert.Empty(Board.Participants);
     }
 
+    [Fact]
+    public void TheNextWindowComingBeforeTheSlotSawTheEndStillPaysTheEndedTournamentOnce()
+    {
+        Enter();
+        Board.thisAct2FinalRank = 3;
+        player.activity2IconCount = 300;
+        var (coins, spins) = (player.coins, player.spins);
+
+        // The game server's next window arrives in the same moment the tournament ends.
+        Advance(Hour + 1);
+        Config.myActivityData!.SetActivity2Window(Now, Now + Hour);
+        Ui.Wait(2f + Brackwyn.Game.Events.MgrActivity.RearrangeDelay);
+        TheFourthPlacesPrize(coins, spins);
+
+        // Icons of the next tournament are its own: a later entry pays nothing more and keeps them.
+        player.activity2IconCount = 40;
+        LeaveScene();
+        Enter();
+        Assert.Equal((coins + FourthCoins, 40), (player.coins, player.activity2IconCount));
+        Assert.Null(Config.myActivityData.endedActivity2);
+        Assert.NotEmpty(Board.Participants);
+    }
+
     /// <summary>
     /// The stand-in server with its sample tables, but a tournament window of the story's own clock, no gifts
     /// waiting and the sample rivals: the fourth place is the player's with 50 icons.

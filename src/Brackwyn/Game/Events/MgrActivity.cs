@@ -158,11 +158,9 @@ public sealed partial class MgrActivity : Component
             p.SaveData();
         }
         RetryRankClaim();
-        if (r.endedActivity2 is { } ended)
+        if (r.endedActivity2 != null)
         {
-            r.endedActivity2 = null;
-            EndActivity2(ended, p.activity2IconCount > 0);
-            r.SaveData();
+            EndActivity2(r.endedActivity2, p.activity2IconCount > 0);
             // The tournament that took its place gets a board of its own.
             if (r.activity2?.IsInProgress() == true)
                 Config.act2RankData?.Activity2Start();
@@ -174,13 +172,20 @@ public sealed partial class MgrActivity : Component
 
     /// <summary>
     /// The tournament's end: its rank reward when the player qualified, then the board is cleared and the icons
-    /// reset. Nothing more happens once the icons are 0.
+    /// reset. Nothing more happens once the icons are 0. A tournament kept aside when the next one took its entry is
+    /// the one the icons were won in, whichever end comes first.
     /// </summary>
     internal void EndActivity2(MyActivityData.Activity2? activity2, bool holdsIcons)
     {
         var p = Config.playerData;
         if (p == null)
             return;
+        if (records is { endedActivity2: { } ended } r)
+        {
+            activity2 = ended;
+            r.endedActivity2 = null;
+            r.SaveData();
+        }
         var min = activity2?.remoteInfo?.minIconTournament ?? int.MaxValue;
         if (activity2 != null && holdsIcons && p.activity2IconCount >= min)
             ShowActivity2RankRewards(activity2);
