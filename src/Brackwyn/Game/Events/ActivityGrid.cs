@@ -169,8 +169,9 @@ public sealed class ActivityGrid : ColumnSlot
                 p.SaveData();
                 CurrentScene.Send("UpdateActivity1", false);
                 break;
+            // The tournament that ended is the one the slot held, even when the records have taken the next one.
             case ActivityType.Activity2:
-                _owner?.EndActivity2(Config.myActivityData?.activity2 ?? activity2, true);
+                _owner?.EndActivity2(activity2 ?? Config.myActivityData?.activity2, true);
                 break;
             case ActivityType.SuperBet:
                 BetLadder.Recheck(true);
