@@ -1,5 +1,6 @@
 using Brackwyn.Game;
 using Brackwyn.Game.Events;
+using Brackwyn.Game.Tournament;
 using Brackwyn.Services;
 using Brackwyn.Tests.Services.Support;
 using DataVC;
@@ -202,8 +203,8 @@ public sealed class ActivityColumnTests : MainSceneTest
     }
 
     [Theory]
-    [InlineData(0, "PopActivity2", 50)]
-    [InlineData(0, "PopActivityRank", 150)]
+    [InlineData(0, PopActivity2.SceneName, 50)]
+    [InlineData(0, PopActivityRank.SceneName, 150)]
     [InlineData(1, PopActivity1.Name, 0)]
     [InlineData(2, PopActivityCardBlast.Name, 0)]
     [InlineData(3, PopActivitySuperBet.Name, 0)]
@@ -211,8 +212,6 @@ public sealed class ActivityColumnTests : MainSceneTest
     [InlineData(5, PopActivityCoinSlot.Name, 0)]
     public void ATapOnASlotOpensItsEventsPopup(int slot, string popup, int act2Icons)
     {
-        StandInPopup.Provide("PopActivity2");
-        StandInPopup.Provide("PopActivityRank");
         AllRunning();
         player.activity2IconCount = act2Icons;
         Enter();

@@ -1,4 +1,6 @@
 using Brackwyn.Game.Events;
+using Brackwyn.Game.Tournament;
+using Brackwyn.Tests.Services.Support;
 using DataVC;
 using VORN.Public;
 using static DataVC.RemoteActivityData.ActivityRewards;
@@ -91,7 +93,6 @@ public sealed class ActivityProgressTests : MainSceneTest
     [Fact]
     public void TournamentIconsPlayItsBarAndACrossedStepOpensItsBoard()
     {
-        StandInPopup.Provide("PopActivityRank");
         var scene = Enter();
         Ui.Wait(6f);
         var fill = Part("Map/Slot/MgrActivity/ImgMask/ImgAct2/ImgProgress").GetComponent<Image>()!;
@@ -105,13 +106,15 @@ public sealed class ActivityProgressTests : MainSceneTest
         var finished = false;
         Routines.Start(scene, Crossing());
         Ui.Wait(4f);
-        Assert.Equal(["PopActivityRank"], Ui.Open);
+        Assert.Equal([PopActivityRank.SceneName], Ui.Open);
         Ui.Wait(2f);
         Assert.False(finished);
-        // The board tells of its closing as it is destroyed.
-        MgrPopup.Hide("PopActivityRank", 0.1f);
-        ModDispatcher.Dispatch("PopActivityRank_DestroyScene");
+        // The board takes its close button once its climb has played.
+        var board = (PopActivityRank)MgrPopup.GetPopup(PopActivityRank.SceneName)!.script!;
+        MainLoop.StepUntil(() => board.isInitFinished);
+        Ui.Click(Ui.Part(PopActivityRank.SceneName, "Bg/BtnClose"));
         Ui.Wait(1f);
+        Assert.Empty(Ui.Open);
         Assert.True(finished);
 
         IEnumerator Crossing()
