@@ -125,4 +125,35 @@ public sealed class ActivityProgressTests : MainSceneTest
             finished = true;
         }
     }
+
+    [Theory]
+    // Icons below the tournament's minimum of 100, or enough icons while the column holds no tournament icon.
+    [InlineData(50, true)]
+    [InlineData(3300, false)]
+    public void ACrossedTournamentStepWithNoBoardToOpenGoesOnOnceTheIconsHaveFlown(int icons, bool inColumn)
+    {
+        var scene = Enter();
+        Ui.Wait(6f);
+        if (!inColumn)
+        {
+            foreach (var grid in scene.mgrActivity!.activityGrids)
+                grid.ResetPosAndData();
+        }
+        var steps = Config.myActivityData!.activity2!.remoteInfo!.GetRewardsWithIconCount(3000, 3300);
+        Assert.NotEmpty(steps);
+        player.activity2IconCount = icons;
+        var finished = false;
+        Routines.Start(scene, Run());
+        Ui.Wait(3.1f);
+        Assert.False(finished);
+        Ui.Wait(0.2f);
+        Assert.True(finished);
+        Assert.Empty(Ui.Open);
+
+        IEnumerator Run()
+        {
+            yield return scene.UpdateActivity2Progress(3000, 3300, steps);
+            finished = true;
+        }
+    }
 }
