@@ -156,4 +156,27 @@ public sealed class ActivityProgressTests : MainSceneTest
             finished = true;
         }
     }
+
+    [Fact]
+    public void TheBadgeShowsTheAmountOnTheTextOfItsKindAndAnyOtherKindKeepsThePictureWithoutAnAmount()
+    {
+        Enter();
+        const string Badge = "Map/Slot/Activity1/FXReward/Anima/Icon/";
+        var badge = Part("Map/Slot/Activity1/FXReward").GetComponent<Activity1Amim>()!;
+        var icon = Part(Badge.TrimEnd('/')).GetComponent<Image>()!;
+        string[] Shown() => [.. new[] { "TxtCoin", "TxtSpin", "TxtExp" }.Where(t => Part(Badge + t).activeSelf)
+            .Select(t => t + " " + TextOf(Badge + t))];
+
+        badge.SetRewards(RewardsType.PetExp, 2_500_000);
+        Assert.Equal(["TxtExp 2.5M"], Shown());
+        var food = icon.sprite;
+
+        badge.SetRewards(RewardsType.JokerCard, 1);
+        Assert.Empty(Shown());
+        Assert.Same(food, icon.sprite);
+
+        badge.SetRewards(RewardsType.Coins, 1_550);
+        Assert.Equal(["TxtCoin 1.5K"], Shown());
+        Assert.NotSame(food, icon.sprite);
+    }
 }
