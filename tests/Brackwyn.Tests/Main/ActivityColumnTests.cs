@@ -158,6 +158,35 @@ public sealed class ActivityColumnTests : MainSceneTest
     }
 
     [Fact]
+    public void ATournamentThatEndedWhileTheGameWasClosedIsSettledAlsoWhenTheServerHasOpenedTheNext()
+    {
+        AllRunning(hours: 1);
+        player.activity2IconCount = 150;
+        Enter();
+        Ui.Wait(6f);
+        Board.thisAct2FinalRank = 3;
+        var first = Board.Participants.ToList();
+        var coins = player.coins;
+
+        // Closed past its end; the next start's sync brings the next tournament's window before the scene opens.
+        Advance(Hour + 60);
+        Config.myActivityData!.SetActivity2Window(Now - 30, Now + 24 * Hour);
+        Enter();
+
+        Assert.Equal(coins + 3_000_000, player.coins);
+        Assert.Equal(0, player.activity2IconCount);
+        Assert.Equal(Kind.Activity2, Kinds[0]);
+        // The next tournament has a board of its own.
+        Assert.NotEmpty(Board.Participants);
+        Assert.NotEqual(first, Board.Participants);
+        Assert.Equal(Now - 30, Board.act2StartTime);
+
+        // A later entry finds nothing more to settle.
+        Enter();
+        Assert.Equal(coins + 3_000_000, player.coins);
+    }
+
+    [Fact]
     public void AFinalRankTheServerDoesNotAnswerIsAskedAgainAtTheNextEntryUntilItDoes()
     {
         AllRunning(hours: 1);

@@ -127,7 +127,7 @@ public sealed class ActivityGrid : ColumnSlot
     public bool IsRunning() => activityType switch
     {
         ActivityType.Activity1 => activity1?.IsInProgress() == true,
-        ActivityType.Activity2 => activity2?.IsInProgress() == true,
+        ActivityType.Activity2 => activity2?.IsInProgress() == true && !MgrActivity.IsBoardForAnEarlier(activity2),
         ActivityType.UnSet => false,
         _ => nomalActivity?.ShouldShow(false) == true,
     };
