@@ -130,15 +130,21 @@ public sealed class ActivityColumnTests : MainSceneTest
         Assert.Equal(coins + 3_000_000, player.coins);
     }
 
-    [Fact]
-    public void ARebuildThatComesBeforeASlotsOwnTickStillRunsTheEndAndStartsTheTournamentItPlaces()
+    /// <summary>An hour's tournament under way with 150 icons and its board drawn, planned to end at that rank; the coins now.</summary>
+    long TournamentUnderWay(int plannedRank)
     {
         AllRunning(hours: 1);
         player.activity2IconCount = 150;
         Enter();
         Ui.Wait(6f);
-        Board.thisAct2FinalRank = 4;
-        var coins = player.coins;
+        Board.thisAct2FinalRank = plannedRank;
+        return player.coins;
+    }
+
+    [Fact]
+    public void ARebuildThatComesBeforeASlotsOwnTickStillRunsTheEndAndStartsTheTournamentItPlaces()
+    {
+        var coins = TournamentUnderWay(plannedRank: 4);
 
         // The tournament ends just before a rebuild: the rebuild runs its end, once.
         Advance(Hour + 1);
@@ -160,13 +166,8 @@ public sealed class ActivityColumnTests : MainSceneTest
     [Fact]
     public void ATournamentThatEndedWhileTheGameWasClosedIsSettledAlsoWhenTheServerHasOpenedTheNext()
     {
-        AllRunning(hours: 1);
-        player.activity2IconCount = 150;
-        Enter();
-        Ui.Wait(6f);
-        Board.thisAct2FinalRank = 3;
+        var coins = TournamentUnderWay(plannedRank: 3);
         var first = Board.Participants.ToList();
-        var coins = player.coins;
 
         // Closed past its end; the next start's sync brings the next tournament's window before the scene opens.
         Advance(Hour + 60);
@@ -189,13 +190,8 @@ public sealed class ActivityColumnTests : MainSceneTest
     [Fact]
     public void AFinalRankTheServerDoesNotAnswerIsAskedAgainAtTheNextEntryUntilItDoes()
     {
-        AllRunning(hours: 1);
         player.userid = "me-1";
-        player.activity2IconCount = 150;
-        Enter();
-        Ui.Wait(6f);
-        Board.thisAct2FinalRank = -1;
-        var coins = player.coins;
+        var coins = TournamentUnderWay(plannedRank: -1);
 
         // No server: the tournament ends, its board is cleared, and the claim stays.
         Advance(Hour + 1);
