@@ -130,6 +130,33 @@ public sealed class ActivityColumnTests : MainSceneTest
         Assert.Equal(coins + 3_000_000, player.coins);
     }
 
+    [Fact]
+    public void ASlotThatEndsSlidesOutWhileThoseBelowRiseAndTheColumnIsRebuiltWithoutAGap()
+    {
+        AllRunning(hours: 6);
+        Config.myActivityData!.activity1!.remoteInfo!.endTime = Now + 60;
+        Enter();
+        Ui.Wait(6f);
+        var grids = Column.activityGrids;
+        Advance(61);
+
+        // The icon event's slot, second from the top, finds its end at its tick.
+        grids[1].CountDown();
+        Ui.Wait(0.3f);
+        Assert.All(grids.Skip(2), g => Assert.Equal(g.posY, g.node.localPosition.Y, 0.01f));
+        Ui.Wait(0.15f);
+        Assert.InRange(grids[1].node.localPosition.X, grids[1].showPosX + 50, grids[1].hidePosX - 1);
+        Ui.Wait(0.55f);
+        Assert.Equal(grids[1].hidePosX, grids[1].node.localPosition.X, 0.01f);
+        Assert.All(grids.Skip(2), g => Assert.Equal(g.posY + g.space, g.node.localPosition.Y, 0.01f));
+        Assert.False(Part("Map/Slot/Activity1").activeSelf);
+
+        // The rebuild puts Card Frenzy, which had no room, at the bottom at once.
+        Ui.Wait(0.6f);
+        Assert.Equal([Kind.Activity2, Kind.CardBlast, Kind.SuperBet, Kind.VeldraMaster, Kind.CoinSlot, Kind.CardFrenzy], Kinds);
+        AssertPacked(6);
+    }
+
     /// <summary>An hour's tournament under way with 150 icons and its board drawn, planned to end at that rank; the coins now.</summary>
     long TournamentUnderWay(int plannedRank)
     {
