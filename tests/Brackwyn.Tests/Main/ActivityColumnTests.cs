@@ -190,28 +190,33 @@ public sealed class ActivityColumnTests : MainSceneTest
         Assert.NotEmpty(Board.Participants);
     }
 
-    [Fact]
-    public void ATournamentThatEndedWhileTheGameWasClosedIsSettledAlsoWhenTheServerHasOpenedTheNext()
+    [Theory]
+    // The icons won in it, and what its planned fourth place pays.
+    [InlineData(150, 3_000_000)]
+    [InlineData(0, 0)]
+    public void ATournamentThatEndedWhileTheGameWasClosedIsSettledAlsoWhenTheServerHasOpenedTheNext(int icons, long paid)
     {
         var coins = TournamentUnderWay(plannedRank: 3);
+        player.activity2IconCount = icons;
         var first = Board.Participants.ToList();
 
         // Closed past its end; the next start's sync brings the next tournament's window before the scene opens.
+        LeaveScene();
         Advance(Hour + 60);
         Config.myActivityData!.SetActivity2Window(Now - 30, Now + 24 * Hour);
         Enter();
 
-        Assert.Equal(coins + 3_000_000, player.coins);
+        Assert.Equal(coins + paid, player.coins);
         Assert.Equal(0, player.activity2IconCount);
         Assert.Equal(Kind.Activity2, Kinds[0]);
-        // The next tournament has a board of its own.
+        // The next tournament has a board and a plan of its own.
         Assert.NotEmpty(Board.Participants);
         Assert.NotEqual(first, Board.Participants);
         Assert.Equal(Now - 30, Board.act2StartTime);
 
         // A later entry finds nothing more to settle.
         Enter();
-        Assert.Equal(coins + 3_000_000, player.coins);
+        Assert.Equal(coins + paid, player.coins);
     }
 
     [Fact]
