@@ -40,8 +40,8 @@ public partial class MainPanel
         mgrActivity?.CheckActivity12();
         UpdateActivity1(false);
         UpdateFacebBookButton();
-        SendAnalysisData();
         Routines.Start(this, CheckUnfinishedMiniGame());
+        SendAnalysisData();
         OpenFirstPopup();
     }
 
