@@ -41,6 +41,12 @@ sealed class Answers(Hands hands)
         _ => WayOut(popup.scene),
     };
 
+    /// <summary>
+    /// The main scene's own panel that holds its flow until pressed: the live event's reward, shown on the slot
+    /// page in the middle of a spin's end. False when none shows.
+    /// </summary>
+    public bool AnswerScene(MainPanel panel) => hands.Tap(Shown(panel.node, "BtnAct1RewardClose"));
+
     bool Tutorial(Node tutorial)
     {
         foreach (var (panel, button) in TutorialWay)

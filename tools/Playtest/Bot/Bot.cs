@@ -15,6 +15,9 @@ public sealed class Bot
     /// <summary>Game time without any change of coins, spins, level or screen after which the bot is stuck.</summary>
     const float StuckSeconds = 300;
 
+    /// <summary>Game time of one visit after which the bot is caught in a loop: a day of play without a pause.</summary>
+    const double LongestVisit = 24 * 3600;
+
     /// <summary>How long the walk to the cage may take before the bot takes the world page's cage button.</summary>
     const float WalkSeconds = 15;
 
@@ -87,8 +90,11 @@ public sealed class Bot
     void Visit(ref int passed)
     {
         idleSince = Time.time;
+        var start = Time.time;
         while (true)
         {
+            if (Time.time - start > LongestVisit)
+                throw new BotStuckException($"a visit on day {day} has not ended after {LongestVisit / 3600:0} hours of play");
             var level = Config.playerData?.currLevel ?? 0;
             if (level > passed)
             {
@@ -107,6 +113,8 @@ public sealed class Bot
                     session.Step();
                 continue;
             }
+            if (answers.AnswerScene(panel))
+                continue;
             if (panel.isAnimating || panel.isAutoSpin || panel.isShowingMenu)
             {
                 session.Step();
@@ -202,7 +210,7 @@ public sealed class Bot
         if (session.fault is { } fault)
             throw new BotStuckException($"the game failed on day {day}: {fault}");
         if (Time.time - idleSince > StuckSeconds)
-            throw new BotStuckException($"nothing changed for {StuckSeconds:0} s on day {day} (last tried: {lastTry}): {state}");
+            throw new BotStuckException($"nothing changed for {StuckSeconds:0} s on day {day} (last tried: {lastTry}): {state} DEBUG bet {Config.playerData?.currBet} cost {NextCornerCost()} anim {current?.isAnimating} auto {current?.isAutoSpin} pop {MgrPopup.hasPopup} menu {current?.isShowingMenu} lvl {Config.levelData?.levelId}");
     }
 
     /// <summary>Adds what the last steps took and paid: a fall of spins is a spin's cost, a rise of coins a gain.</summary>
