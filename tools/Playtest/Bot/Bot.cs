@@ -210,7 +210,18 @@ public sealed class Bot
         if (session.fault is { } fault)
             throw new BotStuckException($"the game failed on day {day}: {fault}");
         if (Time.time - idleSince > StuckSeconds)
-            throw new BotStuckException($"nothing changed for {StuckSeconds:0} s on day {day} (last tried: {lastTry}): {state} DEBUG bet {Config.playerData?.currBet} cost {NextCornerCost()} anim {current?.isAnimating} auto {current?.isAutoSpin} pop {MgrPopup.hasPopup} menu {current?.isShowingMenu} lvl {Config.levelData?.levelId}");
+            throw new BotStuckException($"nothing changed for {StuckSeconds:0} s on day {day} (last tried: {lastTry}): {Describe()}");
+    }
+
+    /// <summary>What the bot saw when it gave up, for the line that says so.</summary>
+    static string Describe()
+    {
+        var p = Config.playerData;
+        var panel = current;
+        return $"level {p?.currLevel}, corners {string.Join(',', p?.cage ?? [])}, next corner {NextCornerCost()}, " +
+            $"{p?.coins} coins, {p?.spins} spins at bet {p?.currBet}, tutorial step {p?.tutorial}, " +
+            $"screens {string.Join(' ', Locate.ScreenNames())}, page {panel?.currScreen}, " +
+            $"scene busy {panel?.isAnimating}, auto spin {panel?.isAutoSpin}, menu {panel?.isShowingMenu}";
     }
 
     /// <summary>Adds what the last steps took and paid: a fall of spins is a spin's cost, a rise of coins a gain.</summary>
