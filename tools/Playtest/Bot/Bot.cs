@@ -144,9 +144,9 @@ public sealed class Bot
 
     static long? NextCornerCost()
     {
-        if (Config.levelData is not { } level || player.currLevel >= Config.totalLevel)
+        if (Config.levelData is not { } level || Config.playerData is not { } p || p.currLevel >= Config.totalLevel)
             return null;
-        var corner = player.cage?.IndexOf(0) ?? -1;
+        var corner = p.cage?.IndexOf(0) ?? -1;
         return corner < 0 ? null : level.cageCostCoin[corner];
     }
 
