@@ -115,6 +115,13 @@ public sealed class Bot
             }
             if (answers.AnswerScene(panel))
                 continue;
+            // Coins enough for the next corner: the player ends auto spin with a press and goes to the cage.
+            if (panel.isAutoSpin && NextCornerCost() is { } cost && player.coins >= cost)
+            {
+                lastTry = "the press that ends auto spin";
+                hands.Tap(SpinButton, 0.2f);
+                continue;
+            }
             if (panel.isAnimating || panel.isAutoSpin || panel.isShowingMenu)
             {
                 session.Step();
@@ -180,11 +187,12 @@ public sealed class Bot
             Press(panel.node.Find("Map/Cage")?.FindDescendant("BtnSlot"), "the world page's slot button", 1.5f);
             return;
         }
-        var button = Root3D.instance?.slotMachine?.node.Find("Env/Slots_Button_Spin");
         // During the tutorial each spin is its own press; after it, a long press spins on by itself.
         var held = player.tutorial < 100 ? 0.2f : 1.3f;
-        hands.Hold(button, held);
+        hands.Hold(SpinButton, held);
     }
+
+    static Node? SpinButton => Root3D.instance?.slotMachine?.node.Find("Env/Slots_Button_Spin");
 
     /// <summary>A tap on a button of the main scene; when it cannot land the game runs on a step, and the bot tries again.</summary>
     void Press(Node? node, string what, float after)
