@@ -9,12 +9,9 @@ sealed class Hands(Session session)
     /// <summary>A tap on the node, then the game runs on for <paramref name="after"/> seconds; false when it cannot be pressed.</summary>
     public bool Tap(Node? node, float after = 0.5f)
     {
-        if (At(node) is not { } pixel)
+        if (node == null || At(node) == null)
             return false;
-        Input.PointerMove(pixel);
-        Input.PointerDown(pixel);
-        Input.PointerUp(pixel);
-        session.Run(after);
+        Pointer.Tap(session, node, after);
         return true;
     }
 
