@@ -12,11 +12,14 @@ namespace Playtest;
 /// </summary>
 public sealed class Bot
 {
-    /// <summary>Game time without any change of coins, spins, level or screen after which the bot is stuck.</summary>
+    /// <summary>Game time without any change of coins, spins, level, cage or tutorial after which the bot is stuck.</summary>
     const float StuckSeconds = 300;
 
-    /// <summary>Game time of one visit after which the bot is caught in a loop: a day of play without a pause.</summary>
-    const double LongestVisit = 24 * 3600;
+    /// <summary>
+    /// Game time after which a visit ends at the next quiet moment, spins left or not: a windfall of thousands of
+    /// spins is played over the visits to come, as a player would.
+    /// </summary>
+    const double LongestVisit = 4 * 3600;
 
     /// <summary>How long the walk to the cage may take before the bot takes the world page's cage button.</summary>
     const float WalkSeconds = 15;
@@ -86,15 +89,14 @@ public sealed class Bot
         return passed >= Config.totalLevel || bounded ? 0 : 1;
     }
 
-    /// <summary>One visit: plays until nothing is left to do with the spins and coins at hand.</summary>
+    /// <summary>One visit: plays until nothing is left to do with the spins and coins at hand, or for four hours.</summary>
     void Visit(ref int passed)
     {
         idleSince = Time.time;
         var start = Time.time;
         while (true)
         {
-            if (Time.time - start > LongestVisit)
-                throw new BotStuckException($"a visit on day {day} has not ended after {LongestVisit / 3600:0} hours of play");
+            var tired = Time.time - start > LongestVisit;
             var level = Config.playerData?.currLevel ?? 0;
             if (level > passed)
             {
@@ -115,11 +117,12 @@ public sealed class Bot
             }
             if (answers.AnswerScene(panel))
                 continue;
-            // Coins enough for the next corner: the player ends auto spin with a press and goes to the cage.
-            if (panel.isAutoSpin && NextCornerCost() is { } cost && player.coins >= cost)
+            // Coins enough for the next corner, or the visit long enough: a press ends auto spin.
+            if (panel.isAutoSpin && (tired || NextCornerCost() is { } cost && player.coins >= cost))
             {
                 lastTry = "the press that ends auto spin";
-                hands.Tap(SpinButton, 0.2f);
+                if (!hands.Tap(SpinButton, 0.2f))
+                    session.Step();
                 continue;
             }
             if (panel.isAnimating || panel.isAutoSpin || panel.isShowingMenu)
@@ -127,7 +130,7 @@ public sealed class Bot
                 session.Step();
                 continue;
             }
-            if (passed >= Config.totalLevel || !Act(panel))
+            if (passed >= Config.totalLevel || tired || !Act(panel))
                 return;
         }
     }
@@ -189,7 +192,8 @@ public sealed class Bot
         }
         // During the tutorial each spin is its own press; after it, a long press spins on by itself.
         var held = player.tutorial < 100 ? 0.2f : 1.3f;
-        hands.Hold(SpinButton, held);
+        if (!hands.Hold(SpinButton, held))
+            session.Step();
     }
 
     static Node? SpinButton => Root3D.instance?.slotMachine?.node.Find("Env/Slots_Button_Spin");
@@ -206,9 +210,9 @@ public sealed class Bot
     void CheckProgress()
     {
         Count();
+        // Screens are left out: a bot that goes to and fro between them without spending or winning is stuck too.
         var state = $"{Config.playerData?.currLevel} {Config.playerData?.coins} {Config.playerData?.spins} " +
-            $"{string.Join(',', Config.playerData?.cage ?? [])} {Config.playerData?.tutorial} " +
-            $"{string.Join(' ', Locate.ScreenNames())} {current?.currScreen}";
+            $"{string.Join(',', Config.playerData?.cage ?? [])} {Config.playerData?.tutorial}";
         if (state != lastState)
         {
             lastState = state;
