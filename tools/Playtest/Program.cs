@@ -7,6 +7,8 @@ namespace Playtest;
 ///   script FILE [--data-dir DIR] [--seed N] [--now UNIX_SECONDS] [--server URL]
 ///   gallery DIR
 ///   bench [--data-dir DIR] [--seed N]
+///   keep-playing --data-dir DIR --journal FILE [--seed N] [--rounds N]
+///   kill-test [--kills N] [--seed N] [--data-dir DIR]
 /// </summary>
 public static class Program
 {
@@ -20,6 +22,8 @@ public static class Program
                 "gallery" when args.Length == 2 => Gallery.Write(args[1]),
                 "gallery-entry" when args.Length == 3 => Gallery.WriteOne(args[1], args[2]),
                 "bench" => BenchCommand(Flags(args[1..])),
+                "keep-playing" => KeepPlayingCommand(Flags(args[1..])),
+                "kill-test" => KillTestCommand(Flags(args[1..])),
                 _ => Usage(),
             };
         }
@@ -45,6 +49,8 @@ public static class Program
         Console.Error.WriteLine("usage: playtest script FILE [--data-dir DIR] [--seed N] [--now UNIX_SECONDS] [--server URL]");
         Console.Error.WriteLine("       playtest gallery DIR");
         Console.Error.WriteLine("       playtest bench [--data-dir DIR] [--seed N]");
+        Console.Error.WriteLine("       playtest keep-playing --data-dir DIR --journal FILE [--seed N] [--rounds N]");
+        Console.Error.WriteLine("       playtest kill-test [--kills N] [--seed N] [--data-dir DIR]");
         return 2;
     }
 
@@ -65,9 +71,26 @@ public static class Program
         return Bench.Run(flags.GetValueOrDefault("--data-dir"), seed);
     }
 
+    static int KeepPlayingCommand(Dictionary<string, string> flags)
+    {
+        if (!flags.TryGetValue("--data-dir", out var data) || !flags.TryGetValue("--journal", out var journal))
+            throw new ArgumentException("keep-playing needs --data-dir and --journal");
+        int? rounds = flags.TryGetValue("--rounds", out var r) ? int.Parse(r, CultureInfo.InvariantCulture) : null;
+        return KeepPlaying.Run(data, journal, Seed(flags), rounds);
+    }
+
+    static int KillTestCommand(Dictionary<string, string> flags)
+    {
+        var kills = flags.TryGetValue("--kills", out var k) ? int.Parse(k, CultureInfo.InvariantCulture) : 200;
+        return KillTest.Run(flags.GetValueOrDefault("--data-dir"), kills, Seed(flags), Console.Out);
+    }
+
+    static ulong Seed(Dictionary<string, string> flags) =>
+        flags.TryGetValue("--seed", out var s) ? ulong.Parse(s, CultureInfo.InvariantCulture) : 1UL;
+
     static Dictionary<string, string> Flags(string[] args)
     {
-        var known = new HashSet<string> { "--data-dir", "--seed", "--now", "--server" };
+        var known = new HashSet<string> { "--data-dir", "--seed", "--now", "--server", "--journal", "--rounds", "--kills" };
         var result = new Dictionary<string, string>();
         for (var i = 0; i < args.Length; i++)
         {

@@ -1,0 +1,198 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Playtest;
+
+/// <summary>
+/// Kills the real game at random moments and checks every next start: it must read back each record as the last
+/// state the killed run saved of it, or the one before when the kill fell inside that save. A first run, played to
+/// its end, makes the save the kills start from. Each run is a process of its own on the same data folder, killed
+/// with SIGKILL after a random time between its start and well into its play.
+/// </summary>
+public static class KillTest
+{
+    /// <summary>The longest a run plays before its kill, in seconds of the wall clock.</summary>
+    const double LongestRun = 6;
+
+    /// <summary>How long the last run may take to read the save back.</summary>
+    const double ReadBackLimit = 60;
+
+    /// <summary>What the logs of a run say when the save was found damaged or could not be written.</summary>
+    static readonly string[] SaveTrouble =
+    [
+        "Save entry damaged", "Save file unreadable", "Settings taken from the last good copy",
+        "Unreadable settings file", "Settings file could not be written",
+    ];
+
+    public static int Run(string? root, int kills, ulong seed, TextWriter output)
+    {
+        root ??= Directory.CreateTempSubdirectory("brackwyn-kills").FullName;
+        var data = Path.Combine(root, "data");
+        var chance = new Random((int)seed);
+        var figures = new Figures();
+        var watch = Stopwatch.StartNew();
+
+        var first = Launch(root, data, 0, rounds: 3);
+        first.process.WaitForExit();
+        if (first.process.ExitCode != 0)
+            return Fail(output, $"the first run ended with {first.process.ExitCode}: {first.errors}");
+        var history = Journal.Read(first.journal).Histories(null);
+
+        for (var kill = 1; kill <= kills + 1; kill++)
+        {
+            var run = Launch(root, data, kill, rounds: null);
+            var last = kill == kills + 1;
+            if (last)
+                WaitForStart(run);
+            else
+                run.process.WaitForExit(TimeSpan.FromSeconds(chance.NextDouble() * LongestRun));
+            if (run.process.HasExited)
+                return Fail(output, $"run {kill} ended by itself with {run.process.ExitCode}: {run.errors}");
+            var killedAt = run.clock.Elapsed.TotalSeconds;
+            run.process.Kill();
+            run.process.WaitForExit();
+
+            var journal = Journal.Read(run.journal);
+            if (journal.start is { } start)
+            {
+                foreach (var (name, states) in history)
+                {
+                    var read = start[name]?.GetValue<string>();
+                    if (read == states[^1])
+                        figures.last++;
+                    else if (states.Count > 1 && read == states[^2])
+                        figures.lastButOne++;
+                    else
+                        return Fail(output, $"run {kill} read {name} back as neither of the last two states saved:\n"
+                            + $"  read:        {Short(read)}\n  last:        {Short(states[^1])}\n"
+                            + $"  last but one: {(states.Count > 1 ? Short(states[^2]) : "none")}");
+                }
+                figures.checkedStarts++;
+            }
+            else
+            {
+                // Killed before it had read the save: what the next start reads is checked against the same states.
+                figures.beforeReading++;
+            }
+            if (SaveTrouble.FirstOrDefault(run.errors.ToString().Contains) is { } trouble)
+                return Fail(output, $"run {kill}: \"{trouble}\":\n{run.errors}");
+            if (last)
+                break;
+            figures.kills++;
+            figures.saves += journal.saves;
+            figures.torn += journal.torn ? 1 : 0;
+            figures.playing += run.output.ToString().Contains(KeepPlaying.PlayingLine) ? 1 : 0;
+            figures.tempLeft += Directory.GetFiles(data, "*.tmp").Length > 0 ? 1 : 0;
+            figures.longest = Math.Max(figures.longest, killedAt);
+            history = journal.Histories(history);
+        }
+        output.WriteLine(figures.Summary(watch.Elapsed));
+        return 0;
+    }
+
+    sealed record Launched(Process process, string journal, StringBuilder output, StringBuilder errors, Stopwatch clock);
+
+    static Launched Launch(string root, string data, int run, int? rounds)
+    {
+        var journal = Path.Combine(root, $"journal-{run:000}.jsonl");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        string[] args =
+        [
+            typeof(KillTest).Assembly.Location, "keep-playing", "--data-dir", data, "--journal", journal,
+            "--seed", run.ToString(CultureInfo.InvariantCulture),
+        ];
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        if (rounds is { } n)
+        {
+            start.ArgumentList.Add("--rounds");
+            start.ArgumentList.Add(n.ToString(CultureInfo.InvariantCulture));
+        }
+        var (output, errors) = (new StringBuilder(), new StringBuilder());
+        var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
+        var clock = Stopwatch.StartNew();
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return new Launched(process, journal, output, errors, clock);
+    }
+
+    static void WaitForStart(Launched run)
+    {
+        while (run.clock.Elapsed.TotalSeconds < ReadBackLimit && !run.process.HasExited
+            && Journal.Read(run.journal).start == null)
+            Thread.Sleep(50);
+    }
+
+    static int Fail(TextWriter output, string why)
+    {
+        output.WriteLine("kill test failed: " + why);
+        return 1;
+    }
+
+    static string Short(string? text) => text == null ? "nothing" : text.Length <= 160 ? text : text[..160] + "...";
+
+    /// <summary>What one run's journal holds: the records as it read them, and every save after.</summary>
+    sealed class Journal
+    {
+        public JsonObject? start;
+        public readonly List<(string name, string record)> saved = [];
+        public int saves => saved.Count;
+
+        /// <summary>The last line was cut short by the kill.</summary>
+        public bool torn;
+
+        public static Journal Read(string path)
+        {
+            var journal = new Journal();
+            if (!File.Exists(path))
+                return journal;
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            var text = new StreamReader(stream).ReadToEnd();
+            var lines = text.Split('\n');
+            journal.torn = lines[^1].Length > 0;
+            // A line the kill cut short is no save: the save itself comes only after its line.
+            foreach (var line in lines[..^1])
+            {
+                var json = JsonNode.Parse(line)!.AsObject();
+                if (json["start"] is JsonObject records)
+                    journal.start = records;
+                else
+                    journal.saved.Add((json["save"]!.GetValue<string>(), json["record"]!.GetValue<string>()));
+            }
+            return journal;
+        }
+
+        /// <summary>
+        /// Each record's states in order: as this run read it, then as it saved it; without a start, the states
+        /// of the run before go on as they were.
+        /// </summary>
+        public Dictionary<string, List<string>> Histories(Dictionary<string, List<string>>? before)
+        {
+            if (start == null)
+                return before ?? throw new InvalidDataException("the first run did not read the save");
+            var states = start.ToDictionary(m => m.Key, m => new List<string> { m.Value!.GetValue<string>() });
+            foreach (var (name, record) in saved)
+                states[name].Add(record);
+            return states;
+        }
+    }
+
+    sealed class Figures
+    {
+        public int kills, checkedStarts, beforeReading, playing, torn, tempLeft;
+        public long saves, last, lastButOne;
+        public double longest;
+
+        public string Summary(TimeSpan took) => string.Join('\n',
+            $"kills: {kills} (SIGKILL), {playing} of them while playing, {beforeReading} before the run had read the save; {took.TotalSeconds:0} s in all",
+            $"saves journaled by the killed runs: {saves}; kills that cut a journal line: {torn}; that left a half-made file beside the save: {tempLeft}",
+            $"records read back at {checkedStarts} starts: {last} as last saved, {lastButOne} as saved the time before",
+            $"longest run before its kill: {longest:0.0} s");
+    }
+}
