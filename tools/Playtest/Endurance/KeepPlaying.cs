@@ -1,3 +1,4 @@
+using Brackwyn.Game.Cage;
 using Brackwyn.Services;
 using DataVC;
 using Desktop;
@@ -63,6 +64,8 @@ public static class KeepPlaying
                     Regular.Make(player);
                     player.SaveData();
                 }
+                // A mini game the last run left open comes back over the main scene, to be played to its end.
+                Player.PlayMiniGame();
                 if (!panel.isAnimating && !MgrPopup.isSceneOrPopupChanging && !MgrScene.isSceneChanging)
                     return panel;
             }
@@ -94,7 +97,42 @@ public static class KeepPlaying
                 // A button under a popup that came in between: the next round starts from a clear screen.
                 Console.Error.WriteLine("round skipped: " + e.Message);
             }
+            PlayMiniGame();
             CloseAll();
+        }
+
+        static readonly string[] MiniGames = ["MiniGameEarnCoins", "MiniGameEarnXP"];
+
+        // Their buttons in the order a player looks for them: the prize, the next go, and the way out.
+        static readonly string[] MiniGameButtons = ["BtnGotCoins", "BtnSpin", "BtnAttack", "BtnClose"];
+
+        /// <summary>A mini game a spin opened, played through its buttons until it closes.</summary>
+        public static void PlayMiniGame()
+        {
+            for (var i = 0; i < 200 && MiniGames.FirstOrDefault(g => MgrPopup.GetPopup(g) != null) is { } game; i++)
+            {
+                if (!MgrPopup.isSceneOrPopupChanging)
+                    PressFirst(game);
+                For(0.5f);
+            }
+        }
+
+        static void PressFirst(string game)
+        {
+            foreach (var button in MiniGameButtons)
+            {
+                try
+                {
+                    var pixel = Pointer.PixelOf(Locate.Node(game + "/" + button, 0), 0);
+                    Input.PointerDown(pixel);
+                    Input.PointerUp(pixel);
+                    return;
+                }
+                catch (ScriptException)
+                {
+                    // Not there, hidden or covered at this moment: the next one.
+                }
+            }
         }
 
         void Spin()
@@ -125,7 +163,10 @@ public static class KeepPlaying
             Until(() => !panel.isAutoSpin && !panel.isAnimating, 30);
         }
 
-        /// <summary>Buys the next corner of the cage; the fifth passes the level, whose reward popups then close.</summary>
+        /// <summary>
+        /// Buys the next corner of the cage. After the fifth the freed animal's show passes the level and closes the
+        /// popup itself; the level's reward popups close after it.
+        /// </summary>
         void CageCorner()
         {
             if (record.coins < 100_000_000)
@@ -133,12 +174,17 @@ public static class KeepPlaying
             ModDispatcher.Dispatch("break");
             if (!Until(() => MgrPopup.GetPopup("CageBreak") != null && !MgrPopup.isSceneOrPopupChanging, 3))
                 return;
-            var ok = Locate.Node("CageBreak/BtnOK", 0);
-            var pixel = Pointer.PixelOf(ok, 0);
-            Input.PointerDown(pixel);
-            Input.PointerUp(pixel);
-            // The break, and after the fifth corner the freed animal's show and the level pass.
-            For(4 + (float)chance.NextDouble() * 4);
+            var cage = (CageBreak)MgrPopup.GetPopup("CageBreak")!.script;
+            For(0.5f);
+            if (cage.cornerIndex != -1)
+            {
+                var pixel = Pointer.PixelOf(Locate.Node("CageBreak/BtnOK", 0), 0);
+                Input.PointerDown(pixel);
+                Input.PointerUp(pixel);
+                For(0.2f);
+            }
+            Until(() => MgrPopup.GetPopup("CageBreak") == null || cage.cornerIndex != -1 && !cage.isAnimating, 20);
+            For((float)chance.NextDouble() * 2);
         }
 
         void PageAndBack()
