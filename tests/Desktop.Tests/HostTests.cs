@@ -26,22 +26,11 @@ public class HostTests
         var dir = TempDir();
         // As a read-only folder refuses the file: a folder in its way, which even the superuser cannot open so.
         Directory.CreateDirectory(Path.Combine(dir, SingleInstance.FileName));
-        var errors = new List<string>();
-        var log = Platform.NativeLog;
-        Platform.NativeLog = (level, line) =>
-        {
-            if (level == "E")
-                errors.Add(line);
-        };
-        try
+        var errors = ErrorLines.During(() =>
         {
             using var instance = SingleInstance.TryAcquire(dir);
             Assert.NotNull(instance);
-        }
-        finally
-        {
-            Platform.NativeLog = log;
-        }
+        });
         Assert.Contains("the data folder takes no lock", Assert.Single(errors));
     }
 

@@ -120,34 +120,23 @@ public sealed class StandInTests : IDisposable
         var accountFile = Path.Combine(folder, "standin-login.json");
         new LocalAccount(accountFile).LogIn();
         var (events, account) = (File.ReadAllText(analytics.file), File.ReadAllText(accountFile));
-        var errors = new List<string>();
-        var log = Platform.NativeLog;
-        Platform.NativeLog = (level, line) =>
+        // What a read-only folder does to a new file: no way to make it.
+        Directory.CreateDirectory(accountFile + ".tmp");
+        File.Move(analytics.file, analytics.file + ".kept");
+        Directory.CreateDirectory(analytics.file);
+        var refused = new LocalAccount(accountFile);
+        var errors = ErrorLines.During(() =>
         {
-            if (level == "E")
-                errors.Add(line);
-        };
-        try
-        {
-            // What a read-only folder does to a new file: no way to make it.
-            Directory.CreateDirectory(accountFile + ".tmp");
-            File.Move(analytics.file, analytics.file + ".kept");
-            Directory.CreateDirectory(analytics.file);
-
-            var refused = new LocalAccount(accountFile);
             refused.LogOut();
             analytics.Track("during", []);
             analytics.Track("during", []);
+        });
 
-            Assert.False(refused.loggedIn);
-            Assert.Equal(account, File.ReadAllText(accountFile));
-            Assert.Equal(2, errors.Count);
-            Assert.All(errors, e => Assert.Contains("could not be written", e));
-        }
-        finally
-        {
-            Platform.NativeLog = log;
-        }
+        Assert.False(refused.loggedIn);
+        Assert.Equal(account, File.ReadAllText(accountFile));
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, e => Assert.Contains("could not be written", e));
+
         Directory.Delete(analytics.file);
         File.Move(analytics.file + ".kept", analytics.file);
         analytics.Track("after", []);
