@@ -10,15 +10,21 @@ namespace Playtest;
 /// Kills the real game at random moments and checks every next start: it must read back each record as the last
 /// state the killed run saved of it, or the one before when the kill fell inside that save. A first run, played to
 /// its end, makes the save the kills start from. Each run is a process of its own on the same data folder, killed
-/// with SIGKILL after a random time between its start and well into its play.
+/// with SIGKILL at a random moment of its play, or, one time in five, of its start-up.
 /// </summary>
 public static class KillTest
 {
-    /// <summary>The longest a run plays before its kill, in seconds of the wall clock.</summary>
-    const double LongestRun = 6;
+    /// <summary>One kill in this many falls in the start-up, which rewrites every file of the save.</summary>
+    const int StartUpShare = 5;
 
-    /// <summary>How long the last run may take to read the save back.</summary>
-    const double ReadBackLimit = 60;
+    /// <summary>The longest a run lives before a kill in its start-up, in seconds of the wall clock.</summary>
+    const double LongestStartUp = 4;
+
+    /// <summary>The longest a run plays before its kill, in seconds of the wall clock.</summary>
+    const double LongestPlay = 4;
+
+    /// <summary>How long a run may take to read the save back, or to reach its play.</summary>
+    const double BootLimit = 120;
 
     /// <summary>What the logs of a run say when the save was found damaged or could not be written.</summary>
     static readonly string[] SaveTrouble =
@@ -46,12 +52,18 @@ public static class KillTest
             var run = Launch(root, data, kill, rounds: null);
             var last = kill == kills + 1;
             if (last)
-                WaitForStart(run);
+                WaitFor(run, () => Journal.Read(run.journal).start != null);
+            else if (chance.Next(StartUpShare) == 0)
+                run.process.WaitForExit(TimeSpan.FromSeconds(chance.NextDouble() * LongestStartUp));
             else
-                run.process.WaitForExit(TimeSpan.FromSeconds(chance.NextDouble() * LongestRun));
+            {
+                WaitFor(run, () => Playing(run));
+                run.process.WaitForExit(TimeSpan.FromSeconds(chance.NextDouble() * LongestPlay));
+            }
             if (run.process.HasExited)
                 return Fail(output, $"run {kill} ended by itself with {run.process.ExitCode}: {run.errors}");
             var killedAt = run.clock.Elapsed.TotalSeconds;
+            var killedWhilePlaying = Playing(run);
             run.process.Kill();
             run.process.WaitForExit();
 
@@ -84,7 +96,7 @@ public static class KillTest
             figures.kills++;
             figures.saves += journal.saves;
             figures.torn += journal.torn ? 1 : 0;
-            figures.playing += run.output.ToString().Contains(KeepPlaying.PlayingLine) ? 1 : 0;
+            figures.playing += killedWhilePlaying ? 1 : 0;
             figures.tempLeft += Directory.GetFiles(data, "*.tmp").Length > 0 ? 1 : 0;
             figures.longest = Math.Max(figures.longest, killedAt);
             history = journal.Histories(history);
@@ -122,11 +134,16 @@ public static class KillTest
         return new Launched(process, journal, output, errors, clock);
     }
 
-    static void WaitForStart(Launched run)
+    static bool Playing(Launched run)
     {
-        while (run.clock.Elapsed.TotalSeconds < ReadBackLimit && !run.process.HasExited
-            && Journal.Read(run.journal).start == null)
-            Thread.Sleep(50);
+        lock (run.output)
+            return run.output.ToString().Contains(KeepPlaying.PlayingLine);
+    }
+
+    static void WaitFor(Launched run, Func<bool> done)
+    {
+        while (run.clock.Elapsed.TotalSeconds < BootLimit && !run.process.HasExited && !done())
+            Thread.Sleep(20);
     }
 
     static int Fail(TextWriter output, string why)
