@@ -74,7 +74,7 @@ public sealed class SaveEnduranceTests
 
         Assert.NotEqual(saved, LastSaved(during, "playerData"));
         Assert.Contains("Settings file could not be written:", errors);
-        Assert.DoesNotContain("fault:", errors);
+        Assert.DoesNotContain(KeepPlaying.FaultMark, errors);
         Assert.All(files, f => Assert.Equal(f.Value, File.ReadAllBytes(f.Key)));
 
         foreach (var way in ways)

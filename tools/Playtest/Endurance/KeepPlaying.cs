@@ -17,6 +17,9 @@ public static class KeepPlaying
     /// <summary>Printed once the main scene is at rest and the play begins.</summary>
     public const string PlayingLine = "playing";
 
+    /// <summary>Begins the line of every fault the game reports, on standard error.</summary>
+    public const string FaultMark = "fault: ";
+
     const float BootLimitSeconds = 120;
 
     public static int Run(string dataDir, string journalPath, ulong seed, int? rounds)
@@ -27,7 +30,7 @@ public static class KeepPlaying
             if (level == "E")
                 Console.Error.WriteLine(line);
         };
-        Report.Sink = message => Console.Error.WriteLine("fault: " + message);
+        Report.Sink = message => Console.Error.WriteLine(FaultMark + message);
         var folders = Folders.Resolve(dataDir, AppContext.BaseDirectory);
         GameHost.Configure(folders);
         var clock = SteadyClock.Start(folders.data);

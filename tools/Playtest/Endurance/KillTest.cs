@@ -67,6 +67,8 @@ public static class KillTest
             run.process.Kill();
             run.process.WaitForExit();
 
+            // Beside its journal, for a look after the test.
+            File.WriteAllText(Path.ChangeExtension(run.journal, ".log"), run.errors.ToString());
             var journal = Journal.Read(run.journal);
             if (journal.start is { } start)
             {
@@ -91,6 +93,8 @@ public static class KillTest
             }
             if (SaveTrouble.FirstOrDefault(run.errors.ToString().Contains) is { } trouble)
                 return Fail(output, $"run {kill}: \"{trouble}\":\n{run.errors}");
+            if (run.errors.ToString().Contains(KeepPlaying.FaultMark))
+                return Fail(output, $"run {kill}: the game failed:\n{run.errors}");
             if (last)
                 break;
             figures.kills++;
