@@ -43,7 +43,9 @@ public static class KeepPlaying
         Screen.SetSize(540, 960);
         GameHost.Boot();
 
-        var panel = ToMainScene() ?? throw new ScriptException(0, $"the main scene did not come in {BootLimitSeconds:0} s of game time");
+        var panel = ToMainScene() ?? throw new ScriptException(0,
+            $"the main scene did not come to rest in {BootLimitSeconds:0} s of game time: "
+            + $"{string.Join(", ", Locate.ScreenNames())} open, the main scene {(MainPanel.current?.isAnimating == true ? "busy" : "idle")}");
         Console.WriteLine(PlayingLine);
         var player = new Player(panel, new Random((int)seed));
         for (var i = 0; rounds is not { } n || i < n; i++)
@@ -106,16 +108,19 @@ public static class KeepPlaying
 
         static readonly string[] MiniGames = ["MiniGameEarnCoins", "MiniGameEarnXP"];
 
-        // Their buttons in the order a player looks for them: the prize, the next go, and the way out.
+        // The buttons in the order a player looks for them: the prize, the next go, and the way out.
         static readonly string[] MiniGameButtons = ["BtnGotCoins", "BtnSpin", "BtnAttack", "BtnClose"];
 
-        /// <summary>A mini game a spin opened, played through its buttons until it closes.</summary>
+        /// <summary>
+        /// A mini game a spin opened, played through its buttons until it closes; what it opens over itself, its
+        /// chests for one, is closed on the way.
+        /// </summary>
         public static void PlayMiniGame()
         {
-            for (var i = 0; i < 200 && MiniGames.FirstOrDefault(g => MgrPopup.GetPopup(g) != null) is { } game; i++)
+            for (var i = 0; i < 200 && MiniGames.Any(g => MgrPopup.GetPopup(g) != null); i++)
             {
-                if (!MgrPopup.isSceneOrPopupChanging)
-                    PressFirst(game);
+                if (!MgrPopup.isSceneOrPopupChanging && Locate.Topmost() is { } top)
+                    PressFirst(top);
                 For(0.5f);
             }
         }
