@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Playtest;
@@ -51,15 +50,7 @@ public static class KillTest
         {
             var run = Launch(root, data, kill, rounds: null);
             var last = kill == kills + 1;
-            if (last)
-                WaitFor(run, () => Journal.Read(run.journal).start != null);
-            else if (chance.Next(StartUpShare) == 0)
-                run.process.WaitForExit(TimeSpan.FromSeconds(chance.NextDouble() * LongestStartUp));
-            else
-            {
-                WaitFor(run, () => Playing(run));
-                run.process.WaitForExit(TimeSpan.FromSeconds(chance.NextDouble() * LongestPlay));
-            }
+            KillAtRandom(run, last, chance);
             if (run.process.HasExited)
                 return Fail(output, $"run {kill} ended by itself with {run.process.ExitCode}: {run.errors}");
             var killedAt = run.clock.Elapsed.TotalSeconds;
@@ -72,18 +63,8 @@ public static class KillTest
             var journal = Journal.Read(run.journal);
             if (journal.start is { } start)
             {
-                foreach (var (name, states) in history)
-                {
-                    var read = start[name]?.GetValue<string>();
-                    if (read == states[^1])
-                        figures.last++;
-                    else if (states.Count > 1 && read == states[^2])
-                        figures.lastButOne++;
-                    else
-                        return Fail(output, $"run {kill} read {name} back as neither of the last two states saved:\n"
-                            + $"  read:        {Short(read)}\n  last:        {Short(states[^1])}\n"
-                            + $"  last but one: {(states.Count > 1 ? Short(states[^2]) : "none")}");
-                }
+                if (Mismatch(history, start, figures) is { } mismatch)
+                    return Fail(output, $"run {kill} read {mismatch}");
                 figures.checkedStarts++;
             }
             else
@@ -107,6 +88,42 @@ public static class KillTest
         }
         output.WriteLine(figures.Summary(watch.Elapsed));
         return 0;
+    }
+
+    /// <summary>Waits for the moment of the kill: in the play, in the start-up, or, for the last run, its read-back.</summary>
+    static void KillAtRandom(Launched run, bool last, Random chance)
+    {
+        if (last)
+        {
+            WaitFor(run, () => Journal.Read(run.journal).start != null);
+        }
+        else if (chance.Next(StartUpShare) == 0)
+        {
+            run.process.WaitForExit(TimeSpan.FromSeconds(chance.NextDouble() * LongestStartUp));
+        }
+        else
+        {
+            WaitFor(run, () => Playing(run));
+            run.process.WaitForExit(TimeSpan.FromSeconds(chance.NextDouble() * LongestPlay));
+        }
+    }
+
+    /// <summary>The first record a start read back as neither of its last two states, told; null when none.</summary>
+    static string? Mismatch(Dictionary<string, List<string>> history, JsonObject start, Figures figures)
+    {
+        foreach (var (name, states) in history)
+        {
+            var read = start[name]?.GetValue<string>();
+            if (read == states[^1])
+                figures.last++;
+            else if (states.Count > 1 && read == states[^2])
+                figures.lastButOne++;
+            else
+                return $"{name} back as neither of the last two states saved:\n  read:         {Short(read)}\n"
+                    + $"  last:         {Short(states[^1])}\n"
+                    + $"  last but one: {(states.Count > 1 ? Short(states[^2]) : "none")}";
+        }
+        return null;
     }
 
     sealed record Launched(Process process, string journal, StringBuilder output, StringBuilder errors, Stopwatch clock);
