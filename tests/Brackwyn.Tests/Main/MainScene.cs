@@ -50,7 +50,8 @@ public abstract class MainSceneTest : RecordTest, IDisposable
         Stage.FlushDestroyed();
     }
 
-    static void LeaveScene()
+    /// <summary>Leaves the main scene for an empty one, which destroys it: as the game does when it is closed.</summary>
+    protected static void LeaveScene()
     {
         if (!s_blankWritten)
         {
