@@ -33,9 +33,7 @@ public static class KeepPlaying
         Report.Sink = message => Console.Error.WriteLine(FaultMark + message);
         var folders = Folders.Resolve(dataDir, AppContext.BaseDirectory);
         GameHost.Configure(folders);
-        var clock = SteadyClock.Start(folders.data);
-        Host.Clock = clock;
-        Stage.AfterUpdate += clock.Tick;
+        var clock = SteadyClock.Install(folders.data);
         Rng.Seed(seed);
         using var journal = new SaveJournal(journalPath);
         journal.Started();
