@@ -9,12 +9,16 @@ namespace Playtest;
 /// Kills the real game at random moments and checks every next start: it must read back each record as the last
 /// state the killed run saved of it, or the one before when the kill fell inside that save. A first run, played to
 /// its end, makes the save the kills start from. Each run is a process of its own on the same data folder, killed
-/// with SIGKILL at a random moment of its play, or, one time in five, of its start-up.
+/// with SIGKILL at a random moment of its play, or, one time in five, of its start-up. Now and then a first run on
+/// a fresh data folder is killed as well, and the start after it checked the same way.
 /// </summary>
 public static class KillTest
 {
     /// <summary>One kill in this many falls in the start-up, which rewrites every file of the save.</summary>
     const int StartUpShare = 5;
+
+    /// <summary>Beside one kill in this many, a first run on a fresh data folder is killed too.</summary>
+    const int FirstRunShare = 10;
 
     /// <summary>The longest a run lives before a kill in its start-up, in seconds of the wall clock.</summary>
     const double LongestStartUp = 4;
@@ -48,8 +52,10 @@ public static class KillTest
 
         for (var kill = 1; kill <= kills + 1; kill++)
         {
-            var run = Launch(root, data, kill, rounds: null);
             var last = kill == kills + 1;
+            if (!last && chance.Next(FirstRunShare) == 0 && KillFirstRun(root, kill, chance, figures) is { } failure)
+                return Fail(output, $"first run {kill}: {failure}");
+            var run = Launch(root, data, kill, rounds: null);
             KillAtRandom(run, last, chance);
             if (run.process.HasExited)
                 return Fail(output, $"run {kill} ended by itself with {run.process.ExitCode}: {run.errors}");
@@ -72,10 +78,8 @@ public static class KillTest
                 // Killed before it had read the save: what the next start reads is checked against the same states.
                 figures.beforeReading++;
             }
-            if (SaveTrouble.FirstOrDefault(run.errors.ToString().Contains) is { } trouble)
-                return Fail(output, $"run {kill}: \"{trouble}\":\n{run.errors}");
-            if (run.errors.ToString().Contains(KeepPlaying.FaultMark))
-                return Fail(output, $"run {kill}: the game failed:\n{run.errors}");
+            if (Trouble(run) is { } trouble)
+                return Fail(output, $"run {kill}: {trouble}");
             if (last)
                 break;
             figures.kills++;
@@ -88,6 +92,44 @@ public static class KillTest
         }
         output.WriteLine(figures.Summary(watch.Elapsed));
         return 0;
+    }
+
+    /// <summary>
+    /// A first run on a fresh data folder killed at a random moment, then a start on what it left, checked as the
+    /// others are; null when all went well, else what went wrong.
+    /// </summary>
+    static string? KillFirstRun(string root, int kill, Random chance, Figures figures)
+    {
+        var folder = Path.Combine(root, $"first-{kill:000}");
+        var data = Path.Combine(folder, "data");
+        var run = Launch(folder, data, 0, rounds: null);
+        run.process.WaitForExit(TimeSpan.FromSeconds(chance.NextDouble() * (LongestStartUp + LongestPlay)));
+        if (run.process.HasExited)
+            return $"it ended by itself with {run.process.ExitCode}: {run.errors}";
+        run.process.Kill();
+        run.process.WaitForExit();
+        figures.firstRuns++;
+        var killed = Journal.Read(run.journal);
+
+        var next = Launch(folder, data, 1, rounds: null);
+        WaitFor(next, () => Journal.Read(next.journal).start != null);
+        next.process.Kill();
+        next.process.WaitForExit();
+        if (Journal.Read(next.journal).start is not { } start)
+            return $"the next start did not read the save: {next.errors}";
+        // Killed before it had read the save, it left nothing to check the next start against but its logs.
+        if (killed.start != null && Mismatch(killed.Histories(null), start, figures) is { } mismatch)
+            return "the next start read " + mismatch;
+        return Trouble(run) ?? Trouble(next);
+    }
+
+    /// <summary>What a run's log says went wrong with the save or the game, or null.</summary>
+    static string? Trouble(Launched run)
+    {
+        var log = run.errors.ToString();
+        if (SaveTrouble.FirstOrDefault(log.Contains) is { } trouble)
+            return $"\"{trouble}\":\n{log}";
+        return log.Contains(KeepPlaying.FaultMark) ? $"the game failed:\n{log}" : null;
     }
 
     /// <summary>Waits for the moment of the kill: in the play, in the start-up, or, for the last run, its read-back.</summary>
@@ -223,7 +265,7 @@ public static class KillTest
 
     sealed class Figures
     {
-        public int kills, checkedStarts, beforeReading, playing, torn, tempLeft;
+        public int kills, checkedStarts, beforeReading, playing, torn, tempLeft, firstRuns;
         public long saves, last, lastButOne;
         public double longest;
 
@@ -231,6 +273,7 @@ public static class KillTest
             $"kills: {kills} (SIGKILL), {playing} of them while playing, {beforeReading} before the run had read the save; {took.TotalSeconds:0} s in all",
             $"saves journaled by the killed runs: {saves}; kills that cut a journal line: {torn}; that left a half-made file beside the save: {tempLeft}",
             $"records read back at {checkedStarts} starts: {last} as last saved, {lastButOne} as saved the time before",
+            $"first runs killed on fresh data folders besides: {firstRuns}, each checked at the start after",
             $"longest run before its kill: {longest:0.0} s");
     }
 }
