@@ -7,8 +7,13 @@ namespace Playtest.Tests;
 /// The save against what the machine does to it: the real game killed at random moments, and a disk that refuses
 /// every write. Each run is a process of the real Playtest program on a data folder of the test's own.
 /// </summary>
-public sealed class SaveEnduranceTests
+public sealed class SaveEnduranceTests : IDisposable
 {
+    // The data folder, the store beside it and the journals of the runs.
+    readonly string root = Directory.CreateTempSubdirectory("brackwyn-endurance-").FullName;
+
+    public void Dispose() => Directory.Delete(root, true);
+
     static (int code, string output, string errors) Playtest(params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -21,10 +26,8 @@ public sealed class SaveEnduranceTests
         return (p.ExitCode, output.Result, errors.Result);
     }
 
-    static string NewRoot() => Directory.CreateTempSubdirectory("brackwyn-endurance-").FullName;
-
     /// <summary>A few rounds of play; answers the journal's lines and the errors logged.</summary>
-    static (List<JsonObject> journal, string errors) Play(string root, int run, int rounds)
+    (List<JsonObject> journal, string errors) Play(int run, int rounds)
     {
         var journal = Path.Combine(root, $"journal-{run}.jsonl");
         var (code, output, errors) = Playtest("keep-playing", "--data-dir", Path.Combine(root, "data"),
@@ -40,7 +43,6 @@ public sealed class SaveEnduranceTests
     [Fact]
     public void AfterEachKillTheNextStartReadsTheLastOrTheLastButOneStateSaved()
     {
-        var root = NewRoot();
         var (code, output, _) = Playtest("kill-test", "--kills", "3", "--seed", "5", "--data-dir", root);
 
         Assert.True(code == 0, output);
@@ -53,9 +55,8 @@ public sealed class SaveEnduranceTests
     [MemberData(nameof(Refusals))]
     public void OnADiskThatRefusesWritesTheGamePlaysOnLogsItAndTheEarlierSaveStaysWhole(string refusal)
     {
-        var root = NewRoot();
         var data = Path.Combine(root, "data");
-        var (before, _) = Play(root, 1, rounds: 6);
+        var (before, _) = Play(1, rounds: 6);
         var saved = LastSaved(before, "playerData");
         var files = Directory.GetFiles(data, "*.jsn").ToDictionary(f => f, File.ReadAllBytes);
 
@@ -70,7 +71,7 @@ public sealed class SaveEnduranceTests
             else
                 Directory.CreateDirectory(way);
         }
-        var (during, errors) = Play(root, 2, rounds: 6);
+        var (during, errors) = Play(2, rounds: 6);
 
         Assert.NotEqual(saved, LastSaved(during, "playerData"));
         Assert.Contains("Settings file could not be written:", errors);
@@ -84,7 +85,7 @@ public sealed class SaveEnduranceTests
             else
                 File.Delete(way);
         }
-        var (after, _) = Play(root, 3, rounds: 1);
+        var (after, _) = Play(3, rounds: 1);
         Assert.Equal(saved, after[0]["start"]!["playerData"]!.GetValue<string>());
     }
 }
