@@ -197,6 +197,26 @@ public class RendererTests
     }
 
     [DisplayFact]
+    public void ACasterSmallerThanTheShadowMapsTexelsIsNotDrawnIntoIt()
+    {
+        using var shots = new OffscreenRenderer(W, H);
+        var camera = new Node("TestCamera").AddComponent<Camera>();
+        var frame = new Frame();
+        var pass = Pass(camera, new Vector3(0, 2, 6));
+        var material = new Material { color = Color.white };
+        pass.opaque.Add(new MeshDraw(Shapes.Box(new Vector3(10, 0.2f, 10)).ToMesh(), material,
+            Matrix4x4.CreateTranslation(0, -1, 0), Color.white, false, true));
+        pass.opaque.Add(new MeshDraw(Shapes.RoundedBox(new Vector3(1), 0.2f).ToMesh(), material, Matrix4x4.Identity,
+            Color.white, true, true));
+        // A speck far under a texel of the map.
+        pass.opaque.Add(new MeshDraw(Shapes.Sphere(new Vector3(0.004f), 6).ToMesh(), material,
+            Matrix4x4.CreateTranslation(1.5f, 0, 0), Color.white, true, true));
+        frame.passes.Add(pass);
+        shots.Render(frame);
+        Assert.Equal(1, shots.renderer.counts.casterDraws);
+    }
+
+    [DisplayFact]
     public void RainDimsTheViewDrawsStreaksAndDropsAndLightningLightsIt()
     {
         using var shots = new OffscreenRenderer(W, H);

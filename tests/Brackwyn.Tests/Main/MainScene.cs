@@ -99,6 +99,18 @@ public abstract class MainSceneTest : RecordTest, IDisposable
         Ui.Wait(0.35f);
     }
 
+    /// <summary>A press on the slot machine's 3D spin button, held for <paramref name="hold"/> seconds.</summary>
+    protected static void PressSpinButton(float hold = 0.2f)
+    {
+        var button = Root3D.instance!.slotMachine!.node.Find("Env/Slots_Button_Spin")!;
+        var v = Camera.screenCameras.Last().WorldToViewportPoint(button.position);
+        var pixel = new Vector2(v.X * Screen.width, (1 - v.Y) * Screen.height);
+        Input.PointerDown(pixel);
+        Ui.Wait(hold);
+        Input.PointerUp(pixel);
+        Stage.Step();
+    }
+
     /// <summary>A vertical drag of <paramref name="dy"/> canvas units (up is positive) that starts on the node.</summary>
     protected static void Drag(string path, float dy)
     {

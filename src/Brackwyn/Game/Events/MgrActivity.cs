@@ -165,10 +165,21 @@ public sealed partial class MgrActivity : Component
             if (r.activity2?.IsInProgress() == true)
                 Config.act2RankData?.Activity2Start();
         }
-        if (r.activity2?.IsInProgress() == true)
+        var running = r.activity2?.IsInProgress() == true;
+        if (running && !IsBoardForAnEarlier(r.activity2))
             return;
         EndActivity2(r.activity2, p.activity2IconCount > 0);
+        // The next tournament is open already: it is never shown without its own board.
+        if (running)
+            Config.act2RankData?.Activity2Start();
     }
+
+    /// <summary>
+    /// The board was drawn for an earlier tournament than the one the records hold: that one ended while the game
+    /// was closed, and the game server has already opened the next.
+    /// </summary>
+    internal static bool IsBoardForAnEarlier(MyActivityData.Activity2? tournament) =>
+        tournament?.remoteInfo is { } info && Config.act2RankData?.IsForAnEarlier(info) == true;
 
     /// <summary>
     /// The tournament's end: its rank reward when the player qualified, then the board is cleared and the icons
