@@ -118,9 +118,20 @@ public static class KillTest
         if (Journal.Read(next.journal).start is not { } start)
             return $"the next start did not read the save: {next.errors}";
         // Killed before it had read the save, it left nothing to check the next start against but its logs.
-        if (killed.start != null && Mismatch(killed.Histories(null), start, figures) is { } mismatch)
+        if (killed.start != null && Mismatch(FirstRunStates(killed.Histories(null)), start, figures) is { } mismatch)
             return "the next start read " + mismatch;
         return Trouble(run) ?? Trouble(next);
+    }
+
+    /// <summary>
+    /// A first run writes its defaults straight into the save, not through the record door, and some of them are
+    /// drawn (the avatar): what it read before them stands for a state the journal does not hold.
+    /// </summary>
+    static Dictionary<string, List<string?>> FirstRunStates(Dictionary<string, List<string?>> states)
+    {
+        foreach (var list in states.Values)
+            list[0] = null;
+        return states;
     }
 
     /// <summary>What a run's log says went wrong with the save or the game, or null.</summary>
@@ -151,13 +162,15 @@ public static class KillTest
     }
 
     /// <summary>The first record a start read back as neither of its last two states, told; null when none.</summary>
-    static string? Mismatch(Dictionary<string, List<string>> history, JsonObject start, Figures figures)
+    static string? Mismatch(Dictionary<string, List<string?>> history, JsonObject start, Figures figures)
     {
         foreach (var (name, states) in history)
         {
             var read = start[name]?.GetValue<string>();
             if (read == states[^1])
                 figures.last++;
+            else if (states[^1] == null || states.Count > 1 && states[^2] == null)
+                figures.firstRunDefaults++;
             else if (states.Count > 1 && read == states[^2])
                 figures.lastButOne++;
             else
@@ -252,11 +265,11 @@ public static class KillTest
         /// Each record's states in order: as this run read it, then as it saved it; without a start, the states
         /// of the run before go on as they were.
         /// </summary>
-        public Dictionary<string, List<string>> Histories(Dictionary<string, List<string>>? before)
+        public Dictionary<string, List<string?>> Histories(Dictionary<string, List<string?>>? before)
         {
             if (start == null)
                 return before ?? throw new InvalidDataException("the first run did not read the save");
-            var states = start.ToDictionary(m => m.Key, m => new List<string> { m.Value!.GetValue<string>() });
+            var states = start.ToDictionary(m => m.Key, m => new List<string?> { m.Value!.GetValue<string>() });
             foreach (var (name, record) in saved)
                 states[name].Add(record);
             return states;
@@ -265,7 +278,7 @@ public static class KillTest
 
     sealed class Figures
     {
-        public int kills, checkedStarts, beforeReading, playing, torn, tempLeft, firstRuns;
+        public int kills, checkedStarts, beforeReading, playing, torn, tempLeft, firstRuns, firstRunDefaults;
         public long saves, last, lastButOne;
         public double longest;
 
@@ -273,7 +286,7 @@ public static class KillTest
             $"kills: {kills} (SIGKILL), {playing} of them while playing, {beforeReading} before the run had read the save; {took.TotalSeconds:0} s in all",
             $"saves journaled by the killed runs: {saves}; kills that cut a journal line: {torn}; that left a half-made file beside the save: {tempLeft}",
             $"records read back at {checkedStarts} starts: {last} as last saved, {lastButOne} as saved the time before",
-            $"first runs killed on fresh data folders besides: {firstRuns}, each checked at the start after",
+            $"first runs killed on fresh data folders besides: {firstRuns}, each checked at the start after; records read back there as the first run's own defaults, which the journal cannot hold: {firstRunDefaults}",
             $"longest run before its kill: {longest:0.0} s");
     }
 }
