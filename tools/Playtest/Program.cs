@@ -8,6 +8,8 @@ namespace Playtest;
 ///   gallery DIR
 ///   bench [--data-dir DIR] [--seed N]
 ///   bot [--seed N] [--days N] [--server URL]
+///   keep-playing --data-dir DIR --journal FILE [--seed N] [--rounds N]
+///   kill-test [--kills N] [--seed N] [--data-dir DIR]
 /// </summary>
 public static class Program
 {
@@ -22,6 +24,8 @@ public static class Program
                 "gallery-entry" when args.Length == 3 => Gallery.WriteOne(args[1], args[2]),
                 "bench" => BenchCommand(Flags(args[1..])),
                 "bot" => BotCommand(Flags(args[1..], "--data-dir", "--seed", "--days", "--server")),
+                "keep-playing" => KeepPlayingCommand(Flags(args[1..], "--data-dir", "--journal", "--seed", "--rounds")),
+                "kill-test" => KillTestCommand(Flags(args[1..], "--data-dir", "--kills", "--seed")),
                 _ => Usage(),
             };
         }
@@ -53,6 +57,8 @@ public static class Program
         Console.Error.WriteLine("       playtest gallery DIR");
         Console.Error.WriteLine("       playtest bench [--data-dir DIR] [--seed N]");
         Console.Error.WriteLine("       playtest bot [--seed N] [--days N] [--server URL]");
+        Console.Error.WriteLine("       playtest keep-playing --data-dir DIR --journal FILE [--seed N] [--rounds N]");
+        Console.Error.WriteLine("       playtest kill-test [--kills N] [--seed N] [--data-dir DIR]");
         return 2;
     }
 
@@ -105,6 +111,23 @@ public static class Program
                 Directory.Delete(data, recursive: true);
         }
     }
+
+    static int KeepPlayingCommand(Dictionary<string, string> flags)
+    {
+        if (!flags.TryGetValue("--data-dir", out var data) || !flags.TryGetValue("--journal", out var journal))
+            throw new ArgumentException("keep-playing needs --data-dir and --journal");
+        int? rounds = flags.TryGetValue("--rounds", out var r) ? int.Parse(r, CultureInfo.InvariantCulture) : null;
+        return KeepPlaying.Run(data, journal, Seed(flags), rounds);
+    }
+
+    static int KillTestCommand(Dictionary<string, string> flags)
+    {
+        var kills = flags.TryGetValue("--kills", out var k) ? int.Parse(k, CultureInfo.InvariantCulture) : 200;
+        return KillTest.Run(flags.GetValueOrDefault("--data-dir"), kills, Seed(flags), Console.Out);
+    }
+
+    static ulong Seed(Dictionary<string, string> flags) =>
+        flags.TryGetValue("--seed", out var s) ? ulong.Parse(s, CultureInfo.InvariantCulture) : 1UL;
 
     static Dictionary<string, string> Flags(string[] args) => Flags(args, "--data-dir", "--seed", "--now", "--server");
 
