@@ -10,6 +10,7 @@ namespace Playtest;
 ///   bot [--seed N] [--days N] [--server URL]
 ///   keep-playing --data-dir DIR --journal FILE [--seed N] [--rounds N]
 ///   kill-test [--kills N] [--seed N] [--data-dir DIR]
+///   soak [--spins N] [--popups N] [--seed N]
 /// </summary>
 public static class Program
 {
@@ -26,6 +27,7 @@ public static class Program
                 "bot" => BotCommand(Flags(args[1..], "--data-dir", "--seed", "--days", "--server")),
                 "keep-playing" => KeepPlayingCommand(Flags(args[1..], "--data-dir", "--journal", "--seed", "--rounds")),
                 "kill-test" => KillTestCommand(Flags(args[1..], "--data-dir", "--kills", "--seed")),
+                "soak" => SoakCommand(Flags(args[1..], "--data-dir", "--seed", "--spins", "--popups")),
                 _ => Usage(),
             };
         }
@@ -59,6 +61,7 @@ public static class Program
         Console.Error.WriteLine("       playtest bot [--seed N] [--days N] [--server URL]");
         Console.Error.WriteLine("       playtest keep-playing --data-dir DIR --journal FILE [--seed N] [--rounds N]");
         Console.Error.WriteLine("       playtest kill-test [--kills N] [--seed N] [--data-dir DIR]");
+        Console.Error.WriteLine("       playtest soak [--spins N] [--popups N] [--seed N]");
         return 2;
     }
 
@@ -128,6 +131,13 @@ public static class Program
 
     static ulong Seed(Dictionary<string, string> flags) =>
         flags.TryGetValue("--seed", out var s) ? ulong.Parse(s, CultureInfo.InvariantCulture) : 1UL;
+
+    static int SoakCommand(Dictionary<string, string> flags)
+    {
+        int Count(string flag, int byDefault) =>
+            flags.TryGetValue(flag, out var v) ? int.Parse(v, CultureInfo.InvariantCulture) : byDefault;
+        return Soak.Run(flags.GetValueOrDefault("--data-dir"), Seed(flags), Count("--spins", 1000), Count("--popups", 500));
+    }
 
     static Dictionary<string, string> Flags(string[] args) => Flags(args, "--data-dir", "--seed", "--now", "--server");
 
