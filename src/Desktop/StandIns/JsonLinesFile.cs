@@ -18,7 +18,7 @@ public sealed class JsonLinesFile(string file, long bound)
         var size = File.Exists(file) ? new FileInfo(file).Length : 0;
         if (size + bytes > bound)
             Trim(bound / 2 - bytes);
-        File.AppendAllText(file, line + "\n", Encoding.UTF8);
+        StandInFile.Append(file, line + "\n");
     }
 
     /// <summary>Keeps the newest whole lines that fit in <paramref name="keep"/> bytes.</summary>
@@ -37,6 +37,6 @@ public sealed class JsonLinesFile(string file, long bound)
             kept.Add(lines[i]);
         }
         kept.Reverse();
-        File.WriteAllLines(file, kept, new UTF8Encoding(false));
+        StandInFile.Write(file, string.Concat(kept.Select(l => l + "\n")));
     }
 }
