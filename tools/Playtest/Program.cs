@@ -7,6 +7,7 @@ namespace Playtest;
 ///   script FILE [--data-dir DIR] [--seed N] [--now UNIX_SECONDS] [--server URL]
 ///   gallery DIR
 ///   bench [--data-dir DIR] [--seed N]
+///   monkey [--seed N] [--steps N] [--data-dir DIR]
 /// </summary>
 public static class Program
 {
@@ -20,6 +21,9 @@ public static class Program
                 "gallery" when args.Length == 2 => Gallery.Write(args[1]),
                 "gallery-entry" when args.Length == 3 => Gallery.WriteOne(args[1], args[2]),
                 "bench" => BenchCommand(Flags(args[1..])),
+                "monkey" => MonkeyRun.Run(Flags(args[1..])),
+                // One life of the monkey, between two restarts: the monkey starts these itself.
+                "monkey-life" => MonkeyLife.Run(Flags(args[1..])),
                 _ => Usage(),
             };
         }
@@ -45,6 +49,7 @@ public static class Program
         Console.Error.WriteLine("usage: playtest script FILE [--data-dir DIR] [--seed N] [--now UNIX_SECONDS] [--server URL]");
         Console.Error.WriteLine("       playtest gallery DIR");
         Console.Error.WriteLine("       playtest bench [--data-dir DIR] [--seed N]");
+        Console.Error.WriteLine("       playtest monkey [--seed N] [--steps N] [--data-dir DIR]");
         return 2;
     }
 
@@ -67,7 +72,7 @@ public static class Program
 
     static Dictionary<string, string> Flags(string[] args)
     {
-        var known = new HashSet<string> { "--data-dir", "--seed", "--now", "--server" };
+        var known = new HashSet<string> { "--data-dir", "--seed", "--now", "--server", "--steps", "--from" };
         var result = new Dictionary<string, string>();
         for (var i = 0; i < args.Length; i++)
         {
