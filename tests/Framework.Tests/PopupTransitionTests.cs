@@ -85,6 +85,22 @@ public class PopupTransitionTests
         Assert.Empty(World.faults);
     }
 
+    [Theory]
+    [InlineData(fromLeft), InlineData(fromRight), InlineData(fromTop), InlineData(fromBottom), InlineData(fade), InlineData(zoomIn)]
+    public void APopupShownAgainWhileItComesInStillComesToRestInPlace(SceneAnimation kind)
+    {
+        World.Begin("Host");
+        MgrPopup.Show(Params(kind));
+        World.Step();
+        World.Step();
+        MgrPopup.Show(Params(kind));
+        World.Settle();
+
+        Assert.Equal("", Motion());
+        Assert.Equal([MgrPopup.GetPopup("PopA")!], MgrPopup.stack);
+        Assert.Empty(World.faults);
+    }
+
     // 0.3 s for the outgoing fade, 0.2 s for everything else; diy fades over 0.1 s.
     static SceneParams Params(SceneAnimation kind) => new()
     {

@@ -33,7 +33,8 @@ public sealed partial class MgrPopup
                 Tweens.Float(root, 0, 1, par.newSceneTime, popup.ChangeAlpha).OnComplete(Done);
                 break;
             case fromRight or fromLeft or fromTop or fromBottom:
-                var at = root.localPosition with { Z = 0 };
+                // It comes to rest where it was built: shown again mid-way, it stands off its place for now.
+                var at = new Vector3(popup.startX, popup.startY, 0);
                 var start = at + Offset(kind);
                 if (kind == fromLeft)
                     VORNInnerLog.Debug("newSceneStartX", start.X);
