@@ -10,6 +10,12 @@ public sealed partial class MgrPopup
     public static void Show(SceneParams par)
     {
         VORNInnerLog.Debug("Show (SceneParams par)", par);
+        // Shown again while it hides: the hide ends now, so that it cannot take the new show away when it ends.
+        if (_POPUPS.GetValueOrDefault(par.sceneName) is { } leaving && _hiding.Contains(leaving))
+        {
+            Tweens.Stop(leaving.scene);
+            EndHide(leaving);
+        }
         _POPUPS.GetValueOrDefault(par.sceneName)?.DisableUIListener();
         _animating = true;
         var kind = par.anim switch
