@@ -144,24 +144,6 @@ public sealed class SceneGraphTests : EngineTest
     }
 
     [Fact]
-    public void AOneShotTimerOfAHiddenOwnerWaitsForItToShowAgainARepeatingOneMissesItsRuns()
-    {
-        var node = new Node("Owner");
-        var owner = node.AddComponent<Probe>();
-        var ran = new List<string>();
-        Timers.After(owner, 0.5f, () => ran.Add("once"));
-        Timers.Every(owner, 0.2f, 0.4f, () => ran.Add("every"));
-        Stage.Step();
-        node.SetActive(false);
-        Seconds(2);
-        Assert.Empty(ran);
-
-        node.SetActive(true);
-        Seconds(0.5f);
-        Assert.Equal(["once", "every"], ran);
-    }
-
-    [Fact]
     public void RoutinesRunNestedIteratorsAndWaitForOthers()
     {
         var owner = new Node("N").AddComponent<Probe>();

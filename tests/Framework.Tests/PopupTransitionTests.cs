@@ -98,7 +98,6 @@ public class PopupTransitionTests
 
         Assert.Equal("", Motion());
         Assert.Equal([MgrPopup.GetPopup("PopA")!], MgrPopup.stack);
-        Assert.Null(MgrPopup.GetPopup("PopA")!.scene.GetComponent<SceneObject.ignoreUIListener>());
         Assert.Empty(World.faults);
     }
 

@@ -63,7 +63,7 @@ public static class Timers
             TimerHandle? next = null;
             foreach (var t in s_timers)
             {
-                if (t.isActive && t.due <= Now(t.unscaled) + 1e-6 && !Waits(t) && (next == null || t.due < next.due))
+                if (t.isActive && t.due <= Now(t.unscaled) + 1e-6 && (next == null || t.due < next.due))
                     next = t;
             }
             if (next == null)
@@ -80,10 +80,4 @@ public static class Timers
         }
         s_timers.RemoveAll(t => !t.isActive);
     }
-
-    /// <summary>
-    /// A call due once, whose owner is hidden, waits for the owner to show again, as a routine of a hidden owner
-    /// does: the step a flow scheduled is not lost. A repeating call misses the runs that fall while it is hidden.
-    /// </summary>
-    static bool Waits(TimerHandle t) => t.runsLeft == 1 && t.owner is Component { isActiveAndEnabled: false, isDestroyed: false };
 }
