@@ -7,7 +7,7 @@ namespace Playtest;
 ///   script FILE [--data-dir DIR] [--seed N] [--now UNIX_SECONDS] [--server URL]
 ///   gallery DIR
 ///   bench [--data-dir DIR] [--seed N]
-///   monkey [--seed N] [--steps N] [--data-dir DIR]
+///   monkey [--seed N] [--steps N] [--data-dir DIR] [--server off] [--trace on]
 /// </summary>
 public static class Program
 {
@@ -49,7 +49,7 @@ public static class Program
         Console.Error.WriteLine("usage: playtest script FILE [--data-dir DIR] [--seed N] [--now UNIX_SECONDS] [--server URL]");
         Console.Error.WriteLine("       playtest gallery DIR");
         Console.Error.WriteLine("       playtest bench [--data-dir DIR] [--seed N]");
-        Console.Error.WriteLine("       playtest monkey [--seed N] [--steps N] [--data-dir DIR]");
+        Console.Error.WriteLine("       playtest monkey [--seed N] [--steps N] [--data-dir DIR] [--server off] [--trace on]");
         return 2;
     }
 
@@ -72,7 +72,7 @@ public static class Program
 
     static Dictionary<string, string> Flags(string[] args)
     {
-        var known = new HashSet<string> { "--data-dir", "--seed", "--now", "--server", "--steps", "--from" };
+        var known = new HashSet<string> { "--data-dir", "--seed", "--now", "--server", "--steps", "--from", "--trace" };
         var result = new Dictionary<string, string>();
         for (var i = 0; i < args.Length; i++)
         {

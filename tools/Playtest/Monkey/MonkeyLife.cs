@@ -22,23 +22,24 @@ public sealed class MonkeyLife
     /// <summary>The line a life ends with on its standard output, before its summary in JSON.</summary>
     public const string SummaryMark = "monkey-life ";
 
-    static readonly bool Trace = Environment.GetEnvironmentVariable("MONKEY_TRACE") == "1";
     readonly Session session;
     readonly Random chance;
     readonly Recovery recovery;
     readonly ServerSwitch server;
     readonly LifeSummary summary = new();
     readonly HashSet<string> screens = [];
+    readonly TextWriter? trace;
 
-    MonkeyLife(Session session, Random chance, ServerSwitch server)
+    MonkeyLife(Session session, Random chance, ServerSwitch server, TextWriter? trace)
     {
         this.session = session;
         this.chance = chance;
         this.server = server;
-        recovery = new Recovery(session, chance);
+        this.trace = trace;
+        recovery = new Recovery(session, chance, trace);
     }
 
-    /// <summary>monkey-life --seed N --from STEP --steps N --data-dir DIR [--server URL] [--now UNIX_SECONDS]</summary>
+    /// <summary>monkey-life --seed N --from STEP --steps N --data-dir DIR [--server URL] [--now UNIX_SECONDS] [--trace on]</summary>
     public static int Run(Dictionary<string, string> flags)
     {
         var seed = ulong.Parse(flags["--seed"], CultureInfo.InvariantCulture);
@@ -49,7 +50,8 @@ public sealed class MonkeyLife
         LifeSummary result;
         using (var session = new Session(flags["--data-dir"], seed, now, server: url))
         {
-            var life = new MonkeyLife(session, new Random((int)(seed % int.MaxValue)), new ServerSwitch(url));
+            var trace = flags.ContainsKey("--trace") ? Console.Error : null;
+            var life = new MonkeyLife(session, new Random((int)(seed % int.MaxValue)), new ServerSwitch(url), trace);
             result = life.Play(from, steps);
         }
         Console.Out.WriteLine(SummaryMark + JsonSerializer.Serialize(result, LifeSummary.Json));
@@ -67,7 +69,8 @@ public sealed class MonkeyLife
             for (; step < from + steps; step++)
             {
                 var move = Pick();
-                if (Trace) Console.Error.WriteLine($"TRACE {step} {move} top={string.Join(',', Locate.ScreenNames())}");
+                trace?.WriteLine($"{step} {move} on {string.Join(' ', Locate.ScreenNames())}" +
+                    (MainPanel.current is { } main ? $", page {main.currScreen}, busy {main.isAnimating}" : ""));
                 Do(move);
                 Settle();
                 if (Violation() is { } broken)
@@ -134,7 +137,7 @@ public sealed class MonkeyLife
                 if (pressable.Count > 0)
                 {
                     var pick = pressable[chance.Next(pressable.Count)];
-                    if (Trace) Console.Error.WriteLine($"TRACE   tap {pick.node.path}");
+                    trace?.WriteLine($"  tap {pick.node.path}");
                     Tap(pick.pixel);
                 }
                 break;

@@ -11,28 +11,33 @@ namespace Playtest;
 /// </summary>
 public static class MonkeyRun
 {
-    /// <summary>monkey --seed N --steps N [--data-dir DIR]</summary>
+    /// <summary>
+    /// monkey --seed N --steps N [--data-dir DIR] [--server off] [--trace on]: without the server the game plays
+    /// offline; with a trace, every step is told on standard error.
+    /// </summary>
     public static int Run(Dictionary<string, string> flags)
     {
         var seed = flags.TryGetValue("--seed", out var s) ? ulong.Parse(s, CultureInfo.InvariantCulture) : 1UL;
         var steps = flags.TryGetValue("--steps", out var n) ? long.Parse(n, CultureInfo.InvariantCulture) : 10_000;
         var keep = flags.TryGetValue("--data-dir", out var dir);
         var data = keep ? Path.GetFullPath(dir!) : Directory.CreateTempSubdirectory("brackwyn-monkey").FullName;
-        var server = StandIn.Start(Path.Combine(AppContext.BaseDirectory, "content"),
-            Path.Combine(AppContext.BaseDirectory, "keys"), 0).GetAwaiter().GetResult();
+        // Offline, nothing happens at a moment the run does not choose: the same seed plays the same run.
+        var server = flags.GetValueOrDefault("--server") == "off" ? null
+            : StandIn.Start(Path.Combine(AppContext.BaseDirectory, "content"),
+                Path.Combine(AppContext.BaseDirectory, "keys"), 0).GetAwaiter().GetResult();
         try
         {
-            return Play(seed, steps, data, server);
+            return Play(seed, steps, data, server, flags.ContainsKey("--trace"));
         }
         finally
         {
-            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
             if (!keep)
                 Directory.Delete(data, recursive: true);
         }
     }
 
-    static int Play(ulong seed, long steps, string data, StandIn server)
+    static int Play(ulong seed, long steps, string data, StandIn? server, bool trace)
     {
         var watch = Stopwatch.StartNew();
         var lives = new List<LifeSummary>();
@@ -40,7 +45,7 @@ public static class MonkeyRun
         long? now = null;
         while (next < steps)
         {
-            var life = Life(LifeSeed(seed, lives.Count), next, steps - next, data, server.url, now);
+            var life = Life(LifeSeed(seed, lives.Count), next, steps - next, data, server?.url, now, trace);
             lives.Add(life);
             if (life.violation != null)
             {
@@ -59,23 +64,31 @@ public static class MonkeyRun
     /// <summary>Each life draws from its own seed, made from the run's and its number, so a run repeats whole.</summary>
     static ulong LifeSeed(ulong seed, int life) => seed * 1_000_003UL + (ulong)life * 7_919UL + 1;
 
-    static LifeSummary Life(ulong seed, long from, long steps, string data, string server, long? now)
+    static LifeSummary Life(ulong seed, long from, long steps, string data, string? server, long? now, bool trace)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
             RedirectStandardOutput = true,
-            RedirectStandardError = Environment.GetEnvironmentVariable("MONKEY_TRACE") != "1",
+            // A traced life tells its steps on the run's own standard error as they come.
+            RedirectStandardError = !trace,
         };
         // Run through the host when this program was started as a library of it.
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
             start.ArgumentList.Add(typeof(MonkeyRun).Assembly.Location);
         string[] args =
-        [
-            "monkey-life", "--seed", Text(seed), "--from", Text(from), "--steps", Text(steps), "--data-dir", data,
-            "--server", server,
-        ];
+            ["monkey-life", "--seed", Text(seed), "--from", Text(from), "--steps", Text(steps), "--data-dir", data];
         foreach (var a in args)
             start.ArgumentList.Add(a);
+        if (server != null)
+        {
+            start.ArgumentList.Add("--server");
+            start.ArgumentList.Add(server);
+        }
+        if (trace)
+        {
+            start.ArgumentList.Add("--trace");
+            start.ArgumentList.Add("on");
+        }
         if (now is { } at)
         {
             start.ArgumentList.Add("--now");
@@ -96,13 +109,13 @@ public static class MonkeyRun
 
     static string Text(ulong value) => value.ToString(CultureInfo.InvariantCulture);
 
-    static void Print(ulong seed, long steps, List<LifeSummary> lives, StandIn server, TimeSpan took)
+    static void Print(ulong seed, long steps, List<LifeSummary> lives, StandIn? server, TimeSpan took)
     {
         var screens = lives.SelectMany(l => l.screens).ToHashSet();
         Console.WriteLine($"monkey: seed {seed}, {steps} steps in {lives.Count} lives ({lives.Count(l => l.restart)} restarts), " +
             $"{took.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture)} s");
         Console.WriteLine($"  faults injected: store {lives.Sum(l => l.storeFaults)}, server {lives.Sum(l => l.serverFaults)} " +
-            $"({server.faults.faulted} requests met one), calendar jumps {lives.Sum(l => l.calendarJumps)}, " +
+            $"({(server == null ? "offline" : $"{server.faults.faulted} requests met one")}), calendar jumps {lives.Sum(l => l.calendarJumps)}, " +
             $"pauses {lives.Sum(l => l.pauses)}");
         Console.WriteLine($"  back to spinning: {lives.Sum(l => l.recoveries)} times, at most {lives.Max(l => l.recoveryMoves)} moves; " +
             $"the button answered with a spin {lives.Sum(l => l.spun)} times, with the out-of-spins offer {lives.Sum(l => l.outOfSpins)}");

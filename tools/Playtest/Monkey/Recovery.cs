@@ -9,7 +9,7 @@ namespace Playtest;
 /// buttons that close, skip or confirm, the way back to the slot page, and then a press on the spin button that
 /// the machine answers (a spin, or the offer for a player out of spins). It takes a bounded number of moves.
 /// </summary>
-public sealed class Recovery(Session session, Random chance)
+public sealed class Recovery(Session session, Random chance, TextWriter? trace)
 {
     /// <summary>Moves after which the game counts as stuck.</summary>
     public const int MaxMoves = 150;
@@ -48,7 +48,7 @@ public sealed class Recovery(Session session, Random chance)
             if (watch.Elapsed < MoveAtLeast * moves)
                 Thread.Sleep(MoveAtLeast * moves - watch.Elapsed);
             // A spin or a page switch under way is waited for; a popup over a busy scene may be what it waits on.
-            if (Environment.GetEnvironmentVariable("MONKEY_TRACE") == "1") Console.Error.WriteLine($"TRACE  recover {moves} {string.Join(',', Locate.ScreenNames())} changing={MgrScene.isSceneOrPopupChanging} busy={MainPanel.current?.isAnimating}");
+            trace?.WriteLine($"  way back {moves} on {string.Join(' ', Locate.ScreenNames())}");
             if (MgrScene.isSceneOrPopupChanging
                 || (MainPanel.current is { isAnimating: true, isAutoSpin: false } && Targets.TopRoot() == MainPanel.current.node))
             {
@@ -73,6 +73,7 @@ public sealed class Recovery(Session session, Random chance)
         }
         return $"no spin after {MaxMoves} moves; on screen: {string.Join(' ', Locate.ScreenNames())}" +
             (MainPanel.current is { } main ? $", page {main.currScreen}, busy {main.isAnimating}, menu {main.isShowingMenu}" : "") +
+            $"; time scale {Time.timeScale}, paused {Application.isPaused}" +
             $"; to press: {string.Join(' ', Targets.Pressable().Select(p => p.node.name))}; {Blocked()}";
     }
 
@@ -86,7 +87,8 @@ public sealed class Recovery(Session session, Random chance)
             .Where(n => ExactFirst.Contains(n.name) || WordsOf(n.name).Any(Words.Contains))
             .Select(n => Pointer.TryPixelOf(n, out _, out var reason) ? null : reason)
             .OfType<string>();
-        return $"{root.path} at {root.position}: {string.Join("; ", why)}";
+        var blocked = root.GetComponent<SceneObject.ignoreUIListener>() != null ? ", taking no touch" : "";
+        return $"{root.path} at {root.position} scaled {root.localScale.X:0.##}{blocked}: {string.Join("; ", why)}";
     }
 
     /// <summary>The spin button's pixel, when the slot page is up with nothing over it.</summary>
@@ -145,7 +147,7 @@ public sealed class Recovery(Session session, Random chance)
             return;
         }
         var (node, pixel) = Best(pressable) ?? pressable[chance.Next(pressable.Count)];
-        if (Environment.GetEnvironmentVariable("MONKEY_TRACE") == "1") Console.Error.WriteLine($"TRACE   recover tap {node.path} of {pressable.Count}");
+        trace?.WriteLine($"    tap {node.path}");
         Input.PointerMove(pixel);
         Input.PointerDown(pixel);
         Input.PointerUp(pixel);
