@@ -31,22 +31,7 @@ public sealed class SpinStoryTests : MainSceneTest
     void Queue(params int[][] results) =>
         player.queueWithoutActivity[player.currBet] = [.. results.Select(r => r.ToList()), .. Enumerable.Range(0, 12).Select(_ => new List<int> { 0, 1, 2 })];
 
-    Vector2 ButtonPixel()
-    {
-        var button = machine.node.Find("Env/Slots_Button_Spin")!;
-        var cam = Camera.screenCameras.Last();
-        var v = cam.WorldToViewportPoint(button.position);
-        return new Vector2(v.X * Screen.width, (1 - v.Y) * Screen.height);
-    }
-
-    void Press(float hold = 0.2f)
-    {
-        var pixel = ButtonPixel();
-        Input.PointerDown(pixel);
-        Ui.Wait(hold);
-        Input.PointerUp(pixel);
-        Stage.Step();
-    }
+    static void Press(float hold = 0.2f) => PressSpinButton(hold);
 
     /// <summary>Steps until the scene is idle again, playing a coin game that opens to its end; gives up after three minutes.</summary>
     void UntilIdle()

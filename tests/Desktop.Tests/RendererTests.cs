@@ -165,6 +165,58 @@ public class RendererTests
     }
 
     [DisplayFact]
+    public void UnderAPopupsShadeTheStageIsDrawnAtHalfSizeAndStillShowsThrough()
+    {
+        using var shots = new OffscreenRenderer(W, H);
+        var camera = new Node("TestCamera").AddComponent<Camera>();
+        var cube = Shapes.RoundedBox(new Vector3(2), 0.3f).ToMesh();
+        var c = Screen.canvasSize / 2;
+        Frame Shaded(uint tint)
+        {
+            var frame = new Frame();
+            var pass = Pass(camera, new Vector3(0, 0, 6));
+            pass.opaque.Add(new MeshDraw(cube, new Material { color = Color.red, unlit = true }, Matrix4x4.Identity,
+                Color.white, false, false));
+            frame.passes.Add(pass);
+            frame.ui.canvasSize = Screen.canvasSize;
+            frame.ui.Quad(Texture.White, null, new(-c.X, -c.Y), new(-c.X, c.Y), new(c.X, c.Y), new(c.X, -c.Y),
+                default, default, default, default, tint);
+            frame.ui.Close();
+            return frame;
+        }
+
+        // Black at half strength: the stage is only glimpsed.
+        var shaded = shots.Render(Shaded(0x80000000));
+        Assert.True(shots.renderer.counts.veiled);
+        var (r, g, b) = At(shaded, W / 2, H / 2);
+        Assert.InRange(r, 110, 135);
+        Assert.True(g < 10 && b < 10);
+        // A light tint leaves it in full detail.
+        shots.Render(Shaded(0x40000000));
+        Assert.False(shots.renderer.counts.veiled);
+    }
+
+    [DisplayFact]
+    public void ACasterSmallerThanTheShadowMapsTexelsIsNotDrawnIntoIt()
+    {
+        using var shots = new OffscreenRenderer(W, H);
+        var camera = new Node("TestCamera").AddComponent<Camera>();
+        var frame = new Frame();
+        var pass = Pass(camera, new Vector3(0, 2, 6));
+        var material = new Material { color = Color.white };
+        pass.opaque.Add(new MeshDraw(Shapes.Box(new Vector3(10, 0.2f, 10)).ToMesh(), material,
+            Matrix4x4.CreateTranslation(0, -1, 0), Color.white, false, true));
+        pass.opaque.Add(new MeshDraw(Shapes.RoundedBox(new Vector3(1), 0.2f).ToMesh(), material, Matrix4x4.Identity,
+            Color.white, true, true));
+        // A speck far under a texel of the map.
+        pass.opaque.Add(new MeshDraw(Shapes.Sphere(new Vector3(0.004f), 6).ToMesh(), material,
+            Matrix4x4.CreateTranslation(1.5f, 0, 0), Color.white, true, true));
+        frame.passes.Add(pass);
+        shots.Render(frame);
+        Assert.Equal(1, shots.renderer.counts.casterDraws);
+    }
+
+    [DisplayFact]
     public void RainDimsTheViewDrawsStreaksAndDropsAndLightningLightsIt()
     {
         using var shots = new OffscreenRenderer(W, H);

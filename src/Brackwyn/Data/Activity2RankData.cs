@@ -62,6 +62,7 @@ public sealed partial class Activity2RankData
         // The pool's own records: their icon counts are shared with the pool while the game runs.
         vusers = [me, .. shuffled.Take(count)];
         joinAct2Times++;
+        act2StartTime = Config.myActivityData?.activity2?.remoteInfo?.startTime ?? 0;
         CheckRankList();
         var plan = rankList[0];
         rankList.RemoveAt(0);
@@ -78,6 +79,7 @@ public sealed partial class Activity2RankData
     public void Activity2End()
     {
         vusers = [];
+        act2StartTime = 0;
         SaveData();
     }
 

@@ -14,6 +14,13 @@ public sealed partial class MyActivityData
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public Activity2? activity2;
     public List<NomalActivity>? nomalActivities;
 
+    /// <summary>
+    /// A tournament that ended while the game was closed and whose entry a new configuration or the game server's
+    /// next window took over before the main scene could settle it: kept, with its own rewards and id, until its
+    /// rank reward has been dealt with.
+    /// </summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public Activity2? endedActivity2;
+
     public static MyActivityData GetDefaultData() => new() { nomalActivities = [] };
 
     public void SaveData() => RecordSave.MyActivity(this);
@@ -32,6 +39,7 @@ public sealed partial class MyActivityData
         var next = remoteActivityData.activity2;
         if (next != null && (activity2 == null || !activity2.IsInProgress() || activity2.HoldsOnlyAWindow))
         {
+            KeepUnsettledActivity2(next.startTime, next.endTime, next);
             if (activity2?.remoteInfo is { } old)
             {
                 next.startTime = old.startTime;
@@ -56,11 +64,28 @@ public sealed partial class MyActivityData
     /// </summary>
     public void SetActivity2Window(long startTime, long endTime)
     {
+        if (KeepUnsettledActivity2(startTime, endTime, null) && activity2?.remoteInfo is { } kept)
+            activity2 = new Activity2(RecordJson.Read<RemoteActivityData.Activity2>(RecordJson.Write(kept)));
         activity2 ??= new Activity2(new RemoteActivityData.Activity2());
         activity2.remoteInfo ??= new RemoteActivityData.Activity2();
         activity2.remoteInfo.startTime = startTime;
         activity2.remoteInfo.endTime = endTime;
         SaveData();
+    }
+
+    /// <summary>
+    /// Moves the tournament aside into <see cref="endedActivity2"/> when it has ended with icons not yet settled and
+    /// a different window or configuration is about to take its entry; true when it was moved. One kept at a time.
+    /// </summary>
+    bool KeepUnsettledActivity2(long nextStart, long nextEnd, RemoteActivityData.Activity2? next)
+    {
+        if (endedActivity2 != null || activity2 is not { remoteInfo: { } current } || activity2.HoldsOnlyAWindow
+            || (Config.playerData?.activity2IconCount ?? 0) <= 0 || Config.timestamp <= current.endTime)
+            return false;
+        if (next == current || (next == null && (current.startTime, current.endTime) == (nextStart, nextEnd)))
+            return false;
+        endedActivity2 = activity2;
+        return true;
     }
 
     /// <summary>Starts the visible window of every timed bonus that is due, then saves.</summary>

@@ -20,10 +20,13 @@ public sealed class FrameCounts
     /// <summary>Whether the cameras' views were drawn at all (not under a screen of opaque UI).</summary>
     public bool drew3D;
 
+    /// <summary>Whether they were drawn at half size, glimpsed through a popup's shade.</summary>
+    public bool veiled;
+
     public void Clear()
     {
         draws = triangles = casterDraws = casterTriangles = uiTriangles = uiDraws = uploads = 0;
         uploadBytes = 0;
-        drew3D = false;
+        drew3D = veiled = false;
     }
 }

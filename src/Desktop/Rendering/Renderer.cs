@@ -11,6 +11,12 @@ public sealed class Renderer : IDisposable
 {
     const int SweepEveryFrames = 120;
 
+    /// <summary>
+    /// How much of the stage a popup's backdrop must hide for the stage to be drawn at half size: it is only
+    /// glimpsed through the shade, smoothed up it reads the same, and it costs a quarter of its pixels.
+    /// </summary>
+    const float VeiledCover = 0.45f;
+
     readonly GL _gl;
     readonly GpuMeshes _meshes;
     readonly Textures _textures;
@@ -18,7 +24,7 @@ public sealed class Renderer : IDisposable
     readonly UiRenderer _ui;
     readonly RainPass _rain;
     readonly EdgeSmoothing _smoothing;
-    readonly RenderTarget _screen, _smoothed;
+    readonly RenderTarget _screen, _smoothed, _veiled;
     RenderTarget _shown;
     readonly int _maxSamples;
     int _frames;
@@ -35,6 +41,7 @@ public sealed class Renderer : IDisposable
         _smoothing = new EdgeSmoothing(_gl);
         _screen = new RenderTarget(_gl);
         _smoothed = new RenderTarget(_gl);
+        _veiled = new RenderTarget(_gl);
         _shown = _screen;
         _maxSamples = _gl.GetInteger((GetPName)GLEnum.MaxSamples);
         edgeSmoothing = IsSoftware(_gl.GetStringS(StringName.Renderer)) ? EdgeSmoothingMode.OnePass : EdgeSmoothingMode.Samples;
@@ -98,29 +105,45 @@ public sealed class Renderer : IDisposable
                 _rain.Draw(rain, target, flipY: true);
             target.Resolve();
         }
+        var cover = frame.ui.CanvasCover();
+        // Under a screen of opaque UI (the title, the loading picture) the cameras' views would be drawn unseen.
+        var hidden = cover >= 1f && !frame.warmUp;
+        var veiled = !hidden && cover >= VeiledCover && !frame.warmUp;
         _screen.Ensure(width, height, samples);
-        _screen.Bind();
+        var stage = _screen;
+        if (veiled)
+        {
+            counts.veiled = true;
+            _veiled.Ensure((width + 1) / 2, (height + 1) / 2, 0);
+            stage = _veiled;
+        }
+        stage.Bind();
         _gl.DepthMask(true);
         var bg = frame.clearColor;
         _gl.ClearColor(bg.r, bg.g, bg.b, 1);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
         var drawn3D = false;
-        // Under a screen of opaque UI (the title, the loading picture) the cameras' views would be drawn unseen.
-        var hidden = frame.ui.CoversCanvas() && !frame.warmUp;
         foreach (var pass in frame.passes)
         {
             if (pass.target != null || hidden)
                 continue;
             drawn3D = counts.drew3D = true;
-            _scene.Draw(pass, _screen, flipY: false);
+            _scene.Draw(pass, stage, flipY: false, shownSize: (width, height));
             // Over this camera's view only: a camera drawn over it later stays dry.
             if (pass.rain is { } rain)
-                _rain.Draw(rain, _screen, flipY: false);
+                _rain.Draw(rain, stage, flipY: false);
         }
         _shown = _screen;
+        if (veiled)
+        {
+            // Smoothed up into a plain picture of the window's size: a copy that scales cannot land in samples.
+            _smoothed.Ensure(width, height, 0);
+            _veiled.CopyTo(_smoothed);
+            _shown = _smoothed;
+        }
         // Before the UI, whose text and pictures are drawn smooth already and would only blur; and not at all on a
         // screen of UI alone.
-        if (onePass && drawn3D)
+        else if (onePass && drawn3D)
         {
             _smoothed.Ensure(width, height, 0);
             _smoothing.Draw(_screen, _smoothed);
@@ -149,6 +172,7 @@ public sealed class Renderer : IDisposable
         _smoothing.Dispose();
         _screen.Dispose();
         _smoothed.Dispose();
+        _veiled.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
     }

@@ -54,11 +54,12 @@ sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws the pass into <paramref name="target"/>, upside down when <paramref name="flipY"/> (render textures, so
-    /// that their rows come out top first like any other texture's).
+    /// that their rows come out top first like any other texture's). A target drawn smaller than it is shown
+    /// names the size it is shown at in <paramref name="shownSize"/>, which sets the shadows' detail.
     /// </summary>
-    public void Draw(CameraPass pass, RenderTarget target, bool flipY)
+    public void Draw(CameraPass pass, RenderTarget target, bool flipY, (int width, int height)? shownSize = null)
     {
-        var (width, height) = (target.width, target.height);
+        var (width, height) = shownSize ?? (target.width, target.height);
         var projection = pass.projection;
         if (flipY)
             projection *= Matrix4x4.CreateScale(1, -1, 1);

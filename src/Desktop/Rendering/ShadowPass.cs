@@ -9,6 +9,15 @@ namespace Desktop.Rendering;
 /// </summary>
 sealed class ShadowPass(GL gl, GpuMeshes meshes, FrameCounts counts) : IDisposable
 {
+    /// <summary>The grid, in world units, that the scene's bounds are widened to before the sun's view is fitted.</summary>
+    const float BoundsStep = 4f;
+
+    /// <summary>
+    /// The least radius, in the map's texels, of a caster that is drawn: a smaller one (an eye, a button, a pebble)
+    /// would darken a texel or two that the soft filter spreads to nothing, and costs a draw all the same.
+    /// </summary>
+    const float MinCasterTexels = 1.5f;
+
     readonly ShaderProgram _depth = new(gl, Shaders.DepthVertex, Shaders.DepthFragment, "depth");
     readonly List<MeshDraw> _casters = [];
 
@@ -26,14 +35,20 @@ sealed class ShadowPass(GL gl, GpuMeshes meshes, FrameCounts counts) : IDisposab
         }
         if (mn.X > mx.X)
             (mn, mx) = (Vector3.Zero, Vector3.One);
+        // Out to whole steps, so that what stirs inside them (an animal's idle, a swaying tree) leaves the sun's
+        // view where it is and the still casters' kept map holds.
+        static float Out(float v, bool up) => (up ? MathF.Ceiling(v / BoundsStep) : MathF.Floor(v / BoundsStep)) * BoundsStep;
+        mn = new Vector3(Out(mn.X, false), Out(mn.Y, false), Out(mn.Z, false));
+        mx = new Vector3(Out(mx.X, true), Out(mx.Y, true), Out(mx.Z, true));
         map.Fit(pass, Vector3.Normalize(pass.sunDirection!.Value), shadowDistance, mn, mx);
         var vp = map.viewProjection;
         var frustum = ViewPlanes.From(vp);
         _casters.Clear();
+        var least = MinCasterTexels * map.texelWorld;
         foreach (var d in pass.opaque)
         {
             var (c, r) = ViewPlanes.Sphere(d.mesh, d.world);
-            if (d.castShadows && frustum.Sees(c, r))
+            if (d.castShadows && r >= least && frustum.Sees(c, r))
                 _casters.Add(d);
         }
         if (kept.size != map.size)

@@ -40,9 +40,16 @@ public sealed class DrawList2D
     /// Whether one quad of an opaque picture, in full colour and unclipped, covers the whole canvas, so that nothing
     /// drawn before the UI can show: a title or loading screen over the 3D stage.
     /// </summary>
-    public bool CoversCanvas()
+    public bool CoversCanvas() => CanvasCover() >= 1f;
+
+    /// <summary>
+    /// How much at least the UI hides of what lies under it, 0 to 1, from the unclipped quads that cover the whole
+    /// canvas: 1 under an opaque screen, about a half under a popup's dimmed backdrop, 0 where nothing covers it all.
+    /// </summary>
+    public float CanvasCover()
     {
         var (hx, hy) = (canvasSize.X / 2, canvasSize.Y / 2);
+        var most = 0f;
         foreach (var c in commands)
         {
             if (c.clip != null)
@@ -59,13 +66,13 @@ public sealed class DrawList2D
                     && p0.position.Y == p3.position.Y && p1.position.Y == p2.position.Y;
                 var covers = square && p0.position.X <= -hx && p2.position.X >= hx && p0.position.Y <= -hy
                     && p1.position.Y >= hy;
-                var solid = (p0.color >> 24) == 255 && (p1.color >> 24) == 255 && (p2.color >> 24) == 255
-                    && (p3.color >> 24) == 255;
-                if (covers && solid && c.texture.opaque)
-                    return true;
+                if (!covers)
+                    continue;
+                var alpha = Math.Min(Math.Min(p0.color >> 24, p1.color >> 24), Math.Min(p2.color >> 24, p3.color >> 24));
+                most = Math.Max(most, alpha * c.texture.leastAlpha / (255f * 255f));
             }
         }
-        return false;
+        return most;
     }
 
     /// <summary>Adds a quad given by four corners (bottom-left, top-left, top-right, bottom-right).</summary>

@@ -40,34 +40,38 @@ public class Texture
     /// <summary>Repeats outside 0..1 instead of stretching the edge.</summary>
     public bool repeat { get; set; }
 
-    int _opaqueVersion = -1;
-    bool _opaque;
+    int _alphaVersion = -1;
+    byte _leastAlpha;
 
     /// <summary>
     /// Whether every pixel is fully opaque (a picture that hides whatever lies under it); worked out once per
     /// version of the pixels, and false for a texture whose pixels live only on the card.
     /// </summary>
-    public bool opaque
+    public bool opaque => leastAlpha == 255;
+
+    /// <summary>
+    /// The alpha of the most transparent pixel, 0 to 255: how much at least the picture hides of what lies under
+    /// it. Worked out once per version of the pixels; 0 for a texture whose pixels live only on the card.
+    /// </summary>
+    public byte leastAlpha
     {
         get
         {
-            if (_opaqueVersion != version)
+            if (_alphaVersion != version)
             {
-                _opaqueVersion = version;
-                _opaque = pixels is { Length: > 0 } p && AllOpaque(p);
+                _alphaVersion = version;
+                _leastAlpha = pixels is { Length: > 0 } p ? LeastAlpha(p) : (byte)0;
             }
-            return _opaque;
+            return _leastAlpha;
         }
     }
 
-    static bool AllOpaque(byte[] rgba)
+    static byte LeastAlpha(byte[] rgba)
     {
-        for (var i = 3; i < rgba.Length; i += 4)
-        {
-            if (rgba[i] != 255)
-                return false;
-        }
-        return true;
+        byte least = 255;
+        for (var i = 3; i < rgba.Length && least > 0; i += 4)
+            least = Math.Min(least, rgba[i]);
+        return least;
     }
 
     /// <summary>
@@ -94,10 +98,10 @@ public class Texture
             GC.RemoveMemoryPressure(_pressure);
     }
 
-    /// <summary>Lets the pixels of a picture from a file go, keeping what is known of them (whether they are opaque).</summary>
+    /// <summary>Lets the pixels of a picture from a file go, keeping what is known of them (how opaque they are).</summary>
     public void ReleasePixels()
     {
-        _ = opaque;
+        _ = leastAlpha;
         if (fromFile)
             _pixels = null;
     }

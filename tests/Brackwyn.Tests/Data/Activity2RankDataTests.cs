@@ -157,7 +157,7 @@ public sealed class Activity2RankDataTests : RecordTest
         var json = RecordJson.Write(board);
         Assert.StartsWith("""{"allRemoteUsers":[{"name":"Mia","uuid":"","icon":"0","act2Icon":0},""", json);
         Assert.Contains("\"vusers\":[{\"name\":", json);
-        Assert.Contains($"\"rankList\":[{string.Join(',', board.Plans.Select(p => (int)p))}],\"joinAct2Times\":1,\"thisAct2FinalRank\":{board.thisAct2FinalRank},\"lastRank\":49}}", json);
+        Assert.Contains($"\"rankList\":[{string.Join(',', board.Plans.Select(p => (int)p))}],\"joinAct2Times\":1,\"thisAct2FinalRank\":{board.thisAct2FinalRank},\"lastRank\":49,\"act2StartTime\":{board.act2StartTime}}}", json);
         var back = RecordJson.Read<Activity2RankData>(json)!;
         Assert.Equal(json, RecordJson.Write(back));
         Assert.Equal(board.Participants.Count, back.Participants.Count);

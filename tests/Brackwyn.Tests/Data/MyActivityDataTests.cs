@@ -131,6 +131,42 @@ public sealed class MyActivityDataTests : RecordTest
         Assert.Equal((77L, T - 10, T + 100), (state.activity2!.remoteInfo!.id, state.activity2.remoteInfo.startTime, state.activity2.remoteInfo.endTime));
     }
 
+    // What takes the entry of a tournament that has ended: the game server's next window, the same window again,
+    // or a new configuration; the icons the player still holds from it; whether it is kept aside to be settled.
+    [Theory]
+    [InlineData("window", 40, true), InlineData("window", 0, false), InlineData("same window", 40, false),
+     InlineData("configuration", 40, true), InlineData("configuration", 0, false)]
+    public void AnEndedTournamentWithIconsUnsettledIsKeptWhenTheNextTakesItsEntry(string next, int icons, bool kept)
+    {
+        TestRun.Reset(T);
+        var state = Fresh();
+        state.SetRemoteData(Remote.GetDefaultData());
+        state.SetActivity2Window(T - 10, T + 100);
+        var ended = state.activity2!.remoteInfo!;
+        Config.playerData!.activity2IconCount = icons;
+        Advance(101);
+
+        var configuration = Remote.GetDefaultData();
+        configuration.activity2!.id = 77;
+        switch (next)
+        {
+            case "window": state.SetActivity2Window(T + 200, T + 900); break;
+            case "same window": state.SetActivity2Window(T - 10, T + 100); break;
+            default: state.SetRemoteData(configuration); break;
+        }
+
+        Assert.Equal(kept, state.endedActivity2 != null);
+        if (kept)
+        {
+            // Kept whole, with its own window and id; the entry goes on with the next one.
+            Assert.Same(ended, state.endedActivity2!.remoteInfo);
+            Assert.Equal((0L, T - 10, T + 100), (ended.id, ended.startTime, ended.endTime));
+            Assert.NotSame(ended, state.activity2!.remoteInfo);
+            Assert.Contains("\"endedActivity2\":", RecordJson.Write(state, omitNulls: true));
+        }
+        Assert.Equal(next == "configuration" ? 77 : 0, state.activity2!.remoteInfo!.id);
+    }
+
     [Fact]
     public void AServerWindowBeforeTheFirstMergeIsKeptAndFilledByIt()
     {

@@ -1,5 +1,6 @@
 using Brackwyn.Game;
 using Brackwyn.Game.Events;
+using Brackwyn.Game.Tournament;
 using Brackwyn.Services;
 using Brackwyn.Tests.Services.Support;
 using DataVC;
@@ -130,14 +131,47 @@ public sealed class ActivityColumnTests : MainSceneTest
     }
 
     [Fact]
-    public void ARebuildThatComesBeforeASlotsOwnTickStillRunsTheEndAndStartsTheTournamentItPlaces()
+    public void ASlotThatEndsSlidesOutWhileThoseBelowRiseAndTheColumnIsRebuiltWithoutAGap()
+    {
+        AllRunning(hours: 6);
+        Config.myActivityData!.activity1!.remoteInfo!.endTime = Now + 60;
+        Enter();
+        Ui.Wait(6f);
+        var grids = Column.activityGrids;
+        Advance(61);
+
+        // The icon event's slot, second from the top, finds its end at its tick.
+        grids[1].CountDown();
+        Ui.Wait(0.3f);
+        Assert.All(grids.Skip(2), g => Assert.Equal(g.posY, g.node.localPosition.Y, 0.01f));
+        Ui.Wait(0.15f);
+        Assert.InRange(grids[1].node.localPosition.X, grids[1].showPosX + 50, grids[1].hidePosX - 1);
+        Ui.Wait(0.55f);
+        Assert.Equal(grids[1].hidePosX, grids[1].node.localPosition.X, 0.01f);
+        Assert.All(grids.Skip(2), g => Assert.Equal(g.posY + g.space, g.node.localPosition.Y, 0.01f));
+        Assert.False(Part("Map/Slot/Activity1").activeSelf);
+
+        // The rebuild puts Card Frenzy, which had no room, at the bottom at once.
+        Ui.Wait(0.6f);
+        Assert.Equal([Kind.Activity2, Kind.CardBlast, Kind.SuperBet, Kind.VeldraMaster, Kind.CoinSlot, Kind.CardFrenzy], Kinds);
+        AssertPacked(6);
+    }
+
+    /// <summary>An hour's tournament under way with 150 icons and its board drawn, planned to end at that rank; the coins now.</summary>
+    long TournamentUnderWay(int plannedRank)
     {
         AllRunning(hours: 1);
         player.activity2IconCount = 150;
         Enter();
         Ui.Wait(6f);
-        Board.thisAct2FinalRank = 4;
-        var coins = player.coins;
+        Board.thisAct2FinalRank = plannedRank;
+        return player.coins;
+    }
+
+    [Fact]
+    public void ARebuildThatComesBeforeASlotsOwnTickStillRunsTheEndAndStartsTheTournamentItPlaces()
+    {
+        var coins = TournamentUnderWay(plannedRank: 4);
 
         // The tournament ends just before a rebuild: the rebuild runs its end, once.
         Advance(Hour + 1);
@@ -156,16 +190,40 @@ public sealed class ActivityColumnTests : MainSceneTest
         Assert.NotEmpty(Board.Participants);
     }
 
+    [Theory]
+    // The icons won in it, and what its planned fourth place pays.
+    [InlineData(150, 3_000_000)]
+    [InlineData(0, 0)]
+    public void ATournamentThatEndedWhileTheGameWasClosedIsSettledAlsoWhenTheServerHasOpenedTheNext(int icons, long paid)
+    {
+        var coins = TournamentUnderWay(plannedRank: 3);
+        player.activity2IconCount = icons;
+        var first = Board.Participants.ToList();
+
+        // Closed past its end; the next start's sync brings the next tournament's window before the scene opens.
+        LeaveScene();
+        Advance(Hour + 60);
+        Config.myActivityData!.SetActivity2Window(Now - 30, Now + 24 * Hour);
+        Enter();
+
+        Assert.Equal(coins + paid, player.coins);
+        Assert.Equal(0, player.activity2IconCount);
+        Assert.Equal(Kind.Activity2, Kinds[0]);
+        // The next tournament has a board and a plan of its own.
+        Assert.NotEmpty(Board.Participants);
+        Assert.NotEqual(first, Board.Participants);
+        Assert.Equal(Now - 30, Board.act2StartTime);
+
+        // A later entry finds nothing more to settle.
+        Enter();
+        Assert.Equal(coins + paid, player.coins);
+    }
+
     [Fact]
     public void AFinalRankTheServerDoesNotAnswerIsAskedAgainAtTheNextEntryUntilItDoes()
     {
-        AllRunning(hours: 1);
         player.userid = "me-1";
-        player.activity2IconCount = 150;
-        Enter();
-        Ui.Wait(6f);
-        Board.thisAct2FinalRank = -1;
-        var coins = player.coins;
+        var coins = TournamentUnderWay(plannedRank: -1);
 
         // No server: the tournament ends, its board is cleared, and the claim stays.
         Advance(Hour + 1);
@@ -202,8 +260,8 @@ public sealed class ActivityColumnTests : MainSceneTest
     }
 
     [Theory]
-    [InlineData(0, "PopActivity2", 50)]
-    [InlineData(0, "PopActivityRank", 150)]
+    [InlineData(0, PopActivity2.SceneName, 50)]
+    [InlineData(0, PopActivityRank.SceneName, 150)]
     [InlineData(1, PopActivity1.Name, 0)]
     [InlineData(2, PopActivityCardBlast.Name, 0)]
     [InlineData(3, PopActivitySuperBet.Name, 0)]
@@ -211,8 +269,6 @@ public sealed class ActivityColumnTests : MainSceneTest
     [InlineData(5, PopActivityCoinSlot.Name, 0)]
     public void ATapOnASlotOpensItsEventsPopup(int slot, string popup, int act2Icons)
     {
-        StandInPopup.Provide("PopActivity2");
-        StandInPopup.Provide("PopActivityRank");
         AllRunning();
         player.activity2IconCount = act2Icons;
         Enter();

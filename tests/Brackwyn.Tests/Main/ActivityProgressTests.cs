@@ -1,4 +1,6 @@
 using Brackwyn.Game.Events;
+using Brackwyn.Game.Tournament;
+using Brackwyn.Tests.Services.Support;
 using DataVC;
 using VORN.Public;
 using static DataVC.RemoteActivityData.ActivityRewards;
@@ -91,7 +93,6 @@ public sealed class ActivityProgressTests : MainSceneTest
     [Fact]
     public void TournamentIconsPlayItsBarAndACrossedStepOpensItsBoard()
     {
-        StandInPopup.Provide("PopActivityRank");
         var scene = Enter();
         Ui.Wait(6f);
         var fill = Part("Map/Slot/MgrActivity/ImgMask/ImgAct2/ImgProgress").GetComponent<Image>()!;
@@ -105,13 +106,15 @@ public sealed class ActivityProgressTests : MainSceneTest
         var finished = false;
         Routines.Start(scene, Crossing());
         Ui.Wait(4f);
-        Assert.Equal(["PopActivityRank"], Ui.Open);
+        Assert.Equal([PopActivityRank.SceneName], Ui.Open);
         Ui.Wait(2f);
         Assert.False(finished);
-        // The board tells of its closing as it is destroyed.
-        MgrPopup.Hide("PopActivityRank", 0.1f);
-        ModDispatcher.Dispatch("PopActivityRank_DestroyScene");
+        // The board takes its close button once its climb has played.
+        var board = (PopActivityRank)MgrPopup.GetPopup(PopActivityRank.SceneName)!.script!;
+        MainLoop.StepUntil(() => board.isInitFinished);
+        Ui.Click(Ui.Part(PopActivityRank.SceneName, "Bg/BtnClose"));
         Ui.Wait(1f);
+        Assert.Empty(Ui.Open);
         Assert.True(finished);
 
         IEnumerator Crossing()
@@ -121,5 +124,59 @@ public sealed class ActivityProgressTests : MainSceneTest
             yield return scene.UpdateActivity2Progress(2400, 3300, steps);
             finished = true;
         }
+    }
+
+    [Theory]
+    // Icons below the tournament's minimum of 100, or enough icons while the column holds no tournament icon.
+    [InlineData(50, true)]
+    [InlineData(3300, false)]
+    public void ACrossedTournamentStepWithNoBoardToOpenGoesOnOnceTheIconsHaveFlown(int icons, bool inColumn)
+    {
+        var scene = Enter();
+        Ui.Wait(6f);
+        if (!inColumn)
+        {
+            foreach (var grid in scene.mgrActivity!.activityGrids)
+                grid.ResetPosAndData();
+        }
+        var steps = Config.myActivityData!.activity2!.remoteInfo!.GetRewardsWithIconCount(3000, 3300);
+        Assert.NotEmpty(steps);
+        player.activity2IconCount = icons;
+        var finished = false;
+        Routines.Start(scene, Run());
+        Ui.Wait(3.1f);
+        Assert.False(finished);
+        Ui.Wait(0.2f);
+        Assert.True(finished);
+        Assert.Empty(Ui.Open);
+
+        IEnumerator Run()
+        {
+            yield return scene.UpdateActivity2Progress(3000, 3300, steps);
+            finished = true;
+        }
+    }
+
+    [Fact]
+    public void TheBadgeShowsTheAmountOnTheTextOfItsKindAndAnyOtherKindKeepsThePictureWithoutAnAmount()
+    {
+        Enter();
+        const string Badge = "Map/Slot/Activity1/FXReward/Anima/Icon/";
+        var badge = Part("Map/Slot/Activity1/FXReward").GetComponent<Activity1Amim>()!;
+        var icon = Part(Badge.TrimEnd('/')).GetComponent<Image>()!;
+        string[] Shown() => [.. new[] { "TxtCoin", "TxtSpin", "TxtExp" }.Where(t => Part(Badge + t).activeSelf)
+            .Select(t => t + " " + TextOf(Badge + t))];
+
+        badge.SetRewards(RewardsType.PetExp, 2_500_000);
+        Assert.Equal(["TxtExp 2.5M"], Shown());
+        var food = icon.sprite;
+
+        badge.SetRewards(RewardsType.JokerCard, 1);
+        Assert.Empty(Shown());
+        Assert.Same(food, icon.sprite);
+
+        badge.SetRewards(RewardsType.Coins, 1_550);
+        Assert.Equal(["TxtCoin 1.5K"], Shown());
+        Assert.NotSame(food, icon.sprite);
     }
 }

@@ -50,7 +50,8 @@ public abstract class MainSceneTest : RecordTest, IDisposable
         Stage.FlushDestroyed();
     }
 
-    static void LeaveScene()
+    /// <summary>Leaves the main scene for an empty one, which destroys it: as the game does when it is closed.</summary>
+    protected static void LeaveScene()
     {
         if (!s_blankWritten)
         {
@@ -96,6 +97,18 @@ public abstract class MainSceneTest : RecordTest, IDisposable
     {
         Tap(path);
         Ui.Wait(0.35f);
+    }
+
+    /// <summary>A press on the slot machine's 3D spin button, held for <paramref name="hold"/> seconds.</summary>
+    protected static void PressSpinButton(float hold = 0.2f)
+    {
+        var button = Root3D.instance!.slotMachine!.node.Find("Env/Slots_Button_Spin")!;
+        var v = Camera.screenCameras.Last().WorldToViewportPoint(button.position);
+        var pixel = new Vector2(v.X * Screen.width, (1 - v.Y) * Screen.height);
+        Input.PointerDown(pixel);
+        Ui.Wait(hold);
+        Input.PointerUp(pixel);
+        Stage.Step();
     }
 
     /// <summary>A vertical drag of <paramref name="dy"/> canvas units (up is positive) that starts on the node.</summary>

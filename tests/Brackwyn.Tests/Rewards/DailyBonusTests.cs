@@ -7,7 +7,7 @@ namespace Brackwyn.Tests.Rewards;
 
 /// <summary>
 /// The daily bonus over the main scene, played through the pointer: a streak of five days and one more, a day
-/// missed, and a claim tapped twice.
+/// missed, the sign-in bonus a fifth day arms paid by the dice board's next roll, and a claim tapped twice.
 /// </summary>
 public sealed class DailyBonusTests : MainSceneTest
 {
@@ -66,6 +66,23 @@ public sealed class DailyBonusTests : MainSceneTest
             OpenToday();
         }
         Assert.Equal(MainPanel.Screens.ROULETTE, panel.currScreen);
+
+        // The next day's claim arms the sign-in bonus again, and the board's next roll pays and names it.
+        Ui.Click(Ui.Part(Popup, "BtnReceive"));
+        Ui.Wait(5f);
+        Assert.True(player.hasDailyDiceBonus);
+        var spinsBefore = player.spins;
+        Press("Map/Roulette/BtnRollDice");
+        for (var t = 0; t < 40 && !Ui.Open.Contains(PopDailyDiceRewards.SceneName); t++)
+            Ui.Wait(0.5f);
+        Assert.Contains(PopDailyDiceRewards.SceneName, Ui.Open);
+        Assert.False(player.hasDailyDiceBonus);
+        Assert.True(player.spins >= spinsBefore + 60);
+        Assert.Equal("60", Ui.TextOf(PopDailyDiceRewards.SceneName, "Rewards2/Spin/Text"));
+        Ui.Click(Ui.Part(PopDailyDiceRewards.SceneName, "BtnClose"));
+        Ui.Wait(12f);
+        Assert.DoesNotContain(PopDailyDiceRewards.SceneName, Ui.Open);
+        Assert.False(panel.isAnimating);
     }
 
     [Fact]

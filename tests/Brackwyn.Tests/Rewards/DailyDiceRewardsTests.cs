@@ -1,3 +1,4 @@
+using Brackwyn.Game.Collection;
 using Brackwyn.Game.Dice;
 using Brackwyn.Game.Rewards;
 using DataVC;
@@ -95,16 +96,15 @@ public sealed class DailyDiceRewardsTests : RecordTest, IDisposable
             (Ui.TextOf(Popup, "Rewards2/Coins/Text"), Ui.TextOf(Popup, "Rewards2/Spin/Text"), Ui.TextOf(Popup, "Rewards2/Exp/Text")));
     }
 
-    [Fact]
-    public void TheRollShowsTheFoodItPaidWaitsForThePopupAndThenFlies()
+    /// <summary>The main scene's dice board with the sign-in bonus armed, rolling 3 onto the given reward.</summary>
+    (MainPanel panel, Routine roll) RollOnto(RewardType type, long count)
     {
         player.currLapIndex = 0;
         player.diceQueue = [[3], [2]];
         player.diceEndTime = Now + 3600;
-        player.diceTurnRewards = new() { [3] = new() { type = RewardType.Exp, count = 2 } };
+        player.diceTurnRewards = new() { [3] = new() { type = type, count = count } };
         player.diceCount = 2;
         player.hasDailyDiceBonus = true;
-        var food = player.petXPCache;
         var board = Layouts.Instantiate("Views/Scenes/MainPanel/Roulette", null)!.GetComponent<MainPanelRoulette>()!;
         _roots.Add(board.node);
         board.Init();
@@ -112,9 +112,16 @@ public sealed class DailyDiceRewardsTests : RecordTest, IDisposable
         _roots.Add(scene);
         var panel = scene.AddComponent<MainPanel>();
         panel.panelRoulette = board;
-
         var roll = Routines.Start(panel, panel.ClickRollDice());
         Ui.Wait(MainPanelRoulette.ThrowSeconds + 3 * MainPanelRoulette.HopSeconds + 0.5f);
+        return (panel, roll);
+    }
+
+    [Fact]
+    public void TheRollShowsTheFoodItPaidWaitsForThePopupAndThenFlies()
+    {
+        var food = player.petXPCache;
+        var (panel, roll) = RollOnto(RewardType.Exp, 2);
 
         // The popup names the food the cell paid, not that amount converted once more.
         Assert.Contains(Popup, Ui.Open);
@@ -129,6 +136,23 @@ public sealed class DailyDiceRewardsTests : RecordTest, IDisposable
         // The food flies, then the bonus's spins.
         Ui.Wait(12f);
         Assert.DoesNotContain(Popup, Ui.Open);
+        Assert.True(roll.isDone);
+        Assert.False(panel.isAnimating);
+    }
+
+    [Fact]
+    public void OnAChestCellTheChestIsRevealedFirstAndThePopupComesOnceTheRevealHasClosed()
+    {
+        var (panel, roll) = RollOnto(RewardType.Chest2, 1);
+
+        Assert.Equal([ChestOpening.ChestReveal], Ui.Open);
+        Ui.Wait(8f);
+        Ui.Click(Ui.Part(ChestOpening.ChestReveal, "BtnClose"));
+        Ui.Wait(1f);
+        Assert.Equal([Popup], Ui.Open);
+        Assert.Equal("icon_shop_chest2", Ui.Part(Popup, "Rewards1/Chest").GetComponent<Image>()!.sprite!.name);
+        Ui.Click(Ui.Part(Popup, "BtnClose"));
+        Ui.Wait(12f);
         Assert.True(roll.isDone);
         Assert.False(panel.isAnimating);
     }

@@ -9,7 +9,8 @@ namespace Brackwyn.Tests.Rewards;
 
 /// <summary>
 /// A gift from the game server, opened from the side menu over the main scene and claimed against a fake of the
-/// server: confirmed, refused and never answered. Only a confirmed claim pays, and only once.
+/// server (confirmed, refused and never answered) and against the stand-in server, whose welcome gifts come with the
+/// main scene's sync. Only a confirmed claim pays, and only once.
 /// </summary>
 [Collection("main loop")]
 public sealed class GiftTests : MainSceneTest, IDisposable
@@ -133,5 +134,52 @@ public sealed class GiftTests : MainSceneTest, IDisposable
         Assert.Equal((spins, jokers), (player.spins - spinsBefore, player.jokerCards!.Count - jokersBefore));
         Assert.Equal(type == RewardsType.PetExp ? count * (player.GetPetExpWhileLvUp5() / 100) : 0, player.petXPCache - food);
         Assert.Equal(flies, Ui.Open.Contains(Popup));
+    }
+
+    [Fact]
+    public void TheWelcomeGiftsArriveWithTheSyncOneIsPaidAndOneTakenElsewhereIsRefusedAndLeavesWithTheNextSync()
+    {
+        using var standIn = new StandInGame();
+        var panel = Enter(settle: false);
+        MainLoop.StepUntil(() => Config.giftRewards.Count == 2);
+        Ui.Wait(6f);
+        Assert.True(Part("Menu/List/BtnMenuGifts").activeSelf);
+        var (spins, coins) = (player.spins, player.coins);
+
+        // The first gift: the server's spins, claimed and paid.
+        OpenFromTheMenu();
+        Assert.Equal("50", Ui.TextOf(Popup, "Rewards/Spin/Text"));
+        TapClaim();
+        MainLoop.StepUntil(() => player.spins != spins);
+        Ui.Wait(3.5f);
+        Assert.Equal(spins + 50, player.spins);
+        Assert.DoesNotContain(Popup, Ui.Open);
+        var left = Assert.Single(Config.giftRewards);
+
+        // The coins are taken on another device before this one claims them.
+        bool? elsewhere = null;
+        MgrRemoteData.ClaimRewards(player.userid, left.giftId, (ok, _) => elsewhere = ok);
+        MainLoop.StepUntil(() => elsewhere != null);
+        Assert.True(elsewhere);
+
+        OpenFromTheMenu();
+        Assert.Equal("2.5M", Ui.TextOf(Popup, "Rewards/Coins/Text"));
+        TapClaim();
+        MainLoop.StepUntil(() => Ui.Open.Contains("Tip"));
+        Ui.Settle();
+        Assert.Equal("this gift is not waiting", Ui.TextOf("Tip", "Bg/Content"));
+        Assert.Equal(coins, player.coins);
+        Ui.Click(Ui.Part("Tip", "Bg/Btn0"));
+        Ui.Settle();
+        Ui.Click(Ui.Part(Popup, "BtnLeave"));
+        Ui.Settle();
+        Assert.DoesNotContain(Popup, Ui.Open);
+
+        // The next sync brings the server's view: nothing waits, and the menu no longer offers gifts.
+        panel.CheckRemoteInfoAndGMRewards();
+        MainLoop.StepUntil(() => Config.giftRewards.Count == 0);
+        Ui.Wait(1.1f);
+        Assert.False(Part("Menu/List/BtnMenuGifts").activeSelf);
+        Assert.Equal((spins + 50, coins), (player.spins, player.coins));
     }
 }

@@ -11,9 +11,10 @@ public sealed class StandInGame : IDisposable
 {
     public StandIn server { get; }
 
-    public StandInGame(Action<string>? log = null)
+    /// <param name="content">A folder of tables in place of the sample ones, which the story may edit as it runs.</param>
+    public StandInGame(Action<string>? log = null, string? content = null)
     {
-        server = StandIn.Start(TestRun.InRepository("tools", "StandInServer", "content"),
+        server = StandIn.Start(content ?? TestRun.InRepository("tools", "StandInServer", "content"),
             TestRun.InRepository("resources", "Settings"), 0, log).GetAwaiter().GetResult();
         ServiceSettings.serverOverride = server.url;
         MgrRemoteData.gameServer = ServiceSettings.gameServer;

@@ -32,7 +32,7 @@ public sealed class TournamentPrizeTests : MainSceneTest
         ModDispatcher.AddListener(PopActivity2.ClosedEvent, _ => closed++);
         MgrPopup.Show(PopActivity2.SceneName, 0.5f);
         Ui.Wait(0.6f);
-        Assert.Equal("Collect 10 tournament icons to join the board!", Ui.TextOf(PopActivity2.SceneName, "Bg/TxtDesc"));
+        Assert.Equal("Collect tournament icons to join the board! You need 10.", Ui.TextOf(PopActivity2.SceneName, "Bg/TxtDesc"));
         Assert.Equal("You have 3", Ui.TextOf(PopActivity2.SceneName, "Bg/ImgCountBg/TxtIconCount"));
         Assert.StartsWith("Ends in 00:00:", Ui.TextOf(PopActivity2.SceneName, "Bg/TxtTime"));
 

@@ -66,6 +66,8 @@ static class TournamentGallery
         Config.myActivityData!.activity2 = new MyActivityData.Activity2(tournament);
         Config.act2RankData = Activity2RankData.GetDefaultData();
         Config.act2RankData.Activity2Start();
+        // The entry settled the tournament that was not running yet, which cleared the icons: they are set again.
+        Config.playerData!.activity2IconCount = icons;
     }
 
     static void Board(Session s, int planned, int lastRank, int icons, string language = "en_us", float settle = 1.5f)

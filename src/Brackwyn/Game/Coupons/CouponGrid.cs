@@ -9,65 +9,35 @@ namespace Brackwyn.Game.Coupons;
 /// One slot of the coupon column: the offer's picture with the time it has left under it. It refers to the record
 /// it shows but does not own it; after a rotation it still holds the record that ended while it slides out.
 /// </summary>
-public sealed class CouponGrid : Component
+public sealed class CouponGrid : ColumnSlot
 {
-    public int index;
     MgrCoupon? _owner;
 
-    public bool isShown;
     public CouponType couponType = CouponType.None;
 
     /// <summary>The record shown, of the type of <see cref="couponType"/>.</summary>
     object? _coupon;
 
-    Text? _text;
-    Image? _icon;
-
-    /// <summary>Not measured yet while at the lowest float.</summary>
-    public float hidePosX = float.MinValue, showPosX = float.MinValue, posY = float.MinValue;
-
-    /// <summary>The height of one slot: a slot that moves up takes the place of the one above.</summary>
-    public float space = 160;
-
-    /// <summary>How far right of its hidden place a slot shows.</summary>
-    public const float SlideDistance = 200;
-
-    public const float SlideSeconds = 0.5f;
+    /// <summary>Slots show rightwards, off the page's left edge.</summary>
+    protected override float slideDistance => 200;
 
     static MyCouponData? coupons => Config.myCouponData;
 
     public void Init(int index, MgrCoupon owner)
     {
-        this.index = index;
         _owner = owner;
-        _text = node.GetChild<Text>("Text");
-        _icon = node.GetComponent<Image>();
-        Timers.Every(this, 1, 1, CountDown);
+        Bind(index);
     }
 
     public bool GetIsShown() => isShown;
 
     public CouponType GetCouponType() => couponType;
 
-    /// <summary>The layout puts every slot at its hidden place; the first placing measures it there.</summary>
-    public void InitPosition()
-    {
-        if (hidePosX != float.MinValue)
-            return;
-        hidePosX = node.localPosition.X;
-        showPosX = hidePosX + SlideDistance;
-        posY = node.localPosition.Y;
-    }
-
     public void ResetPosAndData()
     {
-        Tweens.Stop(node);
-        node.SetX(hidePosX);
-        node.SetY(posY);
-        SetText("");
+        ResetPlace();
         _coupon = null;
         couponType = CouponType.None;
-        isShown = false;
     }
 
     public void SetCouponData(MyCouponData.NomalCouponInfo coupon) => Take(CouponType.Nomal, coupon);
@@ -88,7 +58,7 @@ public sealed class CouponGrid : Component
         couponType = kind;
         _coupon = coupon;
         SetText("");
-        _icon?.SetMultiLanguageImage(IconOf(kind, coupon));
+        imgIcon?.SetMultiLanguageImage(IconOf(kind, coupon));
         beforeShown?.Invoke();
         isShown = true;
     }
@@ -130,17 +100,8 @@ public sealed class CouponGrid : Component
     /// <summary>Slides in after <paramref name="delay"/> seconds, unless it is in its place already.</summary>
     public void Show(float delay)
     {
-        if (node.localPosition.X == showPosX)
-            return;
-        var slide = Tweens.Float(node, 0, 1, SlideSeconds, v => node.SetX(hidePosX + (showPosX - hidePosX) * v))
-            .SetEase(Ease.OutBack).SetDelay(delay);
-        slide.onStart = () => MgrAudio.PlaySound("s_littlebutton.wav", 1);
-    }
-
-    public void ShowWithNoAnim()
-    {
-        Tweens.Stop(node);
-        node.SetX(showPosX);
+        if (!inPlace)
+            SlideIn(delay);
     }
 
     /// <summary>Slides out, and the slots below move up into the gap.</summary>
@@ -153,19 +114,14 @@ public sealed class CouponGrid : Component
         if (couponType == CouponType.Dice)
             ModDispatcher.Dispatch("ShopDiceFinished");
         couponType = CouponType.None;
-        Tweens.Float(node, 0, 1, SlideSeconds, v => node.SetX(showPosX + (hidePosX - showPosX) * v)).SetEase(Ease.InBack);
-    }
-
-    public void MoveUp()
-    {
-        Tweens.Float(node, 0, 1, SlideSeconds, v => node.SetY(posY + space * v)).SetEase(Ease.OutBounce).SetDelay(0.4f);
+        SlideOut();
     }
 
     /// <summary>
     /// Once a second: an offer that has ended leaves the column and its kind moves on; the time left shows,
     /// never below zero, also while the ended offer slides out.
     /// </summary>
-    public void CountDown()
+    public override void CountDown()
     {
         if (!isShown)
             return;
@@ -230,11 +186,5 @@ public sealed class CouponGrid : Component
                 c?.ChangeToNextDiceCoupon();
                 break;
         }
-    }
-
-    void SetText(string text)
-    {
-        if (_text != null)
-            _text.text = text;
     }
 }

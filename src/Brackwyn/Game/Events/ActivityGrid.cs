@@ -10,62 +10,31 @@ namespace Brackwyn.Game.Events;
 /// it shows but does not own it. A slot that is emptied forgets its kind, so that a tap or a search by kind never
 /// finds an event that has ended.
 /// </summary>
-public sealed class ActivityGrid : Component
+public sealed class ActivityGrid : ColumnSlot
 {
-    public int index;
     MgrActivity? _owner;
 
-    public bool isShown;
     public ActivityType activityType = ActivityType.UnSet;
 
     public MyActivityData.Activity1? activity1;
     public MyActivityData.Activity2? activity2;
     public MyActivityData.NomalActivity? nomalActivity;
 
-    Text? _text;
-    Image? _icon;
-
-    /// <summary>Not measured yet while at the lowest float.</summary>
-    public float hidePosX = float.MinValue, showPosX = float.MinValue, posY = float.MinValue;
-
-    /// <summary>The height of one slot: a slot that moves up takes the place of the one above.</summary>
-    public float space = 160;
-
-    /// <summary>How far left of its hidden place, off the page's right edge, a slot shows.</summary>
-    public const float SlideDistance = 200;
-
-    public const float SlideSeconds = 0.5f;
+    /// <summary>Slots show leftwards, off the page's right edge.</summary>
+    protected override float slideDistance => -200;
 
     /// <summary>The icon event tells the main scene that it has just begun only within this many seconds of its start.</summary>
     public const long FreshStartSeconds = 5;
 
     public void Init(int index, MgrActivity owner)
     {
-        this.index = index;
         _owner = owner;
-        _text = node.GetChild<Text>("Text");
-        _icon = node.GetComponent<Image>();
-        SetText("");
-        Timers.Every(this, 1, 1, CountDown);
-    }
-
-    /// <summary>The layout puts every slot at its hidden place; the first call measures it there.</summary>
-    public void InitPosition()
-    {
-        if (hidePosX != float.MinValue)
-            return;
-        hidePosX = node.localPosition.X;
-        showPosX = hidePosX - SlideDistance;
-        posY = node.localPosition.Y;
+        Bind(index);
     }
 
     public void ResetPosAndData()
     {
-        Tweens.Stop(node);
-        node.SetX(hidePosX);
-        node.SetY(posY);
-        SetText("");
-        isShown = false;
+        ResetPlace();
         Forget();
     }
 
@@ -87,7 +56,7 @@ public sealed class ActivityGrid : Component
                 break;
         }
         activityType = MgrActivity.KindOf(activity);
-        _icon?.SetMultiLanguageImage(IconOf(activityType));
+        imgIcon?.SetMultiLanguageImage(IconOf(activityType));
         SetText("");
         isShown = true;
         if (activityType == ActivityType.CardFrenzy)
@@ -133,18 +102,10 @@ public sealed class ActivityGrid : Component
     /// <summary>Slides in after <paramref name="delay"/> seconds with the event's start, unless it is in its place already.</summary>
     public void Show(float delay)
     {
-        if (node.localPosition.X == showPosX)
+        if (inPlace)
             return;
         StartEffect();
-        var slide = Tweens.Float(node, 0, 1, SlideSeconds, v => node.SetX(hidePosX + (showPosX - hidePosX) * v))
-            .SetEase(Ease.OutBack).SetDelay(delay);
-        slide.onStart = () => MgrAudio.PlaySound("s_littlebutton.wav", 1);
-    }
-
-    public void ShowWithNoAnim()
-    {
-        Tweens.Stop(node);
-        node.SetX(showPosX);
+        SlideIn(delay);
     }
 
     /// <summary>What an event does when it appears: the icon event's bar, the full bet ladder.</summary>
@@ -166,7 +127,7 @@ public sealed class ActivityGrid : Component
     public bool IsRunning() => activityType switch
     {
         ActivityType.Activity1 => activity1?.IsInProgress() == true,
-        ActivityType.Activity2 => activity2?.IsInProgress() == true,
+        ActivityType.Activity2 => activity2?.IsInProgress() == true && !MgrActivity.IsBoardForAnEarlier(activity2),
         ActivityType.UnSet => false,
         _ => nomalActivity?.ShouldShow(false) == true,
     };
@@ -179,7 +140,7 @@ public sealed class ActivityGrid : Component
     };
 
     /// <summary>Once a second: the time left, or, once the event is over, its end and the slot's leaving.</summary>
-    public void CountDown()
+    public override void CountDown()
     {
         if (!isShown)
             return;
@@ -208,8 +169,9 @@ public sealed class ActivityGrid : Component
                 p.SaveData();
                 CurrentScene.Send("UpdateActivity1", false);
                 break;
+            // The tournament that ended is the one the slot held, even when the records have taken the next one.
             case ActivityType.Activity2:
-                _owner?.EndActivity2(Config.myActivityData?.activity2 ?? activity2, true);
+                _owner?.EndActivity2(activity2 ?? Config.myActivityData?.activity2, true);
                 break;
             case ActivityType.SuperBet:
                 BetLadder.Recheck(true);
@@ -229,12 +191,7 @@ public sealed class ActivityGrid : Component
         Forget();
         for (var i = index + 1; i < MgrActivity.MAX_ACTIVITY_COUNT; i++)
             _owner?.MoveUp(i);
-        Tweens.Float(node, 0, 1, SlideSeconds, v => node.SetX(showPosX + (hidePosX - showPosX) * v)).SetEase(Ease.InBack);
-    }
-
-    public void MoveUp()
-    {
-        Tweens.Float(node, 0, 1, SlideSeconds, v => node.SetY(posY + space * v)).SetEase(Ease.OutBounce).SetDelay(0.4f);
+        SlideOut();
     }
 
     void Forget()
@@ -243,11 +200,5 @@ public sealed class ActivityGrid : Component
         activity1 = null;
         activity2 = null;
         nomalActivity = null;
-    }
-
-    void SetText(string text)
-    {
-        if (_text != null)
-            _text.text = text;
     }
 }

@@ -19,8 +19,19 @@ public abstract class ActivityPopup : Storyboard
     /// <summary>The end of the event's window, read at creation; 0 when the event no longer runs.</summary>
     protected long activityTimestamp;
 
+    /// <summary>The timed bonus the popup tells of, as it was when the popup opened; none when it no longer runs.</summary>
+    public MyActivityData.NomalActivity? activityData;
+
+    /// <summary>Finds the popup's timed bonus in the records; the icon event's popup and Coin Slot's have none.</summary>
+    protected virtual MyActivityData.NomalActivity? FindBonus(MyActivityData records) => null;
+
     public override void CreateScene(object? data)
     {
+        if (Config.myActivityData is { } records && FindBonus(records) is { } bonus)
+        {
+            activityData = bonus;
+            activityTimestamp = bonus.realEndTime;
+        }
         if (this.GetChild<Text>("Bg/TxtTime") is { } time)
             time.text = "";
         BindAllButtonsClickEvent();

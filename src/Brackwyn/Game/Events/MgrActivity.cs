@@ -144,7 +144,8 @@ public sealed partial class MgrActivity : Component
 
     /// <summary>
     /// Settles the icon event and the tournament when they ended while no slot watched them, as while the game was
-    /// closed, and asks again for a final rank that the game server did not answer last time.
+    /// closed (also a tournament whose entry the next one took meanwhile), and asks again for a final rank that the
+    /// game server did not answer last time.
     /// </summary>
     public void CheckActivity12()
     {
@@ -157,20 +158,45 @@ public sealed partial class MgrActivity : Component
             p.SaveData();
         }
         RetryRankClaim();
-        if (r.activity2?.IsInProgress() == true)
+        if (r.endedActivity2 != null)
+        {
+            EndActivity2(r.endedActivity2, p.activity2IconCount > 0);
+            // The tournament that took its place gets a board of its own.
+            if (r.activity2?.IsInProgress() == true)
+                Config.act2RankData?.Activity2Start();
+        }
+        var running = r.activity2?.IsInProgress() == true;
+        if (running && !IsBoardForAnEarlier(r.activity2))
             return;
         EndActivity2(r.activity2, p.activity2IconCount > 0);
+        // The next tournament is open already: it is never shown without its own board.
+        if (running)
+            Config.act2RankData?.Activity2Start();
     }
 
     /// <summary>
+    /// The board was drawn for an earlier tournament than the one the records hold: that one ended while the game
+    /// was closed, and the game server has already opened the next.
+    /// </summary>
+    internal static bool IsBoardForAnEarlier(MyActivityData.Activity2? tournament) =>
+        tournament?.remoteInfo is { } info && Config.act2RankData?.IsForAnEarlier(info) == true;
+
+    /// <summary>
     /// The tournament's end: its rank reward when the player qualified, then the board is cleared and the icons
-    /// reset. Nothing more happens once the icons are 0.
+    /// reset. Nothing more happens once the icons are 0. A tournament kept aside when the next one took its entry is
+    /// the one the icons were won in, whichever end comes first.
     /// </summary>
     internal void EndActivity2(MyActivityData.Activity2? activity2, bool holdsIcons)
     {
         var p = Config.playerData;
         if (p == null)
             return;
+        if (records is { endedActivity2: { } ended } r)
+        {
+            activity2 = ended;
+            r.endedActivity2 = null;
+            r.SaveData();
+        }
         var min = activity2?.remoteInfo?.minIconTournament ?? int.MaxValue;
         if (activity2 != null && holdsIcons && p.activity2IconCount >= min)
             ShowActivity2RankRewards(activity2);

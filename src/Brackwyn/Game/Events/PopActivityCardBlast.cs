@@ -8,16 +8,9 @@ public sealed class PopActivityCardBlast : ActivityPopup
 {
     public const string Name = "PopActivityCardBlast";
 
-    public MyActivityData.NomalActivity? activityData;
-
     protected override string timeKey => "popcardblast.time";
 
-    public override void CreateScene(object? data)
-    {
-        activityData = Config.myActivityData?.GetCardBlastActivity();
-        activityTimestamp = activityData?.realEndTime ?? 0;
-        base.CreateScene(data);
-    }
+    protected override MyActivityData.NomalActivity? FindBonus(MyActivityData records) => records.GetCardBlastActivity();
 
     public override void UpdateLanguage()
     {

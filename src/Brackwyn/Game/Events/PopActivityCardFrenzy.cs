@@ -9,11 +9,7 @@ public sealed class PopActivityCardFrenzy : ActivityPopup
 
     protected override string timeKey => "popcardfrenzy.time";
 
-    public override void CreateScene(object? data)
-    {
-        activityTimestamp = Config.myActivityData?.GetCardFrenzyActivity()?.realEndTime ?? 0;
-        base.CreateScene(data);
-    }
+    protected override MyActivityData.NomalActivity? FindBonus(MyActivityData records) => records.GetCardFrenzyActivity();
 
     public override void UpdateLanguage()
     {

@@ -9,11 +9,7 @@ public sealed class PopActivitySuperBet : ActivityPopup
 
     protected override string timeKey => "popsuperbet.time";
 
-    public override void CreateScene(object? data)
-    {
-        activityTimestamp = Config.myActivityData?.GetSuperBetActivity()?.realEndTime ?? 0;
-        base.CreateScene(data);
-    }
+    protected override MyActivityData.NomalActivity? FindBonus(MyActivityData records) => records.GetSuperBetActivity();
 
     public override void UpdateLanguage()
     {

@@ -12,17 +12,15 @@ public sealed class PopActivityVeldraMaster : ActivityPopup
 {
     public const string Name = "PopActivityVeldraMaster";
 
-    public MyActivityData.NomalActivity? activityData;
-
     protected override string timeKey => "popveldramaster.time";
+
+    protected override MyActivityData.NomalActivity? FindBonus(MyActivityData records) => records.GetVeldraMasterActivity();
 
     public override void CreateScene(object? data)
     {
-        activityData = Config.myActivityData?.GetVeldraMasterActivity();
-        activityTimestamp = activityData?.realEndTime ?? 0;
+        base.CreateScene(data);
         if (activityData != null)
             FillRewards(activityData.remoteInfo.veldraMasterRewards);
-        base.CreateScene(data);
     }
 
     void FillRewards(RemoteActivityData.NomalActivity.VeldraMasterRewards rewards)

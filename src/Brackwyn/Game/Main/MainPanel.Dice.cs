@@ -44,12 +44,9 @@ public partial class MainPanel
         board.HideGridReward(roll.landingCell);
         board.UpdateDiceCountAndFire(false);
 
+        // The chests are opened and paid already; the roll shows them and goes on once their reveal has closed.
         if (roll.chests.Count > 0)
-        {
-            // The reveal popup comes with the chest screens; the chests are opened and paid already, so the roll
-            // reports them and goes on rather than waiting on a popup that is not there.
-            ChestOpening.ReportChests(roll.chests, DiceRoll.Way);
-        }
+            yield return StorePurchase.RevealChests(roll.chests, DiceRoll.Way);
 
         if (roll.dailyBonus is { } bonus)
             yield return PopupWait.For(PopDailyDiceRewards.SceneName).Open(() =>

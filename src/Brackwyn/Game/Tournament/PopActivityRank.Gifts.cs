@@ -57,7 +57,7 @@ public sealed partial class PopActivityRank
             PlaceGifts(band, icons, lower, upper);
         }
         if (tournament.GetFinalReward() is { } final)
-            TournamentRewards.ShowGift(node, Bar + "BtnGiftS/Tips/", final.rewards, 1);
+            TournamentRewards.ShowGift(node, Bar + "BtnGiftS/Tips/", final.rewards);
     }
 
     void PlaceGifts(List<DataVC.RemoteActivityData.ActivityRewards> band, int icons, int lower, int upper)
@@ -73,7 +73,7 @@ public sealed partial class PopActivityRank
             {
                 if (this.GetChild<Text>(Bar + "BtnGiftE/Tips/Bg/TxtReach") is { } reach)
                     reach.text = threshold;
-                TournamentRewards.ShowGift(node, Bar + "BtnGiftE/Tips/Rewards/", step.rewards, 2);
+                TournamentRewards.ShowGift(node, Bar + "BtnGiftE/Tips/Rewards/", step.rewards);
             }
             else if (step.iconTotalCount > icons && bar != null)
             {
@@ -84,7 +84,7 @@ public sealed partial class PopActivityRank
                 gift.SetActive(true);
                 if (gift.Find("Tips/Bg/TxtReach")?.GetComponent<Text>() is { } reach)
                     reach.text = threshold;
-                TournamentRewards.ShowGift(gift, "Tips/Rewards/", step.rewards, 1);
+                TournamentRewards.ShowGift(gift, "Tips/Rewards/", step.rewards);
                 // The end gift and the tips stay over the small gifts.
                 gift.SetSiblingIndex(1);
             }

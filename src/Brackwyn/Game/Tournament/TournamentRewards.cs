@@ -42,16 +42,16 @@ public static class TournamentRewards
 
     /// <summary>
     /// The spins, coins and pet experience of a gift on the reward bar, each on its picture under
-    /// <paramref name="prefix"/>; jokers and chests are not shown there.
+    /// <paramref name="prefix"/>; jokers and chests are not shown there. Spins keep one more digit than the rest.
     /// </summary>
-    public static void ShowGift(Node root, string prefix, IEnumerable<Reward> rewards, int spinPrecision)
+    public static void ShowGift(Node root, string prefix, IEnumerable<Reward> rewards)
     {
         foreach (var r in rewards)
         {
             switch (r.type)
             {
                 case Kind.Spin:
-                    Show(root, prefix + "ImgRewardSpin", "TxtCount", Count(r.count, spinPrecision));
+                    Show(root, prefix + "ImgRewardSpin", "TxtCount", Count(r.count, 2));
                     break;
                 case Kind.Coins:
                     Show(root, prefix + "ImgRewardCoin", "TxtCount", Count(r.count, 1));
