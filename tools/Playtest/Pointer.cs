@@ -15,6 +15,28 @@ public static class Pointer
         s.Run(after);
     }
 
+    /// <summary>A press and release at a pixel, within one step.</summary>
+    public static void Press(Vector2 pixel)
+    {
+        Input.PointerMove(pixel);
+        Input.PointerDown(pixel);
+        Input.PointerUp(pixel);
+    }
+
+    /// <summary>A press at <paramref name="from"/> moved by <paramref name="delta"/> pixels over that many steps, then let go.</summary>
+    public static void Drag(Session s, Vector2 from, Vector2 delta, int steps)
+    {
+        Input.PointerMove(from);
+        Input.PointerDown(from);
+        s.Step();
+        for (var i = 1; i <= steps; i++)
+        {
+            Input.PointerMove(from + delta * i / steps);
+            s.Step();
+        }
+        Input.PointerUp(from + delta);
+    }
+
     public static Vector2 PixelOf(Node node, int line) =>
         TryPixelOf(node, out var pixel, out var why) ? pixel : throw new ScriptException(line, why);
 

@@ -138,11 +138,11 @@ public sealed class MonkeyLife
                 {
                     var pick = pressable[chance.Next(pressable.Count)];
                     trace?.WriteLine($"  tap {pick.node.path}");
-                    Tap(pick.pixel);
+                    Pointer.Press(pick.pixel);
                 }
                 break;
             case Move.TapAnywhere:
-                Tap(Anywhere());
+                Pointer.Press(Anywhere());
                 break;
             case Move.Drag:
                 Drag();
@@ -214,13 +214,6 @@ public sealed class MonkeyLife
         return Violation();
     }
 
-    void Tap(Vector2 pixel)
-    {
-        Input.PointerMove(pixel);
-        Input.PointerDown(pixel);
-        Input.PointerUp(pixel);
-    }
-
     Vector2 Anywhere() => new((float)chance.NextDouble() * Screen.width, (float)chance.NextDouble() * Screen.height);
 
     /// <summary>From a pressable thing or anywhere, mostly up or down (the pages switch so), over a few frames.</summary>
@@ -231,16 +224,7 @@ public sealed class MonkeyLife
         var vertical = chance.Next(3) > 0;
         var reach = (float)(chance.NextDouble() * 2 - 1) * Screen.height * 0.4f;
         var delta = vertical ? new Vector2(reach * 0.1f, reach) : new Vector2(reach, reach * 0.1f);
-        var frames = chance.Next(2, 15);
-        Input.PointerMove(from);
-        Input.PointerDown(from);
-        session.Step();
-        for (var i = 1; i <= frames; i++)
-        {
-            Input.PointerMove(from + delta * i / frames);
-            session.Step();
-        }
-        Input.PointerUp(from + delta);
+        Pointer.Drag(session, from, delta, chance.Next(2, 15));
     }
 
     void Hold()

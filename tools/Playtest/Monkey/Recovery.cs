@@ -11,8 +11,11 @@ namespace Playtest;
 /// </summary>
 public sealed class Recovery(Session session, Random chance, TextWriter? trace)
 {
-    /// <summary>Moves after which the game counts as stuck.</summary>
-    public const int MaxMoves = 150;
+    /// <summary>
+    /// Moves after which the game counts as stuck: some 280 s of game time, longer than the longest flow (the coin
+    /// game's five spins with the climb of its column) takes to end on its own.
+    /// </summary>
+    public const int MaxMoves = 400;
 
     /// <summary>Game time after each move, for the screens to open and close.</summary>
     const float Settle = 0.7f;
@@ -47,8 +50,8 @@ public sealed class Recovery(Session session, Random chance, TextWriter? trace)
         {
             if (watch.Elapsed < MoveAtLeast * moves)
                 Thread.Sleep(MoveAtLeast * moves - watch.Elapsed);
-            // A spin or a page switch under way is waited for; a popup over a busy scene may be what it waits on.
             trace?.WriteLine($"  way back {moves} on {string.Join(' ', Locate.ScreenNames())}");
+            // A spin or a page switch under way is waited for; a popup over a busy scene may be what it waits on.
             if (MgrScene.isSceneOrPopupChanging
                 || (MainPanel.current is { isAnimating: true, isAutoSpin: false } && Targets.TopRoot() == MainPanel.current.node))
             {
@@ -104,9 +107,7 @@ public sealed class Recovery(Session session, Random chance, TextWriter? trace)
     bool Answered(Vector2 pixel)
     {
         var popups = MgrPopup.popupCount;
-        Input.PointerMove(pixel);
-        Input.PointerDown(pixel);
-        Input.PointerUp(pixel);
+        Pointer.Press(pixel);
         session.Run(0.2f);
         if (MainPanel.current is { isAnimating: true })
         {
@@ -126,10 +127,7 @@ public sealed class Recovery(Session session, Random chance, TextWriter? trace)
     {
         if (Root3D.instance?.node.GetComponentInChildren<SpinButton3D>()?.node is { } button
             && Pointer.TryPixelOf(button, out var pixel, out _))
-        {
-            Input.PointerDown(pixel);
-            Input.PointerUp(pixel);
-        }
+            Pointer.Press(pixel);
     }
 
     /// <summary>One move towards the slot page: every third one the back key, else the best way out on screen.</summary>
@@ -148,9 +146,7 @@ public sealed class Recovery(Session session, Random chance, TextWriter? trace)
         }
         var (node, pixel) = Best(pressable) ?? pressable[chance.Next(pressable.Count)];
         trace?.WriteLine($"    tap {node.path}");
-        Input.PointerMove(pixel);
-        Input.PointerDown(pixel);
-        Input.PointerUp(pixel);
+        Pointer.Press(pixel);
     }
 
     // Over the main scene's pages with no way back in sight, the menu holds one.
