@@ -91,7 +91,8 @@ public sealed class Recovery(Session session, Random chance, TextWriter? trace)
             .Select(n => Pointer.TryPixelOf(n, out _, out var reason) ? null : reason)
             .OfType<string>();
         var blocked = root.GetComponent<SceneObject.ignoreUIListener>() != null ? ", taking no touch" : "";
-        return $"{root.path} at {root.position} scaled {root.localScale.X:0.##}{blocked}: {string.Join("; ", why)}";
+        var alpha = root.GetComponent<CanvasGroup>()?.alpha ?? 1;
+        return $"{root.path} at {root.position} scaled {root.localScale.X:0.##}, alpha {alpha:0.##}{blocked}: {string.Join("; ", why)}";
     }
 
     /// <summary>The spin button's pixel, when the slot page is up with nothing over it.</summary>
