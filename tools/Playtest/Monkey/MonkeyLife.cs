@@ -22,6 +22,9 @@ public sealed class MonkeyLife
     /// <summary>The line a life ends with on its standard output, before its summary in JSON.</summary>
     public const string SummaryMark = "monkey-life ";
 
+    /// <summary>The line a life writes on its standard output at every try of the way back: the step it reached.</summary>
+    public const string StepMark = "monkey-at ";
+
     readonly Session session;
     readonly Random chance;
     readonly Recovery recovery;
@@ -75,7 +78,7 @@ public sealed class MonkeyLife
                 Settle();
                 if (Violation() is { } broken)
                     return Ended(step, broken);
-                if ((step + 1) % RecoverEvery == 0 && Recover() is { } stuck)
+                if ((step + 1) % RecoverEvery == 0 && Recover(step) is { } stuck)
                     return Ended(step, stuck);
                 if (move == Move.Restart || Application.quitRequested)
                 {
@@ -85,7 +88,7 @@ public sealed class MonkeyLife
                 }
             }
             // A life that ran its whole share ends where the player can spin.
-            if (!summary.restart && Recover() is { } last)
+            if (!summary.restart && Recover(step - 1) is { } last)
                 return Ended(step - 1, last);
         }
         catch (Exception e)
@@ -204,8 +207,9 @@ public sealed class MonkeyLife
         return null;
     }
 
-    string? Recover()
+    string? Recover(long step)
     {
+        Console.Out.WriteLine(StepMark + step.ToString(CultureInfo.InvariantCulture));
         summary.recoveries++;
         var stuck = recovery.BackToSpinning();
         summary.recoveryMoves = Math.Max(summary.recoveryMoves, recovery.moves);

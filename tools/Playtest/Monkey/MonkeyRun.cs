@@ -96,14 +96,31 @@ public static class MonkeyRun
         }
         using var process = Process.Start(start)!;
         var errors = start.RedirectStandardError ? process.StandardError.ReadToEndAsync() : Task.FromResult("");
-        var output = process.StandardOutput.ReadToEnd();
+        var output = process.StandardOutput.ReadToEndAsync();
+        // A life that stops making steps is a fault of its own: it is ended, named by the last step it reached.
+        var hung = !process.WaitForExit(LifeLimit(steps));
+        if (hung)
+            process.Kill();
         process.WaitForExit();
-        var line = output.Split('\n').LastOrDefault(l => l.StartsWith(MonkeyLife.SummaryMark, StringComparison.Ordinal));
-        if (line != null && JsonSerializer.Deserialize<LifeSummary>(line[MonkeyLife.SummaryMark.Length..], LifeSummary.Json) is { } summary)
+        var lines = output.Result.Split('\n');
+        var line = lines.LastOrDefault(l => l.StartsWith(MonkeyLife.SummaryMark, StringComparison.Ordinal));
+        if (!hung && line != null
+            && JsonSerializer.Deserialize<LifeSummary>(line[MonkeyLife.SummaryMark.Length..], LifeSummary.Json) is { } summary)
             return summary;
+        var reached = lines.LastOrDefault(l => l.StartsWith(MonkeyLife.StepMark, StringComparison.Ordinal)) is { } mark
+            ? long.Parse(mark[MonkeyLife.StepMark.Length..], CultureInfo.InvariantCulture) : from;
         var tail = string.Join('\n', errors.Result.Split('\n').TakeLast(30));
-        return new LifeSummary { lastStep = from, violation = $"the game's process ended ({process.ExitCode}) without a summary:\n{tail}" };
+        return new LifeSummary
+        {
+            lastStep = reached,
+            violation = hung
+                ? $"the game stopped making steps after step {reached} (the life ran past {LifeLimit(steps).TotalMinutes:0} min)"
+                : $"the game's process ended ({process.ExitCode}) without a summary:\n{tail}",
+        };
     }
+
+    /// <summary>Far more than a life of that many steps takes: 20 ms a step, and two minutes for its start.</summary>
+    static TimeSpan LifeLimit(long steps) => TimeSpan.FromMinutes(2) + TimeSpan.FromMilliseconds(20.0 * steps);
 
     static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
 
