@@ -32,8 +32,13 @@ public static class MonkeyRun
         finally
         {
             server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            // The store that outlives a data folder sits beside it, and goes with it.
             if (!keep)
+            {
                 Directory.Delete(data, recursive: true);
+                if (Directory.Exists(data + ".external"))
+                    Directory.Delete(data + ".external", recursive: true);
+            }
         }
     }
 
