@@ -97,6 +97,27 @@ public sealed class SlotMachineTests : RecordTest, IDisposable
     }
 
     [Fact]
+    public void ADrumHiddenWhenItsStopFallsDueStopsOnceItShowsAgain()
+    {
+        var reel = machine.GetSubTabs(0)[0];
+        reel.SetActivity(0);
+        int? stopped = null;
+        reel.StartRoll(3, i => stopped = i);
+        reel.DelayStop(0.5f);
+        // A full-screen popup hides the machine over the moment the stop was ordered for.
+        Stage.Step();
+        reel.node.parent!.SetActive(false);
+        for (var step = 0; step < 60; step++)
+            Stage.Step();
+        reel.node.parent.SetActive(true);
+        for (var step = 0; step < 600 && stopped == null; step++)
+            Stage.Step();
+
+        Assert.Equal(0, stopped);
+        Assert.Equal(3, SlotSubTab3D.IconOfFace(0, FrontFace(reel)));
+    }
+
+    [Fact]
     public void ADrumOrderedToAnIconItDoesNotCarryNeverStops()
     {
         var reel = machine.GetSubTabs(2)[0];

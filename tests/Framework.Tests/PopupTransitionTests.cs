@@ -85,6 +85,48 @@ public class PopupTransitionTests
         Assert.Empty(World.faults);
     }
 
+    [Theory]
+    [InlineData(fromLeft), InlineData(fromRight), InlineData(fromTop), InlineData(fromBottom), InlineData(fade), InlineData(zoomIn)]
+    public void APopupShownAgainWhileItComesInStillComesToRestInPlace(SceneAnimation kind)
+    {
+        World.Begin("Host");
+        MgrPopup.Show(Params(kind));
+        World.Step();
+        World.Step();
+        MgrPopup.Show(Params(kind));
+        World.Settle();
+
+        Assert.Equal("", Motion());
+        Assert.Equal([MgrPopup.GetPopup("PopA")!], MgrPopup.stack);
+        Assert.Empty(World.faults);
+    }
+
+    [Theory]
+    [InlineData(fromLeft), InlineData(fade), InlineData(zoomIn), InlineData(diy)]
+    public void APopupShownAgainWhileItHidesIsBuiltAnewAndStays(SceneAnimation kind)
+    {
+        World.Begin("Host");
+        MgrPopup.Show("PopA", none);
+        World.Step();
+        Journal.Clear();
+        MgrPopup.Hide(Params(kind));
+        World.Step();
+        World.Step();
+        MgrPopup.Show(Params(kind));
+        World.Settle();
+
+        var calls = Journal.Render().Split(' ');
+        Assert.Equal(1, calls.Count(c => c == "PopA.DestroyScene"));
+        Assert.Equal(1, calls.Count(c => c == "PopA.CreateScene"));
+        Assert.Equal("PopA.EnterScene", calls[^1]);
+        var popup = MgrPopup.GetPopup("PopA")!;
+        Assert.Equal([popup], MgrPopup.stack);
+        Assert.False(popup.scene.isDestroyed);
+        Assert.Equal("", Motion());
+        Assert.False(MgrPopup.isPopupChanging);
+        Assert.Empty(World.faults);
+    }
+
     // 0.3 s for the outgoing fade, 0.2 s for everything else; diy fades over 0.1 s.
     static SceneParams Params(SceneAnimation kind) => new()
     {

@@ -15,27 +15,74 @@ public static class Pointer
         s.Run(after);
     }
 
-    public static Vector2 PixelOf(Node node, int line)
+    /// <summary>A press and release at a pixel, within one step.</summary>
+    public static void Press(Vector2 pixel)
     {
+        Input.PointerMove(pixel);
+        Input.PointerDown(pixel);
+        Input.PointerUp(pixel);
+    }
+
+    /// <summary>A press at <paramref name="from"/> moved by <paramref name="delta"/> pixels over that many steps, then let go.</summary>
+    public static void Drag(Session s, Vector2 from, Vector2 delta, int steps)
+    {
+        Input.PointerMove(from);
+        Input.PointerDown(from);
+        s.Step();
+        for (var i = 1; i <= steps; i++)
+        {
+            Input.PointerMove(from + delta * i / steps);
+            s.Step();
+        }
+        Input.PointerUp(from + delta);
+    }
+
+    public static Vector2 PixelOf(Node node, int line) =>
+        TryPixelOf(node, out var pixel, out var why) ? pixel : throw new ScriptException(line, why);
+
+    /// <summary>Where a finger would press the node, or why it cannot: hidden, covered or out of view.</summary>
+    public static bool TryPixelOf(Node node, out Vector2 pixel, out string why)
+    {
+        pixel = default;
+        why = "";
         if (!node.activeInHierarchy)
-            throw new ScriptException(line, $"{node.path} is hidden");
+        {
+            why = $"{node.path} is hidden";
+            return false;
+        }
         if (node.rect != null)
         {
             var c = node.rect.worldBounds.center;
-            var pixel = new Vector2(c.X * Screen.scale + Screen.width / 2f, Screen.height / 2f - c.Y * Screen.scale);
+            pixel = new Vector2(c.X * Screen.scale + Screen.width / 2f, Screen.height / 2f - c.Y * Screen.scale);
+            if (pixel.X < 0 || pixel.X > Screen.width || pixel.Y < 0 || pixel.Y > Screen.height)
+            {
+                why = $"{node.path} is off the screen";
+                return false;
+            }
             var hit = EventSystem.Raycast(c);
-            if (hit == null || !IsSelfOrBelow(hit, node))
-                throw new ScriptException(line, $"{node.path} is covered by {hit?.path ?? "nothing that takes a press"}");
-            return pixel;
+            if (hit != null && IsSelfOrBelow(hit, node))
+                return true;
+            why = $"{node.path} is covered by {hit?.path ?? "nothing that takes a press"}";
+            return false;
         }
-        var cam = Camera.screenCameras.LastOrDefault() ?? throw new ScriptException(line, "no camera sees the world");
+        if (Camera.screenCameras.LastOrDefault() is not { } cam)
+        {
+            why = "no camera sees the world";
+            return false;
+        }
         var v = cam.WorldToViewportPoint(node.position);
         if (v.Z <= 0 || v.X is < 0 or > 1 || v.Y is < 0 or > 1)
-            throw new ScriptException(line, $"{node.path} is out of view");
-        var px = new Vector2(v.X * Screen.width, (1 - v.Y) * Screen.height);
-        if (EventSystem.Raycast(Screen.PixelToCanvas(px)) is { } cover)
-            throw new ScriptException(line, $"{node.path} is covered by {cover.path}");
-        return px;
+        {
+            why = $"{node.path} is out of view";
+            return false;
+        }
+        pixel = new Vector2(v.X * Screen.width, (1 - v.Y) * Screen.height);
+        if (EventSystem.Raycast(Screen.PixelToCanvas(pixel)) is { } cover)
+        {
+            why = $"{node.path} is covered by {cover.path}";
+            return false;
+        }
+        return true;
     }
 
     static bool IsSelfOrBelow(Node hit, Node node)

@@ -12,6 +12,7 @@ namespace Playtest;
 ///   keep-playing --data-dir DIR --journal FILE [--seed N] [--rounds N]
 ///   kill-test [--kills N] [--seed N] [--data-dir DIR]
 ///   soak [--spins N] [--popups N] [--seed N]
+///   monkey [--seed N] [--steps N] [--data-dir DIR] [--server off] [--trace on]
 /// </summary>
 public static class Program
 {
@@ -29,6 +30,9 @@ public static class Program
                 "keep-playing" => KeepPlayingCommand(Flags(args[1..], "--data-dir", "--journal", "--seed", "--rounds")),
                 "kill-test" => KillTestCommand(Flags(args[1..], "--data-dir", "--kills", "--seed")),
                 "soak" => SoakCommand(Flags(args[1..], "--data-dir", "--seed", "--spins", "--popups")),
+                "monkey" => MonkeyRun.Run(Flags(args[1..], "--data-dir", "--seed", "--server", "--steps", "--trace")),
+                // One life of the monkey, between two restarts: the monkey starts these itself.
+                "monkey-life" => MonkeyLife.Run(Flags(args[1..], "--data-dir", "--seed", "--now", "--server", "--steps", "--from", "--trace")),
                 _ => Usage(),
             };
         }
@@ -64,6 +68,7 @@ public static class Program
         Console.Error.WriteLine("       playtest keep-playing --data-dir DIR --journal FILE [--seed N] [--rounds N]");
         Console.Error.WriteLine("       playtest kill-test [--kills N] [--seed N] [--data-dir DIR]");
         Console.Error.WriteLine("       playtest soak [--spins N] [--popups N] [--seed N]");
+        Console.Error.WriteLine("       playtest monkey [--seed N] [--steps N] [--data-dir DIR] [--server off] [--trace on]");
         return 2;
     }
 

@@ -124,15 +124,7 @@ public sealed class Runner(Session session, TextWriter output)
         // DX and DY are canvas units, y up, as layouts measure.
         var delta = new Vector2(s.Signed(1), -s.Signed(2)) * Screen.scale;
         var seconds = s.Number(3);
-        var steps = Math.Max(1, (int)MathF.Round(seconds * Time.StepsPerSecond));
-        Input.PointerDown(from);
-        session.Step();
-        for (var i = 1; i <= steps; i++)
-        {
-            Input.PointerMove(from + delta * i / steps);
-            session.Step();
-        }
-        Input.PointerUp(from + delta);
+        Pointer.Drag(session, from, delta, Math.Max(1, (int)MathF.Round(seconds * Time.StepsPerSecond)));
         session.Step();
     }
 

@@ -49,6 +49,9 @@ public sealed class Session : IDisposable
 
     public ManualClock clock { get; }
 
+    /// <summary>The faults the game reported so far, oldest first.</summary>
+    public IReadOnlyList<string> faults => _faults;
+
     /// <summary>One fixed step of game time; the calendar moves by the same amount.</summary>
     public void Step()
     {

@@ -35,6 +35,9 @@ public sealed class StandIn : IAsyncDisposable
 
     public Content tables => content;
 
+    /// <summary>The faults turned on now; none at the start.</summary>
+    public Faults faults { get; } = new();
+
     /// <summary>Starts on 127.0.0.1 at the port (0: any free one) with the tables of the content folder.</summary>
     public static async Task<StandIn> Start(string contentDir, string keysDir, int port, Action<string>? log = null)
     {
@@ -58,6 +61,7 @@ public sealed class StandIn : IAsyncDisposable
 
     void Map()
     {
+        faults.Install(app);
         app.MapGet(ContentFolder + "/{file}", (string file) =>
         {
             var table = content.Table(file);

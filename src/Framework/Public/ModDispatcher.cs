@@ -33,6 +33,10 @@ public static class ModDispatcher
         list.RemoveAll(e => e.action == handler);
     }
 
+    /// <summary>Every registration there is, by name, oldest first within a name: what a closed screen left behind shows here.</summary>
+    public static IEnumerable<(string name, Action<VORN_Event> handler)> Registrations() =>
+        listeners.SelectMany(l => l.Value.Where(e => e.action != null).Select(e => (l.Key, e.action!)));
+
     public static bool HasListener(string eventName, Action<VORN_Event> handler) =>
         listeners.TryGetValue(eventName, out var list) && list.Exists(e => e.action == handler);
 

@@ -137,4 +137,31 @@ public sealed class StandInServerTests : RecordTest, IDisposable
                     && seen.Any(l => l.StartsWith("GET /contest/setFacebookID app=brackwyn uuid=FB:123 fbid=123", StringComparison.Ordinal));
         });
     }
+
+    [Fact]
+    public void ItsFaultsComeAndGoOnCommandAndTheSyncFailsThemCleanly()
+    {
+        server.faults.mode = ServerFault.Down;
+        Assert.Null(Sync().Ok);
+
+        // Every kind of garbage, a cut reply among them, ends the sync as failed, never as a record taken.
+        server.faults.mode = ServerFault.Nonsense;
+        var answers = Enumerable.Range(0, 30).Select(_ => Sync().Ok).ToList();
+        Assert.DoesNotContain(true, answers);
+
+        using (var client = new HttpClient())
+        {
+            using var reply = client.Send(new HttpRequestMessage(HttpMethod.Post,
+                server.url + Faults.CommandPath + "?mode=slow&seconds=0.3"));
+            Assert.True(reply.IsSuccessStatusCode);
+        }
+        Assert.Equal(ServerFault.Slow, server.faults.mode);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Assert.True(Sync().Ok);
+        Assert.True(watch.Elapsed.TotalSeconds >= 0.3);
+
+        server.faults.mode = ServerFault.None;
+        Assert.True(Sync().Ok);
+        Assert.Equal(32, server.faults.faulted);
+    }
 }

@@ -22,6 +22,9 @@ public sealed class SlotSubTab3D : Component
     public bool canStop;
     public bool isSlowing;
     public bool isSpecialStopping;
+
+    /// <summary>Game time at which the stop ordered with a delay falls due; -1 while none is pending.</summary>
+    double stopDue = -1;
     public int stoppedIcon;
     public Action<int>? stopCallback;
 
@@ -73,8 +76,10 @@ public sealed class SlotSubTab3D : Component
             return;
         }
         isSlowing = true;
-        // Not cancelled by the next roll: an order given to a drum stands, as the spin's stop chain expects.
-        Messages.Invoke(this, nameof(Stop), delay);
+        // Kept by the drum, not left to a timer, which would be dropped if it fell due while a full-screen popup
+        // hides the machine: the drum then stops as soon as it shows again. Not cancelled by the next roll: an
+        // order given to a drum stands, as the spin's stop chain expects.
+        stopDue = Time.time + delay;
     }
 
     public void Stop()
@@ -85,6 +90,11 @@ public sealed class SlotSubTab3D : Component
 
     protected override void Update()
     {
+        if (stopDue >= 0 && Time.time >= stopDue)
+        {
+            stopDue = -1;
+            Stop();
+        }
         if (!isRolling)
             return;
         speed = isSlowing

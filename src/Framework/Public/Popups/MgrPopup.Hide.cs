@@ -4,7 +4,8 @@ using static VORN.Public.SceneAnimation;
 namespace VORN.Public;
 
 // Hiding a popup: WillExitScene, the animation, ExitScene, DestroyScene (which sends the closing event), the scene's
-// OverlayEnded, and only then its removal from the stack, so listeners still see it counted.
+// OverlayEnded, and only then its removal from the stack, so listeners still see it counted. A popup shown again
+// while it hides ends its hide at once and is built anew.
 public sealed partial class MgrPopup
 {
     public static void Hide(SceneParams par)
@@ -13,6 +14,7 @@ public sealed partial class MgrPopup
         if (!_POPUPS.TryGetValue(par.sceneName, out var popup))
             return;
         popup.DisableUIListener();
+        _hiding.Add(popup);
         var kind = par.anim switch
         {
             slideLeft => Replaced(slideLeft, fromRight, "Hide"),
@@ -25,8 +27,9 @@ public sealed partial class MgrPopup
         var root = popup.scene;
         void Done()
         {
-            Screens.Call(popup, "ExitScene", s => s.ExitScene());
-            _UnloadOldScene(popup);
+            // Hidden twice, or shown again meanwhile: the hide has ended already.
+            if (_hiding.Contains(popup))
+                EndHide(popup);
         }
         if (kind == zoomOut)
             root.localScale = root.localScale with { X = 1, Y = 1 };
@@ -52,6 +55,13 @@ public sealed partial class MgrPopup
                 Done();
                 break;
         }
+    }
+
+    static void EndHide(SceneObject popup)
+    {
+        _hiding.Remove(popup);
+        Screens.Call(popup, "ExitScene", s => s.ExitScene());
+        _UnloadOldScene(popup);
     }
 
     static void _UnloadOldScene(SceneObject popup)

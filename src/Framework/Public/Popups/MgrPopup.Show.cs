@@ -10,6 +10,12 @@ public sealed partial class MgrPopup
     public static void Show(SceneParams par)
     {
         VORNInnerLog.Debug("Show (SceneParams par)", par);
+        // Shown again while it hides: the hide ends now, so that it cannot take the new show away when it ends.
+        if (_POPUPS.GetValueOrDefault(par.sceneName) is { } leaving && _hiding.Contains(leaving))
+        {
+            Tweens.Stop(leaving.scene);
+            EndHide(leaving);
+        }
         _POPUPS.GetValueOrDefault(par.sceneName)?.DisableUIListener();
         _animating = true;
         var kind = par.anim switch
@@ -33,7 +39,8 @@ public sealed partial class MgrPopup
                 Tweens.Float(root, 0, 1, par.newSceneTime, popup.ChangeAlpha).OnComplete(Done);
                 break;
             case fromRight or fromLeft or fromTop or fromBottom:
-                var at = root.localPosition with { Z = 0 };
+                // It comes to rest where it was built: shown again mid-way, it stands off its place for now.
+                var at = new Vector3(popup.startX, popup.startY, 0);
                 var start = at + Offset(kind);
                 if (kind == fromLeft)
                     VORNInnerLog.Debug("newSceneStartX", start.X);

@@ -11,6 +11,9 @@ public sealed partial class MgrPopup : Component
     static readonly string _popupPathFormat = "Views/Popups/{0}";
     static readonly Dictionary<string, SceneObject> _POPUPS = [];
     static readonly List<SceneObject> _POPUPS_STACK = [];
+
+    /// <summary>The popups whose hide has begun and not yet ended.</summary>
+    static readonly HashSet<SceneObject> _hiding = [];
     static readonly float _screenWidth;
     static readonly float _screenHeight;
     static Node? _popupViewRoot;

@@ -1,0 +1,171 @@
+using Brackwyn.Game.Slot;
+using Brackwyn.Game.World;
+using VORN.Public;
+
+namespace Playtest;
+
+/// <summary>
+/// Finds the way back to spinning from wherever the game stands, as a player in a hurry would: the back key, the
+/// buttons that close, skip or confirm, the way back to the slot page, and then a press on the spin button that
+/// the machine answers (a spin, or the offer for a player out of spins). It takes a bounded number of moves.
+/// </summary>
+public sealed class Recovery(Session session, Random chance, TextWriter? trace)
+{
+    /// <summary>
+    /// Moves after which the game counts as stuck: some 280 s of game time, longer than the longest flow (the coin
+    /// game's five spins with the climb of its column) takes to end on its own.
+    /// </summary>
+    public const int MaxMoves = 400;
+
+    /// <summary>Game time after each move, for the screens to open and close.</summary>
+    const float Settle = 0.7f;
+
+    /// <summary>
+    /// Real time each move takes at least: the game's clock runs far ahead of the server's, and a player in front
+    /// of a slow server waits for it.
+    /// </summary>
+    static readonly TimeSpan MoveAtLeast = TimeSpan.FromMilliseconds(40);
+
+    /// <summary>The ways out, best first: a name that is one of these, or that holds one of the words after them.</summary>
+    static readonly string[] ExactFirst = ["BtnSlot", "BtnMenuPlay", "BtnMainPanel", "GuestLogin", "BtnCancel"];
+
+    static readonly string[] Words =
+        ["leave", "close", "skip", "finish", "cancel", "back", "ok", "collect", "claim", "continue", "next", "later", "confirm", "no", "sure"];
+
+    /// <summary>A node's name in lower-case words: "BtnCloseTips" and "btn_close_2" both hold "close".</summary>
+    static IEnumerable<string> WordsOf(string name) =>
+        System.Text.RegularExpressions.Regex.Matches(name, "[A-Z]?[a-z]+|[A-Z]+(?![a-z])").Select(m => m.Value.ToLowerInvariant());
+
+    public int spun { get; private set; }
+    public int outOfSpins { get; private set; }
+
+    /// <summary>Moves the last recovery took.</summary>
+    public int moves { get; private set; }
+
+    /// <summary>Null once a spin press was answered; else where the game was when the moves ran out.</summary>
+    public string? BackToSpinning()
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (moves = 0; moves < MaxMoves; moves++)
+        {
+            if (watch.Elapsed < MoveAtLeast * moves)
+                Thread.Sleep(MoveAtLeast * moves - watch.Elapsed);
+            trace?.WriteLine($"  way back {moves} on {string.Join(' ', Locate.ScreenNames())}");
+            // A spin or a page switch under way is waited for; a popup over a busy scene may be what it waits on.
+            if (MgrScene.isSceneOrPopupChanging
+                || (MainPanel.current is { isAnimating: true, isAutoSpin: false } && Targets.TopRoot() == MainPanel.current.node))
+            {
+                session.Run(Settle);
+                continue;
+            }
+            if (MainPanel.current is { isAutoSpin: true })
+            {
+                // A press on the spin button ends auto spin; the spin under way goes to its end.
+                PressSpin();
+                session.Run(Settle);
+                continue;
+            }
+            if (SpinButton() is { } pixel)
+            {
+                if (Answered(pixel))
+                    return null;
+                continue;
+            }
+            Move();
+            session.Run(Settle);
+        }
+        return $"no spin after {MaxMoves} moves; on screen: {string.Join(' ', Locate.ScreenNames())}" +
+            (MainPanel.current is { } main ? $", page {main.currScreen}, busy {main.isAnimating}, menu {main.isShowingMenu}" : "") +
+            $"; time scale {Time.timeScale}, paused {Application.isPaused}" +
+            $"; to press: {string.Join(' ', Targets.Pressable().Select(p => p.node.name))}; {Blocked()}";
+    }
+
+    /// <summary>Why the ways out that the screen in front has cannot be pressed.</summary>
+    static string Blocked()
+    {
+        var root = Targets.TopRoot();
+        if (root == null)
+            return "no screen";
+        var why = root.SelfAndDescendants()
+            .Where(n => ExactFirst.Contains(n.name) || WordsOf(n.name).Any(Words.Contains))
+            .Select(n => Pointer.TryPixelOf(n, out _, out var reason) ? null : reason)
+            .OfType<string>();
+        var blocked = root.GetComponent<SceneObject.ignoreUIListener>() != null ? ", taking no touch" : "";
+        var alpha = root.GetComponent<CanvasGroup>()?.alpha ?? 1;
+        return $"{root.path} at {root.position} scaled {root.localScale.X:0.##}, alpha {alpha:0.##}{blocked}: {string.Join("; ", why)}";
+    }
+
+    /// <summary>The spin button's pixel, when the slot page is up with nothing over it.</summary>
+    static Vector2? SpinButton()
+    {
+        if (MainPanel.current is not { isShowingMenu: false } main || main.currScreen != MainPanel.Screens.SLOT
+            || MgrPopup.hasPopup || Targets.TopRoot() != main.node)
+            return null;
+        var button = Root3D.instance?.node.GetComponentInChildren<SpinButton3D>()?.node;
+        return button != null && Pointer.TryPixelOf(button, out var pixel, out _) ? pixel : null;
+    }
+
+    bool Answered(Vector2 pixel)
+    {
+        var popups = MgrPopup.popupCount;
+        Pointer.Press(pixel);
+        session.Run(0.2f);
+        if (MainPanel.current is { isAnimating: true })
+        {
+            spun++;
+            return true;
+        }
+        if (MgrPopup.popupCount > popups)
+        {
+            outOfSpins++;
+            return true;
+        }
+        session.Run(Settle);
+        return false;
+    }
+
+    void PressSpin()
+    {
+        if (Root3D.instance?.node.GetComponentInChildren<SpinButton3D>()?.node is { } button
+            && Pointer.TryPixelOf(button, out var pixel, out _))
+            Pointer.Press(pixel);
+    }
+
+    /// <summary>One move towards the slot page: every third one the back key, else the best way out on screen.</summary>
+    void Move()
+    {
+        if (moves % 3 == 2)
+        {
+            Input.KeyDown(Key.Escape);
+            return;
+        }
+        var pressable = Targets.Pressable();
+        if (pressable.Count == 0)
+        {
+            Input.KeyDown(Key.Escape);
+            return;
+        }
+        var (node, pixel) = Best(pressable) ?? pressable[chance.Next(pressable.Count)];
+        trace?.WriteLine($"    tap {node.path}");
+        Pointer.Press(pixel);
+    }
+
+    // Over the main scene's pages with no way back in sight, the menu holds one.
+    (Node, Vector2)? Best(List<(Node node, Vector2 pixel)> pressable)
+    {
+        foreach (var name in ExactFirst)
+        {
+            if (pressable.FindIndex(p => p.node.name == name) is >= 0 and var i)
+                return pressable[i];
+        }
+        foreach (var word in Words)
+        {
+            if (pressable.FindIndex(p => WordsOf(p.node.name).Contains(word)) is >= 0 and var i)
+                return pressable[i];
+        }
+        if (MainPanel.current is { } main && Targets.TopRoot() == main.node
+            && pressable.FindIndex(p => p.node.name == "BtnMenu") is >= 0 and var menu)
+            return pressable[menu];
+        return null;
+    }
+}
