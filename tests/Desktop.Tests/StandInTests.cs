@@ -17,6 +17,9 @@ public sealed class StandInTests : IDisposable
     {
         const long bound = 4_000;
         var analytics = new StandInAnalytics(folder, bound);
+        analytics.Track("Start", []);
+        // Every line is a JSON object from its first byte, the new file's first line too.
+        Assert.Equal((byte)'{', File.ReadAllBytes(analytics.file)[0]);
         for (var i = 0; i < 500; i++)
         {
             analytics.Track("Spin_click", new JsonObject { ["n"] = i });

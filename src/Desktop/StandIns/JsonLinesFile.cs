@@ -8,6 +8,9 @@ namespace Desktop.StandIns;
 /// </summary>
 public sealed class JsonLinesFile(string file, long bound)
 {
+    /// <summary>Plain UTF-8: a byte-order mark at the head of the file would break its first line for line readers.</summary>
+    static readonly UTF8Encoding Utf8 = new(false);
+
     public string path => file;
 
     public long maxBytes => bound;
@@ -18,7 +21,7 @@ public sealed class JsonLinesFile(string file, long bound)
         var size = File.Exists(file) ? new FileInfo(file).Length : 0;
         if (size + bytes > bound)
             Trim(bound / 2 - bytes);
-        File.AppendAllText(file, line + "\n", Encoding.UTF8);
+        File.AppendAllText(file, line + "\n", Utf8);
     }
 
     /// <summary>Keeps the newest whole lines that fit in <paramref name="keep"/> bytes.</summary>
@@ -26,7 +29,7 @@ public sealed class JsonLinesFile(string file, long bound)
     {
         if (!File.Exists(file))
             return;
-        var lines = File.ReadAllLines(file, Encoding.UTF8);
+        var lines = File.ReadAllLines(file, Utf8);
         var kept = new List<string>();
         long total = 0;
         for (var i = lines.Length - 1; i >= 0; i--)
@@ -37,6 +40,6 @@ public sealed class JsonLinesFile(string file, long bound)
             kept.Add(lines[i]);
         }
         kept.Reverse();
-        File.WriteAllLines(file, kept, new UTF8Encoding(false));
+        File.WriteAllLines(file, kept, Utf8);
     }
 }
