@@ -41,6 +41,15 @@ public sealed class StandInTests : IDisposable
     }
 
     [Fact]
+    public void TheDeviceNamesTheCountryTheGameServerIsToldOfAndNeverTheInvariantRegion()
+    {
+        var region = new StandInAnalytics(folder).regionCode;
+        Assert.Matches("^[A-Z]{2}$", region);
+        Assert.NotEqual("IV", region);
+        Assert.Equal(DeviceLocale.country, region);
+    }
+
+    [Fact]
     public void TheAdvertisingIdIsRandomAndStableForTheInstallation()
     {
         static string AdId(string dir)
