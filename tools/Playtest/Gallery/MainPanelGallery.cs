@@ -1,3 +1,4 @@
+using Brackwyn.Game.World;
 using DataVC;
 using VORN.Public;
 
@@ -69,6 +70,8 @@ static class MainPanelGallery
         Config.playerData = player;
         adjust(player);
         Config.connectFacebookFinished = true;
+        // The loading scene builds the player's level before the main scene; the shortcut past it does the same.
+        Root3D.instance?.veldra?.SetLevel(player.currLevel);
         MgrScene.GotoScene("MainPanel", SceneAnimation.none);
         s.Run(settle);
     }

@@ -19,7 +19,7 @@ public sealed partial class PopPassLevelReward : Storyboard
 
     /// <summary>The reveal records of the chests shown, handed to the chest reveal on collect.</summary>
     public IReadOnlyList<PopOpenChest.AnimData> chests => chestAnimData;
-    string lastMusic = "";
+    BorrowedMusic? music;
 
     public override void CreateScene(object? data)
     {
@@ -52,8 +52,7 @@ public sealed partial class PopPassLevelReward : Storyboard
     public override void WillEnterScene(object? data)
     {
         MgrAudio.PlaySound("s_open.wav");
-        lastMusic = MgrAudio.lastMusic;
-        MgrAudio.PlayMusic(Music, 0.5f, 0, true);
+        music = BorrowedMusic.Play(Music);
     }
 
     public override void UpdateLanguage()
@@ -84,20 +83,14 @@ public sealed partial class PopPassLevelReward : Storyboard
             foreach (var chest in chestAnimData)
                 chest.isPassLevel = true;
             // Back at no volume: the reveal plays its own music and gives this one back when it closes.
-            PlayMusicBack(0);
+            music?.GiveBack(0);
             ChestOpening.ShowOpenChest(chestAnimData, "PassLevel");
         }
         else
         {
-            PlayMusicBack(0.5f);
+            music?.GiveBack();
             ModDispatcher.Dispatch(sceneName + "_DestroyScene");
         }
         MgrPopup.Hide(sceneName, 0.1f);
-    }
-
-    void PlayMusicBack(float volume)
-    {
-        if (lastMusic.Length > 0)
-            MgrAudio.PlayMusic(lastMusic, volume, 0, true);
     }
 }

@@ -23,11 +23,14 @@ public sealed class BorrowedMusic
         return borrowed;
     }
 
-    /// <summary>Plays the previous music again; with none, the screen's own stops.</summary>
-    public void GiveBack()
+    /// <summary>
+    /// Plays the previous music again, at <paramref name="volume"/> (none, while a screen that follows plays its
+    /// own and gives it back in turn); with none, the screen's own stops.
+    /// </summary>
+    public void GiveBack(float volume = Volume)
     {
         if (previous.Length > 0)
-            MgrAudio.PlayMusic(previous, Volume, 0, true);
+            MgrAudio.PlayMusic(previous, volume, 0, true);
         else
             MgrAudio.StopMusic();
     }
