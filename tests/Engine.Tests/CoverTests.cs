@@ -37,7 +37,7 @@ public class CoverTests
         ui.Quad(Picture(pixelAlpha), clip, new(-hx, -hy), new(-hx, hy), new(hx, hy), new(hx, -hy),
             new(0, 1), new(0, 0), new(1, 0), new(1, 1), tint);
         ui.Close();
-        Assert.Equal(covers, ui.CoversCanvas());
+        Assert.Equal(covers, ui.CanvasCover() >= 1f);
         Assert.Equal(cover, ui.CanvasCover(), 0.001f);
     }
 

@@ -39,8 +39,6 @@ public sealed class AnimationTrack
     public int first { get; }
     public int width { get; }
 
-    public int keyCount => times.Length;
-
     public float endTime => times[^1];
 
     /// <summary>The component property of a <see cref="TrackProperty.Member"/> track.</summary>

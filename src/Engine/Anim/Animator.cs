@@ -86,9 +86,6 @@ public sealed partial class Animator : Component, IClipEventSink
         Sample();
     }
 
-    /// <summary>Finds the animated nodes again, after the tree under the node has changed.</summary>
-    public void Rebind() => _bindings.Clear();
-
     protected override void Update() => Advance(Time.deltaTime * speed);
 
     void Advance(float seconds)

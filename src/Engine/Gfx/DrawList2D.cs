@@ -37,14 +37,9 @@ public sealed class DrawList2D
     }
 
     /// <summary>
-    /// Whether one quad of an opaque picture, in full colour and unclipped, covers the whole canvas, so that nothing
-    /// drawn before the UI can show: a title or loading screen over the 3D stage.
-    /// </summary>
-    public bool CoversCanvas() => CanvasCover() >= 1f;
-
-    /// <summary>
     /// How much at least the UI hides of what lies under it, 0 to 1, from the unclipped quads that cover the whole
-    /// canvas: 1 under an opaque screen, about a half under a popup's dimmed backdrop, 0 where nothing covers it all.
+    /// canvas: 1 under one quad of an opaque picture in full colour (a title or loading screen over the 3D stage,
+    /// which then cannot show), about a half under a popup's dimmed backdrop, 0 where nothing covers it all.
     /// </summary>
     public float CanvasCover()
     {

@@ -52,17 +52,5 @@ public static class Layers
 
     public static string LayerToName(int layer) => layer >= 0 && layer < s_names.Count ? s_names[layer] : "";
 
-    /// <summary>Adds a layer name for the game's own use; returns its number.</summary>
-    public static int Define(string name)
-    {
-        var i = s_names.IndexOf(name);
-        if (i >= 0)
-            return i;
-        if (s_names.Count >= 32)
-            throw new InvalidOperationException("32 layers at most");
-        s_names.Add(name);
-        return s_names.Count - 1;
-    }
-
     public static int Mask(params string[] names) => names.Aggregate(0, (m, n) => m | (1 << NameToLayer(n)));
 }

@@ -80,14 +80,6 @@ public static class Physics
         return best < float.PositiveInfinity;
     }
 
-    public static IEnumerable<RaycastHit> RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = -1) =>
-        s_colliders
-            .Where(c => !c.isTrigger && (layerMask & (1 << c.node.layer)) != 0)
-            .Select(c => (c, d: c.Intersect(ray)))
-            .Where(x => x.d is { } d && d <= maxDistance)
-            .Select(x => new RaycastHit(x.c, x.d!.Value, ray.GetPoint(x.d!.Value)))
-            .OrderBy(h => h.distance);
-
     static void StepPhysics()
     {
         StepBodies(Time.deltaTime);

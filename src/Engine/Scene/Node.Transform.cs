@@ -112,12 +112,6 @@ public sealed partial class Node
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, worldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
-    {
-        Matrix4x4.Invert(worldMatrix, out var inv);
-        return Vector3.Transform(world, inv);
-    }
-
     /// <summary>Turns the node so that its forward (-z) looks at a world point.</summary>
     public void LookAt(Vector3 target, Vector3? worldUp = null)
     {

@@ -16,9 +16,6 @@ public static class EventSystem
 
     public static IWorldPointer? world { get; set; }
 
-    /// <summary>The node under the pointer at the last event.</summary>
-    public static Node? hovered => s_hover;
-
     static EventSystem() => Input.Routed += Route;
 
     /// <summary>Hooks the router to the input queue; the host calls it once at start.</summary>

@@ -159,6 +159,4 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         SetOffset(c, Elastic(moved));
     }
 
-    /// <summary>Whether the content is coasting or springing back.</summary>
-    public bool isMoving => _velocity != Vector2.Zero || (Content is { } c && Offset(c) != Clamp(Offset(c)));
 }

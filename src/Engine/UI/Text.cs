@@ -103,9 +103,6 @@ public static class Fonts
     public const string Default = "LilitaOne";
     static readonly Dictionary<string, SKTypeface?> s_cache = [];
 
-    /// <summary>Extra typefaces tried for characters the chosen one lacks (a system font for CJK, say).</summary>
-    public static readonly List<string> fallbackFamilies = ["Noto Sans CJK SC", "WenQuanYi Micro Hei", "DejaVu Sans"];
-
     public static SKTypeface? Get(string name)
     {
         if (s_cache.TryGetValue(name, out var face))

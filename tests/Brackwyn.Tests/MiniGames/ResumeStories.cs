@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Brackwyn.Game.MiniGames;
+using Brackwyn.Game.Tutorial;
 using Brackwyn.Game.World;
 using Brackwyn.Services;
 using Brackwyn.Tests.Cage;
@@ -135,6 +136,41 @@ public static class ResumeStories
             ["flew"] = string.Join(",", flew.Order()),
             ["boardLeft"] = p.queueMiniGameXP?.Count ?? 0,
             ["rowsLeft"] = MgrAppData.miniGameQueueCached.Count,
+        }.ToJsonString();
+    }
+
+    /// <summary>
+    /// A hammer game left at the tutorial's step of the pet: the entry asks for the pet's step, and every time the
+    /// tutorial's popup opens it is counted and closed unanswered, so the step stays.
+    /// </summary>
+    public static string EnterWithHammerGameLeftAtThePetStep(string data)
+    {
+        QuitStories.Start(data);
+        var p = Config.playerData!;
+        p.tutorial = 5;
+        p.GetAndSaveMiniGameXPOrders();
+        p.SaveData();
+        QuitStories.EnterMainScene();
+        var panel = MainPanel.current!;
+        var (shown, wasOpen) = (0, false);
+        for (var i = 0; i < 180 * Time.StepsPerSecond && (panel.isAnimating || MgrPopup.hasPopup); i++)
+        {
+            var open = MgrPopup.GetPopup(PopTutorial.Name) is { } tutorial && MgrPopup.stack.Contains(tutorial);
+            if (open && !wasOpen)
+                shown++;
+            wasOpen = open;
+            if (open && !MgrPopup.isSceneOrPopupChanging)
+                MgrPopup.Hide(PopTutorial.Name, SceneAnimation.none);
+            else
+                MiniGameHands.PressOn();
+            Stage.Step();
+        }
+        return new JsonObject
+        {
+            ["idle"] = !panel.isAnimating && !MgrPopup.hasPopup,
+            ["tutorialShown"] = shown,
+            ["step"] = p.tutorial,
+            ["boardLeft"] = p.queueMiniGameXP?.Count ?? 0,
         }.ToJsonString();
     }
 

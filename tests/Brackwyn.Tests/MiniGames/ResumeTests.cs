@@ -66,4 +66,15 @@ public sealed class ResumeTests
         Assert.Equal("MiniGameEarnXP", (string)next["opened"]!);
         Assert.Equal(0, (int)next["boardLeft"]!);
     }
+
+    [Fact]
+    public void AHammerGameResumedAtThePetStepLeavesTheTutorialToTheEntryAlone()
+    {
+        var data = Path.Combine(Folders.NewRoot(), "data");
+        var run = Run(nameof(ResumeStories.EnterWithHammerGameLeftAtThePetStep), data);
+        Assert.True((bool)run["idle"]!);
+        Assert.Equal(0, (int)run["boardLeft"]!);
+        // The entry asked once; the pay step's call after a hammer game is not the resume's.
+        Assert.Equal((1, 5), ((int)run["tutorialShown"]!, (int)run["step"]!));
+    }
 }

@@ -40,8 +40,8 @@ public partial class MainPanel
         mgrActivity?.CheckActivity12();
         UpdateActivity1(false);
         UpdateFacebBookButton();
-        SendAnalysisData();
         Routines.Start(this, CheckUnfinishedMiniGame());
+        SendAnalysisData();
         OpenFirstPopup();
     }
 
@@ -49,9 +49,9 @@ public partial class MainPanel
     void OpenFirstPopup()
     {
         if (player.tutorial is 0 or 2 or 5)
-            PopupCatalog.ShowIfBuilt(Brackwyn.Game.Tutorial.PopTutorial.Name, null, 0.1f);
+            MgrPopup.Show(Brackwyn.Game.Tutorial.PopTutorial.Name, 0.1f);
         else if (player.tutorial == 100 && Config.day != player.lastDay)
-            PopupCatalog.ShowIfBuilt("PopDailyBonus", null, 0.1f);
+            MgrPopup.Show("PopDailyBonus", 0.1f);
     }
 
     /// <summary>The offers that run take their places in the column; no window is started here.</summary>

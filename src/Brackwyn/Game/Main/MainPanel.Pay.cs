@@ -58,6 +58,9 @@ public partial class MainPanel
             UpdateCoins();
 
         yield return FlyGains(prize.kind);
+        // After the hammer game the tutorial goes on with the pet; a game resumed at the entry does not ask.
+        if (prize.kind == SlotPrize.Kind.HammerGame && player.tutorial == 5)
+            MgrPopup.Show(PopTutorial.Name, 0.1f);
         ActivityGains(prize.code);
         slotCountdown?.Pause();
         yield return ActivityRewardsAndProgress();
@@ -231,8 +234,6 @@ public partial class MainPanel
             FlyExps();
             yield return Wait.Seconds(1.5f);
         }
-        if (p.tutorial == 5)
-            MgrPopup.Show(PopTutorial.Name, 0.1f);
     }
 
     /// <summary>Step five begins: the analytics of the icons the spin earned for the icon event.</summary>

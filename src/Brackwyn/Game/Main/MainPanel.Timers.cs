@@ -30,7 +30,7 @@ public partial class MainPanel
         GainReport.CoinsSpent("DragonSteal", stolen);
         player.SaveData();
         dragon.SetSpinOrCoinsChange(true);
-        PopupCatalog.ShowIfBuilt("PopDragon", new PopDragon.AnimData
+        MgrPopup.Show("PopDragon", new PopDragon.AnimData
         {
             stealCoins = stolen,
             showCoins = true,

@@ -162,8 +162,7 @@ public sealed class PopTutorial : Storyboard
         SetStep(100);
         Close();
         MgrAnalysis.AppsFlyerSendEvent(MgrAnalysis.APPSFLYER_TUTORIAL_COMPLETION);
-        if (PopupCatalog.Has(FacebookPopup))
-            MgrPopup.Show(FacebookPopup, SceneAnimation.zoomIn, 0.3f, EaseType.easeOutBack);
+        MgrPopup.Show(FacebookPopup, SceneAnimation.zoomIn, 0.3f, EaseType.easeOutBack);
     }
 
     static void SetStep(int step)
