@@ -34,9 +34,7 @@ public static class Program
         }
         GameHost.Configure(folders);
         ServiceSettings.serverOverride = options.server;
-        var clock = SteadyClock.Start(folders.data);
-        Host.Clock = clock;
-        Stage.AfterUpdate += clock.Tick;
+        var clock = SteadyClock.Install(folders.data);
 
         GlWindow window;
         Renderer renderer;

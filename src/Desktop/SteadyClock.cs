@@ -35,6 +35,15 @@ public sealed class SteadyClock : IClock
     public static SteadyClock Start(string dataFolder) =>
         new(new SystemClock().UtcNow, SteadyTime.Nanoseconds, Path.Combine(dataFolder, FileName));
 
+    /// <summary>Starts the clock of a run on this data folder and makes it the game's, noting as the steps go.</summary>
+    public static SteadyClock Install(string dataFolder)
+    {
+        var clock = Start(dataFolder);
+        Host.Clock = clock;
+        Stage.AfterUpdate += clock.Tick;
+        return clock;
+    }
+
     public DateTimeOffset UtcNow => _start + TimeSpan.FromTicks((_steadyNs() - _startNs) / 100);
 
     /// <summary>

@@ -21,6 +21,20 @@ public class HostTests
     }
 
     [Fact]
+    public void AFolderThatCannotHoldTheLockFileLetsTheGamePlayOnAndSaysWhy()
+    {
+        var dir = TempDir();
+        // As a read-only folder refuses the file: a folder in its way, which even the superuser cannot open so.
+        Directory.CreateDirectory(Path.Combine(dir, SingleInstance.FileName));
+        var errors = ErrorLines.During(() =>
+        {
+            using var instance = SingleInstance.TryAcquire(dir);
+            Assert.NotNull(instance);
+        });
+        Assert.Contains("the data folder takes no lock", Assert.Single(errors));
+    }
+
+    [Fact]
     public void ASecondCopyOnTheSameFolderSaysSoAndStops()
     {
         var dir = TempDir();

@@ -123,4 +123,36 @@ public sealed class StandInTests : IDisposable
         Assert.Equal((id, false), (again.userId, again.loggedIn));
         Assert.Equal(JsonValueKind.Object, JsonDocument.Parse(File.ReadAllText(file)).RootElement.ValueKind);
     }
+
+    [Fact]
+    public void ADiskThatRefusesTheirWritesCostsTheStandInsTheChangeOnlyAndTheLogHearsOfItOnce()
+    {
+        var analytics = new StandInAnalytics(folder);
+        analytics.Track("before", []);
+        var accountFile = Path.Combine(folder, "standin-login.json");
+        new LocalAccount(accountFile).LogIn();
+        var (events, account) = (File.ReadAllText(analytics.file), File.ReadAllText(accountFile));
+        // What a read-only folder does to a new file: no way to make it.
+        Directory.CreateDirectory(accountFile + ".tmp");
+        File.Move(analytics.file, analytics.file + ".kept");
+        Directory.CreateDirectory(analytics.file);
+        var refused = new LocalAccount(accountFile);
+        var errors = ErrorLines.During(() =>
+        {
+            refused.LogOut();
+            analytics.Track("during", []);
+            analytics.Track("during", []);
+        });
+
+        Assert.False(refused.loggedIn);
+        Assert.Equal(account, File.ReadAllText(accountFile));
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, e => Assert.Contains("could not be written", e));
+
+        Directory.Delete(analytics.file);
+        File.Move(analytics.file + ".kept", analytics.file);
+        analytics.Track("after", []);
+        Assert.StartsWith(events, File.ReadAllText(analytics.file));
+        Assert.Contains("\"after\"", File.ReadAllText(analytics.file));
+    }
 }

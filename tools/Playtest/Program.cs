@@ -7,6 +7,9 @@ namespace Playtest;
 ///   script FILE [--data-dir DIR] [--seed N] [--now UNIX_SECONDS] [--server URL]
 ///   gallery DIR
 ///   bench [--data-dir DIR] [--seed N]
+///   bot [--seed N] [--days N] [--server URL]
+///   keep-playing --data-dir DIR --journal FILE [--seed N] [--rounds N]
+///   kill-test [--kills N] [--seed N] [--data-dir DIR]
 /// </summary>
 public static class Program
 {
@@ -20,12 +23,20 @@ public static class Program
                 "gallery" when args.Length == 2 => Gallery.Write(args[1]),
                 "gallery-entry" when args.Length == 3 => Gallery.WriteOne(args[1], args[2]),
                 "bench" => BenchCommand(Flags(args[1..])),
+                "bot" => BotCommand(Flags(args[1..], "--data-dir", "--seed", "--days", "--server")),
+                "keep-playing" => KeepPlayingCommand(Flags(args[1..], "--data-dir", "--journal", "--seed", "--rounds")),
+                "kill-test" => KillTestCommand(Flags(args[1..], "--data-dir", "--kills", "--seed")),
                 _ => Usage(),
             };
         }
         catch (ScriptException e)
         {
             Console.Error.WriteLine($"playtest: {e.Message}");
+            return 1;
+        }
+        catch (BotStuckException e)
+        {
+            Console.Error.WriteLine($"bot: stuck: {e.Message}");
             return 1;
         }
         catch (Desktop.StartupException e)
@@ -45,6 +56,9 @@ public static class Program
         Console.Error.WriteLine("usage: playtest script FILE [--data-dir DIR] [--seed N] [--now UNIX_SECONDS] [--server URL]");
         Console.Error.WriteLine("       playtest gallery DIR");
         Console.Error.WriteLine("       playtest bench [--data-dir DIR] [--seed N]");
+        Console.Error.WriteLine("       playtest bot [--seed N] [--days N] [--server URL]");
+        Console.Error.WriteLine("       playtest keep-playing --data-dir DIR --journal FILE [--seed N] [--rounds N]");
+        Console.Error.WriteLine("       playtest kill-test [--kills N] [--seed N] [--data-dir DIR]");
         return 2;
     }
 
@@ -65,9 +79,61 @@ public static class Program
         return Bench.Run(flags.GetValueOrDefault("--data-dir"), seed);
     }
 
-    static Dictionary<string, string> Flags(string[] args)
+    /// <summary>
+    /// The bot on a new data folder, from eight in the morning of the session's first day. A folder it is given must
+    /// be empty, and is kept for a look afterwards; else it plays in a temporary one and removes it.
+    /// </summary>
+    static int BotCommand(Dictionary<string, string> flags)
     {
-        var known = new HashSet<string> { "--data-dir", "--seed", "--now", "--server" };
+        var seed = flags.TryGetValue("--seed", out var s) ? ulong.Parse(s, CultureInfo.InvariantCulture) : 1UL;
+        var bounded = flags.TryGetValue("--days", out var d);
+        var days = bounded ? int.Parse(d!, CultureInfo.InvariantCulture) : 365;
+        if (days < 1)
+            throw new ArgumentException("--days needs at least one day");
+        var given = flags.GetValueOrDefault("--data-dir");
+        if (given != null && Directory.Exists(given) && Directory.EnumerateFileSystemEntries(given).Any())
+            throw new ArgumentException($"the bot starts from an empty data folder, and {given} is not empty");
+        var data = given ?? Directory.CreateTempSubdirectory("brackwyn-bot").FullName;
+        try
+        {
+            using var session = new Session(data, seed, Session.FirstMorning, server: flags.GetValueOrDefault("--server"));
+            return new Bot(session, seed, days, Console.Out).Play(bounded);
+        }
+        catch (Exception e) when (e is not (BotStuckException or ArgumentException))
+        {
+            // A fault of the game itself ends the run like a stuck screen, with what it threw.
+            Console.Error.WriteLine($"bot: the game threw {e}");
+            return 1;
+        }
+        finally
+        {
+            if (given == null)
+                Directory.Delete(data, recursive: true);
+        }
+    }
+
+    static int KeepPlayingCommand(Dictionary<string, string> flags)
+    {
+        if (!flags.TryGetValue("--data-dir", out var data) || !flags.TryGetValue("--journal", out var journal))
+            throw new ArgumentException("keep-playing needs --data-dir and --journal");
+        int? rounds = flags.TryGetValue("--rounds", out var r) ? int.Parse(r, CultureInfo.InvariantCulture) : null;
+        return KeepPlaying.Run(data, journal, Seed(flags), rounds);
+    }
+
+    static int KillTestCommand(Dictionary<string, string> flags)
+    {
+        var kills = flags.TryGetValue("--kills", out var k) ? int.Parse(k, CultureInfo.InvariantCulture) : 200;
+        return KillTest.Run(flags.GetValueOrDefault("--data-dir"), kills, Seed(flags), Console.Out);
+    }
+
+    static ulong Seed(Dictionary<string, string> flags) =>
+        flags.TryGetValue("--seed", out var s) ? ulong.Parse(s, CultureInfo.InvariantCulture) : 1UL;
+
+    static Dictionary<string, string> Flags(string[] args) => Flags(args, "--data-dir", "--seed", "--now", "--server");
+
+    static Dictionary<string, string> Flags(string[] args, params string[] options)
+    {
+        var known = new HashSet<string>(options);
         var result = new Dictionary<string, string>();
         for (var i = 0; i < args.Length; i++)
         {

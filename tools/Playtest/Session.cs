@@ -18,7 +18,7 @@ public sealed class Session : IDisposable
         string? server = null)
     {
         ServiceSettings.serverOverride = server;
-        var start = nowSeconds is { } s ? DateTimeOffset.FromUnixTimeSeconds(s) : DateTimeOffset.FromUnixTimeSeconds(1_798_761_600);
+        var start = DateTimeOffset.FromUnixTimeSeconds(nowSeconds ?? FirstDay);
         clock = new ManualClock(start);
         Host.Clock = clock;
         Rng.Seed(seed);
@@ -41,6 +41,12 @@ public sealed class Session : IDisposable
             Step();
     }
 
+    /// <summary>The calendar's start when none is given: midnight of 1 January 2027, UTC.</summary>
+    public const long FirstDay = 1_798_761_600;
+
+    /// <summary>Eight in the morning of that day, when a new player first opens the game.</summary>
+    public const long FirstMorning = FirstDay + 8 * 3600;
+
     public ManualClock clock { get; }
 
     /// <summary>One fixed step of game time; the calendar moves by the same amount.</summary>
@@ -56,6 +62,9 @@ public sealed class Session : IDisposable
         for (var i = 0; i < steps; i++)
             Step();
     }
+
+    /// <summary>The first fault the game reported, or null.</summary>
+    public string? fault => _faults.Count > 0 ? _faults[0] : null;
 
     /// <summary>Stops the run at the first fault the game reported, naming the script line.</summary>
     public void ThrowIfFaulted(int line)

@@ -39,7 +39,7 @@ public sealed class InstallationFile(string file)
                 deviceId = NewId(),
                 installTime = Host.Clock.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture),
             };
-            File.WriteAllText(file, JsonSerializer.Serialize(facts));
+            StandInFile.Write(file, JsonSerializer.Serialize(facts));
         }
         return facts;
     }

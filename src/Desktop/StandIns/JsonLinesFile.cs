@@ -8,9 +8,6 @@ namespace Desktop.StandIns;
 /// </summary>
 public sealed class JsonLinesFile(string file, long bound)
 {
-    /// <summary>Plain UTF-8: a byte-order mark at the head of the file would break its first line for line readers.</summary>
-    static readonly UTF8Encoding Utf8 = new(false);
-
     public string path => file;
 
     public long maxBytes => bound;
@@ -21,7 +18,7 @@ public sealed class JsonLinesFile(string file, long bound)
         var size = File.Exists(file) ? new FileInfo(file).Length : 0;
         if (size + bytes > bound)
             Trim(bound / 2 - bytes);
-        File.AppendAllText(file, line + "\n", Utf8);
+        StandInFile.Append(file, line + "\n");
     }
 
     /// <summary>Keeps the newest whole lines that fit in <paramref name="keep"/> bytes.</summary>
@@ -29,7 +26,7 @@ public sealed class JsonLinesFile(string file, long bound)
     {
         if (!File.Exists(file))
             return;
-        var lines = File.ReadAllLines(file, Utf8);
+        var lines = File.ReadAllLines(file, Encoding.UTF8);
         var kept = new List<string>();
         long total = 0;
         for (var i = lines.Length - 1; i >= 0; i--)
@@ -40,6 +37,6 @@ public sealed class JsonLinesFile(string file, long bound)
             kept.Add(lines[i]);
         }
         kept.Reverse();
-        File.WriteAllLines(file, kept, Utf8);
+        StandInFile.Write(file, string.Concat(kept.Select(l => l + "\n")));
     }
 }

@@ -58,5 +58,5 @@ public sealed class LocalAccount(string file)
         return stored;
     }
 
-    void Save() => File.WriteAllText(file, JsonSerializer.Serialize(stored));
+    void Save() => StandInFile.Write(file, JsonSerializer.Serialize(stored));
 }

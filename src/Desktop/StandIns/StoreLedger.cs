@@ -52,5 +52,5 @@ public sealed class StoreLedger(string file)
         }
     }
 
-    void Write(Book book) => File.WriteAllText(file, JsonSerializer.Serialize(book));
+    void Write(Book book) => StandInFile.Write(file, JsonSerializer.Serialize(book));
 }

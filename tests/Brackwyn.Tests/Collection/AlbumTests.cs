@@ -80,7 +80,6 @@ public sealed class AlbumTests : MainSceneTest
     [InlineData("BottomBar/BtnShop", "PopShopChests")]
     public void TheBottomButtonsOpenTheirScreensOverTheAlbum(string button, string popup)
     {
-        StandInPopup.Provide("PopExchangeChests");
         OpenAlbum(6);
         Ui.Click(Album(button));
         Assert.Equal([PopCards.SceneName, popup], Ui.Open);

@@ -20,16 +20,21 @@ public sealed class LevelTableTests : RecordTest
         Assert.All(Table.Values, l => Assert.Null(l.levelReward));
     }
 
+    /// <summary>The levels of the first day, which the level rewards' spins pay for nearly by themselves.</summary>
+    const int FirstDayLevels = 5;
+
     [Fact]
-    public void CornerPricesRiseSmoothlyOverTheWholeWorld()
+    public void CornerPricesRiseOverTheWholeWorldSmoothlyAfterTheFirstDay()
     {
         var all = Enumerable.Range(0, LevelData.LevelCount).SelectMany(Corners).ToList();
         for (var i = 1; i < all.Count; i++)
             Assert.True(all[i] > all[i - 1], $"corner {i % 5} of level {i / 5} costs no more than the one before");
-        for (var level = 1; level < LevelData.LevelCount; level++)
+        // From the first day's quick rescues the price climbs to where a level takes about a day of spins, then
+        // by an even step.
+        for (var level = FirstDayLevels + 1; level < LevelData.LevelCount; level++)
         {
             var growth = (double)Table[level].GetCoinsWhilePassLevel() / Table[level - 1].GetCoinsWhilePassLevel();
-            Assert.InRange(growth, 1.05, 1.30);
+            Assert.InRange(growth, 1.02, 1.08);
         }
     }
 

@@ -126,22 +126,3 @@ public abstract class MainSceneTest : RecordTest, IDisposable
         Stage.Step();
     }
 }
-
-/// <summary>
-/// A popup of a later part of the game, standing in for it in these stories: it records that it was opened and
-/// with what. Its layout is written into the test run's resources by <see cref="Provide"/>.
-/// </summary>
-public sealed class StandInPopup : Storyboard
-{
-    public static readonly Dictionary<string, object?> opened = [];
-
-    public override void CreateScene(object? data) => opened[sceneName] = data;
-
-    public static void Provide(string popup)
-    {
-        var file = Path.Combine(Platform.StreamingDirectory, "Views", "Popups", popup + ".xml");
-        if (!File.Exists(file))
-            File.WriteAllText(file, """<Screen class="StandInPopup" style="screen" />""");
-        opened.Remove(popup);
-    }
-}

@@ -188,6 +188,28 @@ public sealed class HammerGameTests : MainSceneTest
         Assert.Equal((coins + 20_000, spins + 4, food), (player.coins, player.spins, player.petXPCache));
     }
 
+    [Fact]
+    public void TheFinalPanelCountsItsTotalsUpFastThenSlowly()
+    {
+        // Twenty coin holes: 100K before the bet, counted up on the tween's own curve, which is most of the way there
+        // after a third of its second, where an even count would be at a third.
+        player.currBet = 1;
+        var game = Open([[C, C, C], [C, C, C], [C, C, C], [C, C, C], [C, C, C, C, C, C, C, C]]);
+        for (var blow = 0; blow < 4; blow++)
+            Attack(game);
+        Tap(InGame("BtnAttack"));
+        for (var i = 0; i < 40 * Time.StepsPerSecond && !InGame("GotCoinsBg").activeSelf; i++)
+            Stage.Step();
+
+        Ui.Wait(1 / 3f);
+
+        var shown = TextIn("GotCoinsBg/Rewards/Coins/Text");
+        Assert.EndsWith("K", shown);
+        Assert.InRange(double.Parse(shown[..^1], System.Globalization.CultureInfo.InvariantCulture), 80, 99.9);
+        Ui.Wait(1);
+        Assert.Equal("100K", TextIn("GotCoinsBg/Rewards/Coins/Text"));
+    }
+
     static string Shown(Node hole)
     {
         var part = new[] { "Exp", "Coins", "Spins", "Chest" }.Single(p => hole.Find(p)!.activeSelf);

@@ -207,7 +207,6 @@ public sealed class PetScreenTests : MainSceneTest
     [InlineData("BtnShop")]
     public void TheShopButtonsOpenTheFoodShopWithoutTheDogUntilTheShopSendsHimBack(string button)
     {
-        StandInPopup.Provide(PopPet.FoodShop);
         var pet = Open(0);
         PressInPet(button);
         Ui.Settle();

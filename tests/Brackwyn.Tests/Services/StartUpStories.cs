@@ -59,6 +59,7 @@ public static class StartUpStories
                 && d < At("ChangeAESKey Begin"),
             ["migrated"] = Brackwyn.Services.MgrAppDataTransfer.dataVersion,
             ["firstRunAfter"] = Brackwyn.Services.MgrAppData.isFirstRun,
+            ["repairs"] = Brackwyn.Services.MgrAppData.repairs.Count,
             ["tier"] = Quality.level,
             ["scene"] = MgrScene.currentScene?.sceneName,
             ["popupRoot"] = MgrPopup.GetPopupRoot()?.name,
@@ -68,6 +69,16 @@ public static class StartUpStories
             ["splashFirst"] = splashFirst,
             ["splashAfter"] = canvas.FindChild("Splash") != null,
         }.ToJsonString();
+    }
+
+    /// <summary>A first run that ends, killed, once it has written the first of its records.</summary>
+    public static string CutFirstRun(string root)
+    {
+        Folders.PointAt(root);
+        RecordHost.Current = new Brackwyn.Services.SaveRecordHost();
+        Brackwyn.Services.MgrAppData.Init();
+        Brackwyn.Services.MgrAppData.playerData = PlayerData.GetDefaultData();
+        return "";
     }
 
     /// <summary>The eleven records the first run writes, by key.</summary>

@@ -50,6 +50,20 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void AFirstRunCutShortIsFinishedByTheNextStartAndNothingIsTakenForDamage()
+    {
+        var root = Folders.NewRoot();
+        FreshRun.Call<string>(typeof(StartUpStories), nameof(StartUpStories.CutFirstRun), root);
+
+        var next = Start(root);
+
+        Assert.Equal(StartUpStories.FirstRunKeys.Length, next["stored"]!.AsArray().Count);
+        Assert.Equal((1, 1, false, 0), (next["firstLogin"]!.AsArray().Count, (int)next["reg"]!,
+            (bool)next["firstRunAfter"]!, (int)next["repairs"]!));
+        Assert.Empty(Directory.GetFiles(Folders.Data(root), "*.bad*"));
+    }
+
+    [Fact]
     public void AFirstRunOverAPartOfASaveWritesOnlyWhatIsMissing()
     {
         // The system file and the player's own files are gone; the tournament window, the coupons and the rest

@@ -51,8 +51,6 @@ public sealed class WorldPageTests : MainSceneTest
     [Fact]
     public void AFullScreenPopupHidesTheWorldAndStopsTheWalkUntilItCloses()
     {
-        // Another story counts on the shop not being there; the pet shop stands in for every full-screen popup.
-        StandInPopup.Provide("PopShopPet");
         var panel = EnterWithWorld(0);
         panel.ScrollToScreen(Screens.VELDRA, null);
         Ui.Wait(2);

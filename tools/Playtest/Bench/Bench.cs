@@ -54,9 +54,7 @@ public static partial class Bench
         var data = dataDir ?? Directory.CreateTempSubdirectory("brackwyn-bench").FullName;
         var folders = Folders.Resolve(data, AppContext.BaseDirectory);
         GameHost.Configure(folders);
-        var clock = SteadyClock.Start(folders.data);
-        Host.Clock = clock;
-        Stage.AfterUpdate += clock.Tick;
+        var clock = SteadyClock.Install(folders.data);
         Rng.Seed(seed);
         try
         {

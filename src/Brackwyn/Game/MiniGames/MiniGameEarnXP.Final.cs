@@ -33,9 +33,10 @@ public sealed partial class MiniGameEarnXP
         gotCoinsBg?.SetActive(true);
         MgrAudio.PlaySound("s_gifttotal.wav");
         Log.Debug("no bet rewards:", t.coins_nobet, t.spins_nobet, t.xp_nobet);
-        Count(coins, 0, t.coins_nobet);
-        Count(spins, 0, t.spins_nobet);
-        Count(exp, 0, t.xp_nobet);
+        // The first count rushes up and settles, as a tween does by default; the bet's count runs evenly.
+        Count(coins, 0, t.coins_nobet, Ease.OutExpo);
+        Count(spins, 0, t.spins_nobet, Ease.OutExpo);
+        Count(exp, 0, t.xp_nobet, Ease.OutExpo);
         yield return Wait.Seconds(1);
 
         if (p.currBet >= 2)
@@ -88,10 +89,10 @@ public sealed partial class MiniGameEarnXP
             number.text = string.Format(CultureInfo.InvariantCulture, "x{0}", bet);
     }
 
-    static void Count(Text? text, long from, long to)
+    static void Count(Text? text, long from, long to, Ease ease = Ease.Linear)
     {
         if (text != null)
-            CountUp.Run(text, from, to, 1, Short);
+            CountUp.Run(text, from, to, 1, Short, ease);
     }
 
     static string Short(long n) => NumberUtils.LongToString(n, 1);

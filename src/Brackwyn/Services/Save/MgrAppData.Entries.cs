@@ -10,13 +10,14 @@ namespace Brackwyn.Services;
 public sealed partial class MgrAppData
 {
     /// <summary>
-    /// No save exists yet. The stored flag alone would let one damaged byte of the system file start a new game over
-    /// a save, so a save that holds a player record and the level table is never a first run.
+    /// No save exists yet, or only the part a first run cut short had written. The stored flag alone would let one
+    /// damaged byte of the system file start a new game over a save, so a save that holds a player record or the
+    /// level table is a first run only when it is such a part.
     /// </summary>
     public static bool isFirstRun
     {
-        get => MgrData.GetBool(sys, "APP.isFirstRun", true) && !Holds(playerDataDT, "APP.playerData")
-            && !Holds(allLevelsDT, "APP.allLevelsData");
+        get => MgrData.GetBool(sys, "APP.isFirstRun", true)
+            && ((!Holds(playerDataDT, "APP.playerData") && !Holds(allLevelsDT, "APP.allLevelsData")) || FirstRunCutShort());
         set => MgrData.Set(sys, "APP.isFirstRun", value, true);
     }
 
@@ -224,6 +225,7 @@ public sealed partial class MgrAppData
 
     // Stored now, or before the last change of its file.
     static bool Holds(string file, string key) =>
-        MgrData.GetString(file, key, "") is { Length: > 0 } text && text != "null"
-        || SaveRepairs.BackupText(file, key) is { Length: > 0 } copy && copy != "null";
+        !IsNothing(MgrData.GetString(file, key, "")) || !IsNothing(SaveRepairs.BackupText(file, key));
+
+    static bool IsNothing(string text) => text.Length == 0 || text == "null";
 }

@@ -1,3 +1,5 @@
+using VORN.Public;
+
 namespace Brackwyn.Services;
 
 // What the first run may write over: only entries that hold no record to read.
@@ -13,6 +15,25 @@ public sealed partial class MgrAppData
         (dragonDataEntry.file, dragonDataEntry), (playerActivity2RankDataEntry.file, playerActivity2RankDataEntry),
         (exchangeChestsRewardsDataEntry.file, exchangeChestsRewardsDataEntry),
     ];
+
+    /// <summary>
+    /// A first run that ended before it had written all its entries: the flag still says first run, some of them hold
+    /// nothing, and every one that holds something reads under the current key, as this version's first run wrote it.
+    /// The next start finishes it, writing only what is missing, instead of taking the missing entries for damage. A
+    /// save that lost its system file holds all of them, and an earlier version's save does not read under this key.
+    /// </summary>
+    static bool FirstRunCutShort()
+    {
+        var missing = false;
+        foreach (var (file, entry) in firstRunEntries)
+        {
+            if (IsNothing(MgrData.GetString(file, entry.key, "")) && IsNothing(SaveRepairs.BackupText(file, entry.key)))
+                missing = true;
+            else if (entry.TakeForTransfer(fillEmpty: false) == null)
+                return false;
+        }
+        return missing;
+    }
 
     /// <summary>
     /// True when the entry of that key ("APP.playerData") holds a record that reads under the current key, or
