@@ -12,7 +12,8 @@ internal static class SettingsFile
 
     /// <summary>
     /// Writes the text whole beside the file, flushes it, keeps the current file as the backup and renames the new
-    /// one into place. A crash at any step leaves the old file or the new one in place, never a torn one.
+    /// one into place. A crash at any step leaves the old file or the new one in place, never a torn one; the backup
+    /// too is copied beside itself and renamed, so that a crash in the copy leaves the backup that was.
     /// </summary>
     public static void Write(IFileOps files, string path, string text, bool keepBackup = true)
     {
@@ -20,7 +21,11 @@ internal static class SettingsFile
         files.Write(temp, text);
         files.Flush(temp);
         if (keepBackup && files.Exists(path))
-            files.Copy(path, BackupOf(path));
+        {
+            var backup = BackupOf(path);
+            files.Copy(path, TempOf(backup));
+            files.Move(TempOf(backup), backup);
+        }
         files.Move(temp, path);
     }
 

@@ -10,6 +10,7 @@ sealed class FaultyFiles : IFileOps
     /// <summary>"Write", "Flush", "Copy" (the backup) or "Move" (the rename into place); null fails nothing.</summary>
     public string? FailAt { get; set; }
 
+    /// <summary>The renames into place of a saved file (not those of its backup).</summary>
     public int Renames { get; private set; }
 
     public string? Read(string path) => real.Read(path);
@@ -27,12 +28,23 @@ sealed class FaultyFiles : IFileOps
 
     public void Flush(string path) => Step("Flush", () => real.Flush(path));
 
-    public void Copy(string source, string destination) => Step("Copy", () => real.Copy(source, destination));
+    public void Copy(string source, string destination)
+    {
+        if (FailAt == "Copy")
+        {
+            // As a crash in the middle of copying would: half the file at the destination.
+            var text = real.Read(source) ?? "";
+            real.Write(destination, text[..(text.Length / 2)]);
+            throw new IOException("Copy failed");
+        }
+        real.Copy(source, destination);
+    }
 
     public void Move(string source, string destination)
     {
         Step("Move", () => real.Move(source, destination));
-        Renames++;
+        if (!destination.EndsWith(".bak", StringComparison.Ordinal))
+            Renames++;
     }
 
     public bool Exists(string path) => real.Exists(path);

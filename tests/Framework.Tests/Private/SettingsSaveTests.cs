@@ -43,6 +43,23 @@ public class SettingsSaveTests
         Assert.Equal("old", ReadBack(SettingsFile.BackupOf(path), key));
     }
 
+    [Fact]
+    public void ACopyOfTheBackupCutShortLeavesTheBackupThatWas()
+    {
+        var path = Path.Combine(TestRun.NewFolder(), "s.jsn");
+        var files = new FaultyFiles();
+        var (name, key) = (TestRun.Unique("s"), TestRun.Unique("k"));
+        MgrData.AddSetting(name, path, null, files);
+        MgrData.Set(name, key, "one", true);
+        MgrData.Set(name, key, "two", true);
+
+        files.FailAt = "Copy";
+        MgrData.Set(name, key, "three", true);
+
+        Assert.Equal("two", ReadBack(path, key));
+        Assert.Equal("one", ReadBack(SettingsFile.BackupOf(path), key));
+    }
+
     [Theory]
     [InlineData("{\"k\": \"go", "{\"k\":\"good\"}", false, "good")]
     [InlineData("", "{\"k\":\"good\"}", true, "good")]
