@@ -130,4 +130,28 @@ public class KeptShadowTests
         }
         Assert.InRange(drawnWhole, 2, 10);
     }
+
+    [Fact]
+    public void ACasterThatWentIsNotKeptAliveByWhatIsRememberedOfIt()
+    {
+        var still = new StillShadows();
+        var view = Matrix4x4.CreateOrthographic(10, 10, 0, 50);
+        var material = new Material { color = Color.white };
+        WeakReference ShownOnce()
+        {
+            var mesh = Shapes.Sphere(new Vector3(1), 8).ToMesh();
+            still.Begin(view, [new MeshDraw(mesh, material, Matrix4x4.Identity, Color.white, true, true)]);
+            return new WeakReference(mesh);
+        }
+
+        var went = ShownOnce();
+        // Its screen closed: the sun's view of it may never be looked at again, or only now and then.
+        still.Begin(view, []);
+        still.Begin(view, []);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(went.IsAlive);
+    }
 }

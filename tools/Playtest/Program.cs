@@ -5,11 +5,13 @@ namespace Playtest;
 /// <summary>
 /// Drives the real game on a hand-turned clock:
 ///   script FILE [--data-dir DIR] [--seed N] [--now UNIX_SECONDS] [--server URL]
-///   gallery DIR
+///   gallery DIR [--size WxH] [--language CODE]
+///   gallery-entry NAME DIR [--size WxH] [--language CODE]
 ///   bench [--data-dir DIR] [--seed N]
 ///   bot [--seed N] [--days N] [--server URL]
 ///   keep-playing --data-dir DIR --journal FILE [--seed N] [--rounds N]
 ///   kill-test [--kills N] [--seed N] [--data-dir DIR]
+///   soak [--spins N] [--popups N] [--seed N]
 /// </summary>
 public static class Program
 {
@@ -20,12 +22,13 @@ public static class Program
             return args.FirstOrDefault() switch
             {
                 "script" when args.Length >= 2 => Script(args[1], Flags(args[2..])),
-                "gallery" when args.Length == 2 => Gallery.Write(args[1]),
-                "gallery-entry" when args.Length == 3 => Gallery.WriteOne(args[1], args[2]),
+                "gallery" when args.Length >= 2 => Gallery.Write(args[1], GalleryFlags(args[2..])),
+                "gallery-entry" when args.Length >= 3 => Gallery.WriteOne(args[1], args[2], GalleryFlags(args[3..])),
                 "bench" => BenchCommand(Flags(args[1..])),
                 "bot" => BotCommand(Flags(args[1..], "--data-dir", "--seed", "--days", "--server")),
                 "keep-playing" => KeepPlayingCommand(Flags(args[1..], "--data-dir", "--journal", "--seed", "--rounds")),
                 "kill-test" => KillTestCommand(Flags(args[1..], "--data-dir", "--kills", "--seed")),
+                "soak" => SoakCommand(Flags(args[1..], "--data-dir", "--seed", "--spins", "--popups")),
                 _ => Usage(),
             };
         }
@@ -54,11 +57,13 @@ public static class Program
     static int Usage()
     {
         Console.Error.WriteLine("usage: playtest script FILE [--data-dir DIR] [--seed N] [--now UNIX_SECONDS] [--server URL]");
-        Console.Error.WriteLine("       playtest gallery DIR");
+        Console.Error.WriteLine("       playtest gallery DIR [--size WxH] [--language CODE]");
+        Console.Error.WriteLine("       playtest gallery-entry NAME DIR [--size WxH] [--language CODE]");
         Console.Error.WriteLine("       playtest bench [--data-dir DIR] [--seed N]");
         Console.Error.WriteLine("       playtest bot [--seed N] [--days N] [--server URL]");
         Console.Error.WriteLine("       playtest keep-playing --data-dir DIR --journal FILE [--seed N] [--rounds N]");
         Console.Error.WriteLine("       playtest kill-test [--kills N] [--seed N] [--data-dir DIR]");
+        Console.Error.WriteLine("       playtest soak [--spins N] [--popups N] [--seed N]");
         return 2;
     }
 
@@ -77,6 +82,22 @@ public static class Program
     {
         var seed = flags.TryGetValue("--seed", out var s) ? ulong.Parse(s, CultureInfo.InvariantCulture) : 1UL;
         return Bench.Run(flags.GetValueOrDefault("--data-dir"), seed);
+    }
+
+    /// <summary>The gallery's options: a window size for every picture in place of each one's own, and a language.</summary>
+    static Gallery.Options GalleryFlags(string[] args)
+    {
+        var flags = Flags(args, "--size", "--language");
+        (int, int)? size = null;
+        if (flags.TryGetValue("--size", out var text))
+        {
+            var parts = text.Split('x');
+            if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w < 1 || h < 1)
+                throw new ArgumentException($"the size \"{text}\" is not WIDTHxHEIGHT");
+            size = (w, h);
+        }
+        return new Gallery.Options(size, flags.GetValueOrDefault("--language"));
     }
 
     /// <summary>
@@ -128,6 +149,13 @@ public static class Program
 
     static ulong Seed(Dictionary<string, string> flags) =>
         flags.TryGetValue("--seed", out var s) ? ulong.Parse(s, CultureInfo.InvariantCulture) : 1UL;
+
+    static int SoakCommand(Dictionary<string, string> flags)
+    {
+        int Count(string flag, int byDefault) =>
+            flags.TryGetValue(flag, out var v) ? int.Parse(v, CultureInfo.InvariantCulture) : byDefault;
+        return Soak.Run(flags.GetValueOrDefault("--data-dir"), Seed(flags), Count("--spins", 1000), Count("--popups", 500));
+    }
 
     static Dictionary<string, string> Flags(string[] args) => Flags(args, "--data-dir", "--seed", "--now", "--server");
 

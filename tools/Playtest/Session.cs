@@ -73,15 +73,24 @@ public sealed class Session : IDisposable
             throw new ScriptException(line, "the game failed: " + _faults[0]);
     }
 
-    public void Shot(string file)
+    /// <summary>Draws a picture of the game as it stands, and answers it as RGBA rows from the top.</summary>
+    public byte[] Draw()
     {
         _shots ??= new OffscreenRenderer(Screen.width, Screen.height);
         GameHost.Compose(_frame);
-        var rgba = _shots.Render(_frame);
+        return _shots.Render(_frame);
+    }
+
+    /// <summary>The meshes and pictures that the drawing holds on the card; none before the first picture.</summary>
+    public (int meshes, int textures) resident => _shots?.renderer.resident ?? (0, 0);
+
+    public void Shot(string file)
+    {
+        var rgba = Draw();
         var dir = Path.GetDirectoryName(Path.GetFullPath(file));
         if (dir != null)
             Directory.CreateDirectory(dir);
-        Png.Write(file, rgba, _shots.width, _shots.height);
+        Png.Write(file, rgba, Screen.width, Screen.height);
     }
 
     public void Dispose() => _shots?.Dispose();

@@ -9,7 +9,8 @@ namespace Desktop.Rendering;
 /// </summary>
 public sealed class Renderer : IDisposable
 {
-    const int SweepEveryFrames = 120;
+    /// <summary>How often the meshes and pictures whose owners were collected are given back by the card.</summary>
+    public const int SweepEveryFrames = 120;
 
     /// <summary>
     /// How much of the stage a popup's backdrop must hide for the stage to be drawn at half size: it is only

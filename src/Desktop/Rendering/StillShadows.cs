@@ -22,7 +22,9 @@ sealed class StillShadows
     readonly HashSet<Caster> _kept = [];
     HashSet<Caster> _now = [], _last = [];
     HashSet<Mesh> _meshesNow = [], _meshesLast = [];
-    readonly Dictionary<Mesh, int> _changedAt = [];
+    // By mesh id rather than by mesh: a mesh that went is remembered for a while, and must not be kept alive by it
+    // (the sun's view of a render texture is seen only while its screen is open, so this may not be looked at again).
+    readonly Dictionary<int, int> _changedAt = [];
     int _frame;
     Matrix4x4 _keptView, _lastView;
     bool _valid;
@@ -55,13 +57,13 @@ sealed class StillShadows
             foreach (var c in _now)
             {
                 if (!_last.Contains(c))
-                    _changedAt[c.mesh] = _frame;
+                    _changedAt[c.mesh.id] = _frame;
             }
             // Went, or moved away.
             foreach (var c in _last)
             {
                 if (!_now.Contains(c))
-                    _changedAt[c.mesh] = _frame;
+                    _changedAt[c.mesh.id] = _frame;
             }
         }
         var viewHeld = view == _lastView;
@@ -101,17 +103,17 @@ sealed class StillShadows
         }
     }
 
-    /// <summary>Drops what changed long ago, so that meshes of destroyed things are not held for the run.</summary>
+    /// <summary>Drops what changed long ago, so that the ids of destroyed meshes are not held for the run.</summary>
     void Forget()
     {
-        foreach (var (mesh, at) in _changedAt)
+        foreach (var (id, at) in _changedAt)
         {
             if (_frame - at >= SettleFrames)
-                _changedAt.Remove(mesh);
+                _changedAt.Remove(id);
         }
     }
 
-    bool Moving(Mesh mesh) => _changedAt.TryGetValue(mesh, out var at) && _frame - at < SettleFrames;
+    bool Moving(Mesh mesh) => _changedAt.TryGetValue(mesh.id, out var at) && _frame - at < SettleFrames;
 
     /// <summary>Whether this caster is drawn into the kept map when it is made anew.</summary>
     public bool Keeps(in MeshDraw d) => !Moving(d.mesh);

@@ -100,8 +100,29 @@ public static class Gallery
         .. RewardsGallery.entries.Select(e => new Entry(e.name, e.setUp)),
     ];
 
+    /// <summary>
+    /// How to take the pictures: a window size for all of them in place of each one's own, and a language to
+    /// switch to before a picture's set-up (a picture that picks its own language still has it).
+    /// </summary>
+    public sealed record Options((int width, int height)? size = null, string? language = null)
+    {
+        public IEnumerable<string> Arguments()
+        {
+            if (size is var (w, h))
+            {
+                yield return "--size";
+                yield return FormattableString.Invariant($"{w}x{h}");
+            }
+            if (language != null)
+            {
+                yield return "--language";
+                yield return language;
+            }
+        }
+    }
+
     /// <summary>Takes every picture, each in a process of its own, since the game's managers live for the run.</summary>
-    public static int Write(string dir)
+    public static int Write(string dir, Options options)
     {
         Directory.CreateDirectory(dir);
         var failed = 0;
@@ -112,7 +133,7 @@ public static class Gallery
             var self = Environment.GetCommandLineArgs()[0];
             if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
                 start.ArgumentList.Add(self);
-            foreach (var a in new[] { "gallery-entry", entry.name, dir })
+            foreach (var a in new[] { "gallery-entry", entry.name, dir }.Concat(options.Arguments()))
                 start.ArgumentList.Add(a);
             using var child = System.Diagnostics.Process.Start(start)!;
             child.WaitForExit();
@@ -126,13 +147,16 @@ public static class Gallery
     }
 
     /// <summary>Takes one picture on a fresh run.</summary>
-    public static int WriteOne(string name, string dir)
+    public static int WriteOne(string name, string dir, Options options)
     {
         var entry = s_entries.FirstOrDefault(e => e.name == name) ?? throw new ArgumentException($"no picture \"{name}\"");
         var data = Directory.CreateTempSubdirectory("brackwyn-gallery").FullName;
         try
         {
-            using var session = new Session(data, 1, null, entry.width, entry.height);
+            var (width, height) = options.size ?? (entry.width, entry.height);
+            using var session = new Session(data, 1, null, width, height);
+            if (options.language != null)
+                MgrMultiLanguage.SwitchLanguage(options.language);
             entry.setUp(session);
             session.ThrowIfFaulted(0);
             session.Shot(Path.Combine(dir, entry.name + ".png"));
