@@ -17,6 +17,9 @@ public sealed class StandInTests : IDisposable
     {
         const long bound = 4_000;
         var analytics = new StandInAnalytics(folder, bound);
+        analytics.Track("Start", []);
+        // Every line is a JSON object from its first byte, the new file's first line too.
+        Assert.Equal((byte)'{', File.ReadAllBytes(analytics.file)[0]);
         for (var i = 0; i < 500; i++)
         {
             analytics.Track("Spin_click", new JsonObject { ["n"] = i });
@@ -35,6 +38,15 @@ public sealed class StandInTests : IDisposable
         Assert.Equal(("attribution", "pay_over1", "1.99"),
             ((string)parsed[^2]["service"]!, (string)parsed[^2]["name"]!, (string)parsed[^2]["properties"]!["af_revenue"]!));
         Assert.Equal("user_set_once", (string)parsed[^1]["kind"]!);
+    }
+
+    [Fact]
+    public void TheDeviceNamesTheCountryTheGameServerIsToldOfAndNeverTheInvariantRegion()
+    {
+        var region = new StandInAnalytics(folder).regionCode;
+        Assert.Matches("^[A-Z]{2}$", region);
+        Assert.NotEqual("IV", region);
+        Assert.Equal(DeviceLocale.country, region);
     }
 
     [Fact]

@@ -93,20 +93,11 @@ public sealed class StandInAnalytics : IAttribution, IAnalytics, IDeviceFacts
 
     public string deviceModel => "Desktop " + RuntimeInformation.OSArchitecture.ToString().ToLowerInvariant();
 
-    public string regionCode
-    {
-        get
-        {
-            try
-            {
-                return RegionInfo.CurrentRegion.TwoLetterISORegionName;
-            }
-            catch (ArgumentException)
-            {
-                return "";
-            }
-        }
-    }
+    /// <summary>
+    /// The region the game server is told too. A desktop without a locale has only the invariant culture, whose
+    /// "region" is no country at all.
+    /// </summary>
+    public string regionCode => DeviceLocale.country;
 
     public void RequestAdvertisingId(Action<string, bool, string> callback) =>
         Timers.After(this, 0.2f, () => callback(installation.Get().advertisingId, true, ""), unscaled: true);
