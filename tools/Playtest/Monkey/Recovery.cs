@@ -58,9 +58,10 @@ public sealed class Recovery(Session session, Random chance, TextWriter? trace)
                 session.Run(Settle);
                 continue;
             }
-            if (MainPanel.current is { isAutoSpin: true })
+            if (MainPanel.current is { isAutoSpin: true } auto && Targets.TopRoot() == auto.node)
             {
-                // A press on the spin button ends auto spin; the spin under way goes to its end.
+                // A press on the spin button ends auto spin; the spin under way goes to its end. A popup that the
+                // spin opened (the coin game waits for its own spin presses) is played through by the moves below.
                 PressSpin();
                 session.Run(Settle);
                 continue;
