@@ -169,6 +169,28 @@ public sealed class SlotCountDownAndBetTests : RecordTest, IDisposable
     }
 
     [Fact]
+    public void RequestsWhileTheSceneIsBusyWaitAsOneRefreshThatKeepsTheTip()
+    {
+        Config.playerData = new PlayerData { currBet = 2, spinBets = [1, 2, 3] };
+        var (panel, betText, _, tipGroup, _, _) = BetParts();
+        panel.isAnimating = true;
+        var before = Routines.count;
+        for (var i = 0; i < 25; i++)
+            panel.UpdateSlotBet(i == 7);
+        Seconds(1);
+        Assert.Equal((before + 1, ""), (Routines.count, betText.text));
+
+        panel.isAnimating = false;
+        Seconds(0.2f);
+        Assert.Equal((before, "BET ×2", 1f), (Routines.count, betText.text, tipGroup.alpha));
+
+        // Once drawn, the next request is a refresh of its own, without the tip asked for before.
+        tipGroup.alpha = 0;
+        panel.UpdateSlotBet(false);
+        Assert.Equal(0, tipGroup.alpha);
+    }
+
+    [Fact]
     public void TheTipShowsForOneAndAHalfSecondsFadesAndRestartsWhenShownAgain()
     {
         Config.playerData = new PlayerData { currBet = 2, spinBets = [1, 2, 3] };

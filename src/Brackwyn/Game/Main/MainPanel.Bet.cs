@@ -9,13 +9,31 @@ public partial class MainPanel
 
     Tween? betTipFade;
 
-    public void UpdateSlotBet(bool showTips) => Routines.Start(this, UpdateSlotBetIE(showTips));
+    /// <summary>The bet refresh waiting for the scene to be idle, and whether a request folded into it asked for the tip.</summary>
+    Routine? betRefresh;
+    bool betRefreshTips;
+
+    /// <summary>
+    /// Starts the bet refresh, or folds the request into the one already waiting: a long busy spell (the coin game,
+    /// many returns from the background) would otherwise pile up one waiting refresh per request.
+    /// </summary>
+    public void UpdateSlotBet(bool showTips)
+    {
+        if (betRefresh is { isDone: false })
+        {
+            betRefreshTips |= showTips;
+            return;
+        }
+        betRefresh = Routines.Start(this, UpdateSlotBetIE(showTips));
+    }
 
     /// <summary>Redraws the bet once the scene is idle, so that it never changes during a spin or a reward flow.</summary>
     public IEnumerator UpdateSlotBetIE(bool showTips)
     {
         while (isAnimating)
             yield return Wait.Seconds(0.2f);
+        showTips |= betRefreshTips;
+        betRefreshTips = false;
 
         var player = Config.playerData!;
         // A ladder that shrank leaves no room for a bet above its top.
@@ -52,6 +70,6 @@ public partial class MainPanel
         if (MgrPopup.hasPopup)
             return;
         if (Config.playerData!.SpinChangedAndUpdateBetList(false, BetLadder.division, BetLadder.isSuperBet, false))
-            Routines.Start(this, UpdateSlotBetIE(false));
+            UpdateSlotBet(false);
     }
 }

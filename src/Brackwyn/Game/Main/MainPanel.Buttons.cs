@@ -157,7 +157,7 @@ public partial class MainPanel
         MgrAudio.PlaySound("s_betchange.wav");
         player.currBet = NextBet(ladder, player.currBet);
         player.SaveData();
-        Routines.Start(this, UpdateSlotBetIE(true));
+        UpdateSlotBet(true);
         UpdateBigRewards();
     }
 }

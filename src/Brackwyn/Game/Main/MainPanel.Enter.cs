@@ -13,7 +13,7 @@ public partial class MainPanel
         UpdateCoinsAndCageStatus();
         UpdateSpins();
         UpdateBigRewards();
-        Routines.Start(this, UpdateSlotBetIE(false));
+        UpdateSlotBet(false);
         UpdateStars();
         slotMachine?.UpdatePigStatus();
         if (menuBg != null)

@@ -110,7 +110,7 @@ public partial class MainPanel
         UpdateBigRewards();
         UpdateSpins();
         UpdateCoins();
-        Routines.Start(this, UpdateSlotBetIE(false));
+        UpdateSlotBet(false);
         panelRoulette?.UpdateDiceCountAndFire(false);
     }
 

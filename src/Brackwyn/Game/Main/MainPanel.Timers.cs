@@ -107,7 +107,7 @@ public partial class MainPanel
         UpdateCoinsAndCageStatus();
         UpdateSpins();
         UpdateBigRewards();
-        Routines.Start(this, UpdateSlotBetIE(false));
+        UpdateSlotBet(false);
         animStar?.SetFinalStarWithNoAnim(player.stars);
         UpdateActivity1(false);
         if (player.tutorial != 0)

@@ -154,7 +154,7 @@ public partial class MainPanel : Storyboard
         UpdateCoinsAndCageStatus();
         UpdateSpins();
         UpdateBigRewards();
-        Routines.Start(this, UpdateSlotBetIE(false));
+        UpdateSlotBet(false);
         UpdateStars();
     }
 
