@@ -208,6 +208,30 @@ public sealed class SlotMachineTests : RecordTest, IDisposable
             Assert.Equal(seconds, machine.ShowWithRandomAnim(percent));
     }
 
+    [Fact]
+    public void AShowSupersedesTheHideOfThePageLeftAMomentBefore()
+    {
+        // Leaving the slot page hides the machine behind the curtain; coming back before that shows it again.
+        machine.Hide(0.6667f);
+        Stage.Step();
+        machine.ShowWithRandomAnim(0);
+        for (var step = 0; step < 60; step++)
+            Stage.Step();
+        Assert.True(machine.node.activeSelf);
+
+        // A delayed show of the hidden machine falls due, and a hide given after it wins over it.
+        machine.Hide();
+        machine.Show(0.5f);
+        for (var step = 0; step < 60; step++)
+            Stage.Step();
+        Assert.True(machine.node.activeSelf);
+        machine.Show(0.5f);
+        machine.Hide(0.2f);
+        for (var step = 0; step < 60; step++)
+            Stage.Step();
+        Assert.False(machine.node.activeSelf);
+    }
+
     [Theory]
     [InlineData(99, "99")]
     [InlineData(100, "99+")]

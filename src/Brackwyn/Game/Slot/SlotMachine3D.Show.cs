@@ -1,3 +1,4 @@
+using Brackwyn.Game.World;
 using DataVC;
 using VORN.Public;
 
@@ -12,21 +13,40 @@ public sealed partial class SlotMachine3D
     const float LongIntro = 5;
     const float ShortIntro = 1;
 
+    /// <summary>
+    /// The delayed show or hide still to come. Any later order replaces it: a hide set off by leaving the slot page
+    /// must not fall due after the machine was shown again, leaving the page without its machine.
+    /// </summary>
+    TimerHandle? pendingOrder;
+
     public void Show()
     {
+        pendingOrder?.Cancel();
         MgrAudio.PlayMusic(Music, 0.5f, 0, true);
         node.SetActive(true);
     }
 
-    public void Show(float delay) => Timers.After(this, delay, Show);
+    // Kept by the stage's root, which stays live: a timer of the hidden machine itself would be dropped.
+    public void Show(float delay) => Order(Root3D.instance ?? (object)this, delay, Show);
 
-    public void Hide() => node.SetActive(false);
+    public void Hide()
+    {
+        pendingOrder?.Cancel();
+        node.SetActive(false);
+    }
 
-    public void Hide(float delay) => Timers.After(this, delay, Hide);
+    public void Hide(float delay) => Order(this, delay, Hide);
+
+    void Order(object owner, float delay, Action order)
+    {
+        pendingOrder?.Cancel();
+        pendingOrder = Timers.After(owner, delay, order);
+    }
 
     /// <summary>The loading scene's warm-up: active, without music, and drawn once under the loading picture.</summary>
     public void ShowWhilePreLoading()
     {
+        pendingOrder?.Cancel();
         node.SetActive(true);
         FrameBuilder.WarmUp();
     }
@@ -37,8 +57,7 @@ public sealed partial class SlotMachine3D
     /// </summary>
     public float ShowWithRandomAnim(int percent)
     {
-        MgrAudio.PlayMusic(Music, 0.5f, 0, true);
-        node.SetActive(true);
+        Show();
         if (Rng.Range(0, 100) >= percent)
         {
             cameraAnim?.SetTrigger("cam3");
