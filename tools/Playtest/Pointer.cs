@@ -52,13 +52,16 @@ public static class Pointer
         }
         if (node.rect != null)
         {
-            var c = node.rect.worldBounds.center;
-            pixel = new Vector2(c.X * Screen.scale + Screen.width / 2f, Screen.height / 2f - c.Y * Screen.scale);
-            if (pixel.X < 0 || pixel.X > Screen.width || pixel.Y < 0 || pixel.Y > Screen.height)
+            // A finger presses the middle of what shows of it: a backdrop wider than the screen is pressed on it.
+            var half = new Vector2(Screen.width, Screen.height) / (2 * Screen.scale);
+            var shown = node.rect.worldBounds.Intersect(Rect.FromMinMax(-half, half));
+            if (shown.width <= 0 || shown.height <= 0)
             {
                 why = $"{node.path} is off the screen";
                 return false;
             }
+            var c = shown.center;
+            pixel = new Vector2(c.X * Screen.scale + Screen.width / 2f, Screen.height / 2f - c.Y * Screen.scale);
             var hit = EventSystem.Raycast(c);
             if (hit != null && IsSelfOrBelow(hit, node))
                 return true;

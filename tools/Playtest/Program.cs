@@ -7,7 +7,7 @@ namespace Playtest;
 ///   script FILE [--data-dir DIR] [--seed N] [--now UNIX_SECONDS] [--server URL]
 ///   gallery DIR [--size WxH] [--language CODE]
 ///   gallery-entry NAME DIR [--size WxH] [--language CODE]
-///   bench [--data-dir DIR] [--seed N]
+///   bench [--data-dir DIR] [--seed N] [--quality 0|1|2]
 ///   bot [--seed N] [--days N] [--server URL]
 ///   keep-playing --data-dir DIR --journal FILE [--seed N] [--rounds N]
 ///   kill-test [--kills N] [--seed N] [--data-dir DIR]
@@ -25,7 +25,7 @@ public static class Program
                 "script" when args.Length >= 2 => Script(args[1], Flags(args[2..])),
                 "gallery" when args.Length >= 2 => Gallery.Write(args[1], GalleryFlags(args[2..])),
                 "gallery-entry" when args.Length >= 3 => Gallery.WriteOne(args[1], args[2], GalleryFlags(args[3..])),
-                "bench" => BenchCommand(Flags(args[1..])),
+                "bench" => BenchCommand(Flags(args[1..], "--data-dir", "--seed", "--quality")),
                 "bot" => BotCommand(Flags(args[1..], "--data-dir", "--seed", "--days", "--server")),
                 "keep-playing" => KeepPlayingCommand(Flags(args[1..], "--data-dir", "--journal", "--seed", "--rounds")),
                 "kill-test" => KillTestCommand(Flags(args[1..], "--data-dir", "--kills", "--seed")),
@@ -63,7 +63,7 @@ public static class Program
         Console.Error.WriteLine("usage: playtest script FILE [--data-dir DIR] [--seed N] [--now UNIX_SECONDS] [--server URL]");
         Console.Error.WriteLine("       playtest gallery DIR [--size WxH] [--language CODE]");
         Console.Error.WriteLine("       playtest gallery-entry NAME DIR [--size WxH] [--language CODE]");
-        Console.Error.WriteLine("       playtest bench [--data-dir DIR] [--seed N]");
+        Console.Error.WriteLine("       playtest bench [--data-dir DIR] [--seed N] [--quality 0|1|2]");
         Console.Error.WriteLine("       playtest bot [--seed N] [--days N] [--server URL]");
         Console.Error.WriteLine("       playtest keep-playing --data-dir DIR --journal FILE [--seed N] [--rounds N]");
         Console.Error.WriteLine("       playtest kill-test [--kills N] [--seed N] [--data-dir DIR]");
@@ -85,8 +85,10 @@ public static class Program
 
     static int BenchCommand(Dictionary<string, string> flags)
     {
-        var seed = flags.TryGetValue("--seed", out var s) ? ulong.Parse(s, CultureInfo.InvariantCulture) : 1UL;
-        return Bench.Run(flags.GetValueOrDefault("--data-dir"), seed);
+        var quality = flags.TryGetValue("--quality", out var q) ? int.Parse(q, CultureInfo.InvariantCulture) : 2;
+        if (quality is < 0 or > 2)
+            throw new ArgumentException("--quality is 0, 1 or 2");
+        return Bench.Run(flags.GetValueOrDefault("--data-dir"), Seed(flags), quality);
     }
 
     /// <summary>The gallery's options: a window size for every picture in place of each one's own, and a language.</summary>

@@ -40,7 +40,8 @@ public static partial class Bench
         return File.Exists(file) ? File.ReadAllText(file).Split(' ')[0] : null;
     }
 
-    public static int Run(string? dataDir, ulong seed)
+    /// <summary>The run at a quality level of its choice; the budgets stay those of the highest level.</summary>
+    public static int Run(string? dataDir, ulong seed, int quality = 2)
     {
         NativeHeap.Tune();
         Platform.NativeLog = (level, line) =>
@@ -58,7 +59,7 @@ public static partial class Bench
         Rng.Seed(seed);
         try
         {
-            using var window = new BenchWindow(Width, Height);
+            using var window = new BenchWindow(Width, Height) { quality = quality };
             s_window = window;
             using var sound = SdlAudioOutput.Open(Audio.mixer);
             // The game's start picks a level to suit the machine; the budgets hold at the highest, so the
