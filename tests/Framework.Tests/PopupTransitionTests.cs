@@ -127,6 +127,48 @@ public class PopupTransitionTests
         Assert.Empty(World.faults);
     }
 
+    [Theory]
+    [InlineData(fade), InlineData(fromLeft), InlineData(zoomIn)]
+    public void NothingBehindAPopupTakesAPressWhileItComesIn(SceneAnimation kind)
+    {
+        World.Begin("Host");
+        var go = World.Part("Host", "BtnGo");
+        var par = Params(kind);
+        par.bgAlpha = 0.5f;
+        MgrPopup.Show(par);
+        World.Step();
+        World.Click(go);
+        Assert.Empty(ProbeScreen.clicks);
+        World.Settle();
+
+        // Once in, its backdrop takes the presses; once gone, the scene has them again.
+        World.Click(go);
+        Assert.Empty(ProbeScreen.clicks);
+        MgrPopup.Hide("PopA", none);
+        World.Step();
+        World.Click(go);
+        Assert.Equal(["Host.BtnGo"], ProbeScreen.clicks);
+        Assert.Empty(World.faults);
+    }
+
+    [Fact]
+    public void APopupShownAgainMidShowTakesNoPressUntilItsLastShowEnds()
+    {
+        World.Begin("Host");
+        MgrPopup.Show(Params(zoomIn));
+        World.Wait(0.1f);
+        MgrPopup.Show(Params(zoomIn));
+        // The first show's 0.2 s are over; the second's are not.
+        World.Wait(0.12f);
+        World.Click(World.Part("PopA", "BtnClose"));
+        Assert.Empty(ProbeScreen.clicks);
+        World.Settle();
+
+        World.Click(World.Part("PopA", "BtnClose"));
+        Assert.Equal(["PopA.BtnClose"], ProbeScreen.clicks);
+        Assert.Empty(World.faults);
+    }
+
     // 0.3 s for the outgoing fade, 0.2 s for everything else; diy fades over 0.1 s.
     static SceneParams Params(SceneAnimation kind) => new()
     {

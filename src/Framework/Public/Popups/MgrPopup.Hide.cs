@@ -14,6 +14,8 @@ public sealed partial class MgrPopup
         if (!_POPUPS.TryGetValue(par.sceneName, out var popup))
             return;
         popup.DisableUIListener();
+        // A popup that leaves covers nothing any more: presses reach what it uncovers as it goes.
+        Unshield(popup);
         _hiding.Add(popup);
         var kind = par.anim switch
         {

@@ -109,15 +109,58 @@ public sealed partial class MgrPopup
             Screens.Call(scene, "OverlayBegan", s => s.OverlayBegan(name));
         popup.DisableUIListener();
         Screens.BringToFront(popup, _popupViewRoot);
+        Shield(popup);
         Screens.Call(popup, "WillEnterScene", s => s.WillEnterScene(par.data));
         return popup;
+    }
+
+    /// <summary>
+    /// While a popup comes in it takes no touch, and neither does anything behind it: a clear full-screen image
+    /// just beneath it catches the presses that would land on the screens it is about to cover (a zoom or a slide
+    /// leaves them uncovered, and a blocked popup lets every touch through). Shown again before its show has
+    /// ended, it keeps the shield and its input block until the last of its shows ends.
+    /// </summary>
+    static void Shield(SceneObject popup)
+    {
+        if (!_shields.TryGetValue(popup, out var shield) || shield.node.isDestroyed)
+        {
+            var node = new Node("ShowShield", ui: true);
+            node.SetParent(_popupViewRoot);
+            node.rect!.Fill();
+            node.AddComponent<Image>().color = new Color(0, 0, 0, 0);
+            shield = (node, 0);
+        }
+        _shields[popup] = (shield.node, shield.shows + 1);
+        shield.node.SetAsLastSibling();
+        popup.scene.SetAsLastSibling();
+    }
+
+    /// <summary>One show of the popup has ended; true when it was the last one running.</summary>
+    static bool ShowEnded(SceneObject popup)
+    {
+        if (!_shields.TryGetValue(popup, out var shield))
+            return true;
+        if (shield.shows > 1)
+        {
+            _shields[popup] = (shield.node, shield.shows - 1);
+            return false;
+        }
+        Unshield(popup);
+        return true;
+    }
+
+    static void Unshield(SceneObject popup)
+    {
+        if (_shields.Remove(popup, out var shield))
+            Node.Destroy(shield.node);
     }
 
     static void _ShowFinish(SceneParams par, SceneObject popup)
     {
         Screens.Call(par.cb, "Show callback");
         Screens.Call(popup, "EnterScene", s => s.EnterScene(par.data));
-        popup.EnableUIListener();
+        if (ShowEnded(popup))
+            popup.EnableUIListener();
         _animating = false;
     }
 

@@ -14,6 +14,9 @@ public sealed partial class MgrPopup : Component
 
     /// <summary>The popups whose hide has begun and not yet ended.</summary>
     static readonly HashSet<SceneObject> _hiding = [];
+
+    /// <summary>The touch shields of the popups whose show has begun and not yet ended, with the shows running.</summary>
+    static readonly Dictionary<SceneObject, (Node node, int shows)> _shields = [];
     static readonly float _screenWidth;
     static readonly float _screenHeight;
     static Node? _popupViewRoot;
