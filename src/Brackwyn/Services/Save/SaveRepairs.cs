@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using VORN.Public;
 
@@ -26,7 +25,7 @@ static class SaveRepairs
     public static void Remember(string settingsName, string path)
     {
         paths[settingsName] = path;
-        if (path.Length == 0 || !File.Exists(path) || ParseObject(ReadOrNull(path)) != null)
+        if (path.Length == 0 || !File.Exists(path) || SettingsFile.Parse(ReadOrNull(path)) != null)
             return;
         // The settings store sets it aside and takes its backup; that is a repair the game should hear of.
         Log.Error("Save file unreadable, taken back from its last good copy:", path);
@@ -39,7 +38,7 @@ static class SaveRepairs
         if (!backups.TryGetValue(settingsName, out var backup))
         {
             backup = paths.TryGetValue(settingsName, out var path) && path.Length > 0
-                ? ParseObject(ReadOrNull(path + ".bak")) ?? [] : [];
+                ? SettingsFile.Parse(ReadOrNull(SettingsFile.BackupOf(path))) ?? [] : [];
             backups[settingsName] = backup;
         }
         return backup[key] is JsonValue value && value.TryGetValue(out string? text) ? text : "";
@@ -55,9 +54,7 @@ static class SaveRepairs
         {
             try
             {
-                copy = path + ".bad";
-                for (var n = 2; File.Exists(copy); n++)
-                    copy = path + ".bad" + n;
+                copy = SettingsFile.AsideOf(path, File.Exists);
                 File.Copy(path, copy);
             }
             catch (Exception e)
@@ -85,20 +82,6 @@ static class SaveRepairs
             return File.Exists(path) ? File.ReadAllText(path) : null;
         }
         catch (Exception)
-        {
-            return null;
-        }
-    }
-
-    static JsonObject? ParseObject(string? text)
-    {
-        if (string.IsNullOrWhiteSpace(text))
-            return null;
-        try
-        {
-            return JsonNode.Parse(text) as JsonObject;
-        }
-        catch (JsonException)
         {
             return null;
         }

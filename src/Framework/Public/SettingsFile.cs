@@ -1,10 +1,14 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using VORN.Private;
 
-namespace VORN.Private;
+namespace VORN.Public;
 
-/// <summary>How a settings file is written and read so that no crash and no damaged file loses it.</summary>
-internal static class SettingsFile
+/// <summary>
+/// How a settings file is written and read so that no crash and no damaged file loses it. The game reads a file's
+/// backup and keeps copies of damaged files by the same names.
+/// </summary>
+public static class SettingsFile
 {
     public static string BackupOf(string path) => path + ".bak";
 
@@ -15,7 +19,7 @@ internal static class SettingsFile
     /// one into place. A crash at any step leaves the old file or the new one in place, never a torn one; the backup
     /// too is copied beside itself and renamed, so that a crash in the copy leaves the backup that was.
     /// </summary>
-    public static void Write(IFileOps files, string path, string text, bool keepBackup = true)
+    internal static void Write(IFileOps files, string path, string text, bool keepBackup = true)
     {
         var temp = TempOf(path);
         files.Write(temp, text);
@@ -48,17 +52,24 @@ internal static class SettingsFile
     /// Renames an unreadable file out of the way, to the first free "name.bad", "name.bad2", ..., so that what it
     /// held can still be looked at. Returns the new name.
     /// </summary>
-    public static string SetAside(IFileOps files, string path)
+    internal static string SetAside(IFileOps files, string path)
     {
-        var aside = path + ".bad";
-        for (var n = 2; files.Exists(aside); n++)
-            aside = path + ".bad" + n;
+        var aside = AsideOf(path, files.Exists);
         files.Move(path, aside);
         return aside;
     }
 
+    /// <summary>The first of "name.bad", "name.bad2", ... that does not exist yet.</summary>
+    public static string AsideOf(string path, Func<string, bool> exists)
+    {
+        var aside = path + ".bad";
+        for (var n = 2; exists(aside); n++)
+            aside = path + ".bad" + n;
+        return aside;
+    }
+
     /// <summary>A member's text: strings as they are, other JSON values (from a hand-made file) as JSON.</summary>
-    public static string TextOf(JsonNode? node) => node switch
+    internal static string TextOf(JsonNode? node) => node switch
     {
         null => "",
         JsonValue value when value.TryGetValue(out string? text) => text,
