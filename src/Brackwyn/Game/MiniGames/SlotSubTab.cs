@@ -6,7 +6,7 @@ namespace Brackwyn.Game.MiniGames;
 /// moved to the top, so six pictures make an endless strip. Once allowed to stop it halts when its target symbol
 /// reaches the pay line, springing into place.
 /// </summary>
-public sealed class SlotSubTab : Component
+public sealed class SlotSubTab : Reel
 {
     /// <summary>The shape and pace shared by the reels of one machine.</summary>
     public sealed class Config
@@ -30,18 +30,15 @@ public sealed class SlotSubTab : Component
         public int lastIconIndex;
     }
 
-    public int index;
     public Config cfg = new();
-    public float speed;
-    public float acce = 10;
-    public float maxSpeed = 100;
-    public float minSpeed = 20;
-    public bool isRolling;
-    public bool canStop;
-    public bool isSlowing;
-    public bool isSpecialStopping;
-    public int stoppedIcon;
-    public Action<int>? stopCallback;
+
+    /// <summary>The strip's pace is in units per step, taken from the machine's shape at every roll.</summary>
+    public SlotSubTab()
+    {
+        acce = 10;
+        maxSpeed = 100;
+        minSpeed = 20;
+    }
 
     /// <summary>Symbol heights passed since the strip was set up.</summary>
     public int turnCount;
@@ -50,8 +47,6 @@ public sealed class SlotSubTab : Component
     public int stopPercent;
 
     public readonly Dictionary<int, Sprite?> sprites = [];
-
-    TimerHandle? _stopTimer;
 
     public void Init(int index, Config cfg)
     {
@@ -81,40 +76,14 @@ public sealed class SlotSubTab : Component
         this.stopPercent = stopPercent;
     }
 
-    public void DelayStop(float delay) => OrderStop(delay, special: false);
-
-    /// <summary>A stop that slows to a lower floor, so the last symbols creep past.</summary>
-    public void SpecialStop(float delay) => OrderStop(delay, special: true);
-
-    void OrderStop(float delay, bool special)
-    {
-        isSpecialStopping = special;
-        if (delay <= 0)
-        {
-            Stop();
-            return;
-        }
-        isSlowing = true;
-        // Not cancelled by the roll that follows: the order given just before a roll starts is its stop.
-        _stopTimer?.Cancel();
-        _stopTimer = Timers.After(this, delay, Stop);
-    }
-
-    public void Stop()
-    {
-        canStop = true;
-        isSlowing = true;
-    }
-
     public Sprite? GetSprite(int symbol) => sprites.GetValueOrDefault(symbol);
 
     protected override void Update()
     {
+        StopWhenDue();
         if (!isRolling)
             return;
-        speed = isSlowing
-            ? Math.Max(speed - acce * 0.1f, isSpecialStopping ? minSpeed * 0.7f : minSpeed)
-            : Math.Min(speed + acce, maxSpeed);
+        speed = NextSpeed(acce * 0.1f);
         var y = node.localPosition.Y - speed;
         node.localPosition = node.localPosition with { Y = y };
         if (y >= cfg.startPos - cfg.deltaPos * turnCount)

@@ -5,28 +5,18 @@ namespace Brackwyn.Game.Slot;
 /// ordered to stop it slows to its floor and halts on the first face of its target icon that comes within 10 degrees
 /// of the front, with a small overshoot.
 /// </summary>
-public sealed class SlotSubTab3D : Component
+public sealed class SlotSubTab3D : Reel
 {
     /// <summary>How close to a face's angle the drum must be to stop on it, in degrees.</summary>
     const float StopWindow = 10;
 
-    public int index;
-
-    /// <summary>Degrees per step.</summary>
-    public float speed;
-
-    public float acce = 1;
-    public float maxSpeed = 20;
-    public float minSpeed = 5;
-    public bool isRolling;
-    public bool canStop;
-    public bool isSlowing;
-    public bool isSpecialStopping;
-
-    /// <summary>Game time at which the stop ordered with a delay falls due; -1 while none is pending.</summary>
-    double stopDue = -1;
-    public int stoppedIcon;
-    public Action<int>? stopCallback;
+    /// <summary>The drum's pace is in degrees per step.</summary>
+    public SlotSubTab3D()
+    {
+        acce = 1;
+        maxSpeed = 20;
+        minSpeed = 5;
+    }
 
     /// <summary>The combination whose face table applies.</summary>
     public int activity;
@@ -62,44 +52,12 @@ public sealed class SlotSubTab3D : Component
         canStop = false;
     }
 
-    public void DelayStop(float delay) => OrderStop(delay, special: false);
-
-    /// <summary>The suspense stop: slows to a lower floor, so the last icons creep past.</summary>
-    public void SpecialStop(float delay) => OrderStop(delay, special: true);
-
-    void OrderStop(float delay, bool special)
-    {
-        isSpecialStopping = special;
-        if (delay <= 0)
-        {
-            Stop();
-            return;
-        }
-        isSlowing = true;
-        // Kept by the drum, not left to a timer, which would be dropped if it fell due while a full-screen popup
-        // hides the machine: the drum then stops as soon as it shows again. Not cancelled by the next roll: an
-        // order given to a drum stands, as the spin's stop chain expects.
-        stopDue = Time.time + delay;
-    }
-
-    public void Stop()
-    {
-        canStop = true;
-        isSlowing = true;
-    }
-
     protected override void Update()
     {
-        if (stopDue >= 0 && Time.time >= stopDue)
-        {
-            stopDue = -1;
-            Stop();
-        }
+        StopWhenDue();
         if (!isRolling)
             return;
-        speed = isSlowing
-            ? Math.Max(speed - acce, isSpecialStopping ? minSpeed * 0.7f : minSpeed)
-            : Math.Min(speed + acce, maxSpeed);
+        speed = NextSpeed(acce);
         node.localRotation = About(-Vector3.UnitX, speed) * node.localRotation;
         if (!canStop)
             return;
