@@ -18,8 +18,7 @@ public abstract class LitCardPopup : Storyboard
     {
         if (uiEvent.phase != Phase.Click || uiEvent.target?.name != "BtnClose")
             return;
-        MgrAudio.PlaySound("s_close.wav");
-        MgrPopup.Hide(sceneName, 0.1f);
+        this.HideWithSound();
     }
 
     protected override void Update()

@@ -45,8 +45,7 @@ public abstract class PagedPopup : Storyboard
         switch (uiEvent.target?.name)
         {
             case "BtnClose":
-                MgrAudio.PlaySound("s_close.wav");
-                MgrPopup.Hide(sceneName, 0.1f);
+                this.HideWithSound();
                 break;
             case "BtnPrev":
                 MgrAudio.PlaySound("s_slide.wav");

@@ -95,8 +95,7 @@ public sealed partial class PopDragon : Storyboard
     {
         if (uiEvent.phase != Phase.Click || uiEvent.target?.name != "BtnClose")
             return;
-        MgrAudio.PlaySound("s_close.wav");
-        MgrPopup.Hide(sceneName, 0.1f);
+        this.HideWithSound();
     }
 
     public void PlayLoopCry() => PlayLoop(AnimData.AnimType.Cry);

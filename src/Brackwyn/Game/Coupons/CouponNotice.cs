@@ -38,8 +38,7 @@ public abstract class CouponNotice : Storyboard
         switch (uiEvent.target?.name)
         {
             case "BtnClose":
-                MgrAudio.PlaySound("s_close.wav");
-                MgrPopup.Hide(sceneName, 0.1f);
+                this.HideWithSound();
                 break;
             case "BtnGotIt":
                 MgrAudio.PlaySound("s_close.wav");

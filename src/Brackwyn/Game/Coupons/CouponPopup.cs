@@ -44,8 +44,7 @@ public abstract class CouponPopup : Storyboard
         var name = uiEvent.target?.name ?? "";
         if (name == "BtnClose")
         {
-            MgrAudio.PlaySound("s_close.wav");
-            MgrPopup.Hide(sceneName, 0.1f);
+            this.HideWithSound();
         }
         else if (name.StartsWith("BtnBuy", StringComparison.Ordinal))
             Buy(name);

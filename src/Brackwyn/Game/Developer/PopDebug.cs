@@ -59,8 +59,7 @@ public sealed class PopDebug : Storyboard
         switch (uiEvent.target?.name)
         {
             case "BtnClose":
-                MgrAudio.PlaySound("s_close.wav");
-                MgrPopup.Hide(sceneName, 0.1f);
+                this.HideWithSound();
                 break;
             case "BtnCloseInfo": info?.SetActive(false); break;
             case "BtnActivity1":

@@ -58,8 +58,7 @@ public abstract class ActivityPopup : Storyboard
         switch (uiEvent.target?.name)
         {
             case "BtnClose" or "BtnGotIt" or "BtnGo":
-                MgrAudio.PlaySound("s_close.wav");
-                MgrPopup.Hide(sceneName, 0.1f);
+                this.HideWithSound();
                 break;
             case "BtnBuyChests":
                 MgrAudio.PlaySound("s_clickbuy.wav");

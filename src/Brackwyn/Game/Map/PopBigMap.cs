@@ -74,8 +74,7 @@ public sealed class PopBigMap : Storyboard
     {
         if (uiEvent.phase != Phase.Click || uiEvent.target?.name != "BtnClose")
             return;
-        MgrAudio.PlaySound("s_close.wav");
-        MgrPopup.Hide(sceneName, 0.1f);
+        this.HideWithSound();
     }
 
     /// <summary>Fills a page object for its page number, each time the list builds or reuses one.</summary>

@@ -89,8 +89,7 @@ public sealed class PopAds : Storyboard
         switch (name)
         {
             case "BtnClose":
-                MgrAudio.PlaySound("s_close.wav");
-                MgrPopup.Hide(sceneName, 0.1f);
+                this.HideWithSound();
                 break;
             case "BtnWatchAdsGray":
                 ReportNoVideo(player);

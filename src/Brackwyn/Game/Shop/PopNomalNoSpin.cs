@@ -123,8 +123,7 @@ public abstract class PopNomalNoSpin : Storyboard
         switch (target.name)
         {
             case "BtnClose":
-                MgrAudio.PlaySound("s_close.wav");
-                MgrPopup.Hide(sceneName, 0.1f);
+                this.HideWithSound();
                 break;
             case "BtnBuy":
                 MgrAudio.PlaySound(StorePurchase.ClickSound);

@@ -194,8 +194,7 @@ public sealed partial class PopPiggyBank : Storyboard
         switch (target.name)
         {
             case "BtnClose":
-                MgrAudio.PlaySound("s_close.wav");
-                MgrPopup.Hide(sceneName, 0.1f);
+                this.HideWithSound();
                 break;
             case "BtnBuy":
                 MgrAudio.PlaySound(StorePurchase.ClickSound);

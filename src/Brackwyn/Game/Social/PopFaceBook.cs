@@ -91,8 +91,7 @@ public sealed partial class PopFaceBook : Storyboard
         switch (uiEvent.target?.name)
         {
             case "BtnClose":
-                MgrAudio.PlaySound("s_close.wav");
-                MgrPopup.Hide(sceneName, 0.1f);
+                this.HideWithSound();
                 break;
             case "BtnConnect":
                 SetBusy(true);

@@ -65,8 +65,7 @@ public sealed class PopActivity2 : Storyboard
     {
         if (uiEvent.phase != Phase.Click || uiEvent.target?.name != "BtnClose")
             return;
-        MgrAudio.PlaySound("s_close.wav");
-        MgrPopup.Hide(sceneName, 0.1f);
+        this.HideWithSound();
     }
 
     void Ended()

@@ -129,8 +129,7 @@ public sealed partial class PopActivityRank : Storyboard
         var name = target.name;
         if (name == "BtnClose")
         {
-            MgrAudio.PlaySound("s_close.wav");
-            MgrPopup.Hide(sceneName, 0.1f);
+            this.HideWithSound();
         }
         else if (name.StartsWith("BtnGift", StringComparison.Ordinal) && target.Find("Tips") is { } tip)
             ShowGiftTips(tip);
