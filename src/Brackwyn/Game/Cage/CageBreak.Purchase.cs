@@ -56,12 +56,8 @@ public sealed partial class CageBreak
         var times = ++player.analysisData.cageBreakTimes;
         MgrAnalysis.AppsFlyerSendEvent(MgrAnalysis.APPSFLYER_CAGE_BREAK_TIMES,
             [new(MgrAnalysis.APPSFLYER_CAGE_BREAK_TIMES, times.ToString(CultureInfo.InvariantCulture))]);
-        if (times > 5)
-            MgrAnalysis.AppsFlyerSendEvent(MgrAnalysis.APPSFLYER_CAGE_BREAK_CLICK_MORE_THAN5);
-        if (times > 10)
-            MgrAnalysis.AppsFlyerSendEvent(MgrAnalysis.APPSFLYER_CAGE_BREAK_CLICK_MORE_THAN10);
-        if (times > 20)
-            MgrAnalysis.AppsFlyerSendEvent(MgrAnalysis.APPSFLYER_CAGE_BREAK_CLICK_MORE_THAN20);
+        MgrAnalysis.AppsFlyerSendPast(times, (5, MgrAnalysis.APPSFLYER_CAGE_BREAK_CLICK_MORE_THAN5),
+            (10, MgrAnalysis.APPSFLYER_CAGE_BREAK_CLICK_MORE_THAN10), (20, MgrAnalysis.APPSFLYER_CAGE_BREAK_CLICK_MORE_THAN20));
     }
 
     IEnumerator BreakAnimation()

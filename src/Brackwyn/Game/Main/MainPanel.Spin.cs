@@ -259,11 +259,7 @@ public partial class MainPanel
             ["Spin_result"] = new JsonArray(result[0], result[1], result[2]).ToJsonString(),
         });
         GainReport.SpinsSpent("Slot", player.currBet);
-        if (times > 10)
-            MgrAnalysis.AppsFlyerSendEvent(MgrAnalysis.APPSFLYER_SLOT_CLICK_MORE_THAN10);
-        if (times > 30)
-            MgrAnalysis.AppsFlyerSendEvent(MgrAnalysis.APPSFLYER_SLOT_CLICK_MORE_THAN30);
-        if (times > 50)
-            MgrAnalysis.AppsFlyerSendEvent(MgrAnalysis.APPSFLYER_SLOT_CLICK_MORE_THAN50);
+        MgrAnalysis.AppsFlyerSendPast(times, (10, MgrAnalysis.APPSFLYER_SLOT_CLICK_MORE_THAN10),
+            (30, MgrAnalysis.APPSFLYER_SLOT_CLICK_MORE_THAN30), (50, MgrAnalysis.APPSFLYER_SLOT_CLICK_MORE_THAN50));
     }
 }

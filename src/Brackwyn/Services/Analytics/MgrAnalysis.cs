@@ -51,6 +51,16 @@ public static partial class MgrAnalysis
         attribution.SendEvent(eventName, values);
     }
 
+    /// <summary>Sends the event of every threshold the count is past, each time the count is taken.</summary>
+    public static void AppsFlyerSendPast(long count, params (long threshold, string eventName)[] events)
+    {
+        foreach (var (threshold, eventName) in events)
+        {
+            if (count > threshold)
+                AppsFlyerSendEvent(eventName);
+        }
+    }
+
     public static void ThinkingDataSendEvent(string eventName, JsonObject? values)
     {
         Log.Debug("ThinkingDataSendEvent", eventName, values?.ToJsonString() ?? "null");

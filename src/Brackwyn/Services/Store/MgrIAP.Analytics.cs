@@ -47,11 +47,8 @@ public sealed partial class MgrIAP
         }
         else
         {
-            MgrAnalysis.AppsFlyerSendEvent(MgrAnalysis.APPSFLYER_IAP_MORE_THAN1);
-            if (a.iapTimes > 2)
-                MgrAnalysis.AppsFlyerSendEvent(MgrAnalysis.APPSFLYER_IAP_MORE_THAN2);
-            if (a.iapTimes > 3)
-                MgrAnalysis.AppsFlyerSendEvent(MgrAnalysis.APPSFLYER_IAP_MORE_THAN3);
+            MgrAnalysis.AppsFlyerSendPast(a.iapTimes, (1, MgrAnalysis.APPSFLYER_IAP_MORE_THAN1),
+                (2, MgrAnalysis.APPSFLYER_IAP_MORE_THAN2), (3, MgrAnalysis.APPSFLYER_IAP_MORE_THAN3));
         }
         MgrAnalysis.ThinkingDataSendEvent(MgrAnalysis.THINKING_DATA_IAP_SUCCEED, new JsonObject
         {
