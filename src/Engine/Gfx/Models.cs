@@ -85,25 +85,15 @@ public static class Models
             BuildInto(node, Definition(part.use));
         else if (part.use != null)
             Build(Definition(part.use)).SetParent(node);
-        if (part.mesh != null)
-        {
-            var r = node.AddComponent<MeshRenderer>();
-            r.mesh = part.mesh;
-            r.material = part.material.Clone();
-            r.castShadows = part.castShadows;
-            r.receiveShadows = part.receiveShadows;
-        }
-        foreach (var child in part.children)
-            Build(child).SetParent(node);
-        // Last, so that an animator or a camera finds the whole tree under it.
-        foreach (var c in part.components)
-            c.AddTo(node);
+        BuildInto(node, part);
         if (!part.active)
             node.SetActive(false);
         return node;
     }
 
-    /// <summary>The parts, mesh and components of a used model, built onto the node that places it.</summary>
+    /// <summary>
+    /// The mesh, parts and components of a model, built onto a node: its own, or the one that places it inline.
+    /// </summary>
     static void BuildInto(Node node, ModelPart model)
     {
         if (model.mesh != null)
@@ -116,6 +106,7 @@ public static class Models
         }
         foreach (var child in model.children)
             Build(child).SetParent(node);
+        // Last, so that an animator or a camera finds the whole tree under it.
         foreach (var c in model.components)
             c.AddTo(node);
     }
