@@ -1,3 +1,5 @@
+using VORN.Public;
+
 namespace Playtest;
 
 /// <summary>
@@ -14,6 +16,10 @@ public static class Pointer
         Input.PointerUp(pixel);
         s.Run(after);
     }
+
+    /// <summary>A tap on the part at <paramref name="path"/> of the open popup <paramref name="popup"/>.</summary>
+    public static void TapIn(Session s, string popup, string path, float after = 0.35f) =>
+        Tap(s, MgrPopup.GetPopup(popup)!.scene.Find(path)!, after);
 
     /// <summary>A press and release at a pixel, within one step.</summary>
     public static void Press(Vector2 pixel)

@@ -81,12 +81,7 @@ static class AlbumGallery
         s.Run(0.5f);
         var next = MgrPopup.GetPopup(PopCardsHelp.SceneName)!.scene.Find("Bg/BtnNext")!;
         for (var i = 0; i < page; i++)
-        {
-            var pixel = Pointer.PixelOf(next, 0);
-            Input.PointerDown(pixel);
-            Input.PointerUp(pixel);
-            s.Run(0.4f);
-        }
+            Pointer.Tap(s, next, 0.4f);
         s.Run(0.3f);
     }
 

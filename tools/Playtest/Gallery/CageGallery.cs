@@ -92,14 +92,7 @@ static class CageGallery
         s.Run(1.5f + 1.5f);
     }
 
-    static void Press(Session s, string path)
-    {
-        var node = MgrPopup.GetPopup("CageBreak")!.scene.Find(path)!;
-        var pixel = Pointer.PixelOf(node, 0);
-        Input.PointerDown(pixel);
-        Input.PointerUp(pixel);
-        s.Run(0.35f);
-    }
+    static void Press(Session s, string path) => Pointer.TapIn(s, "CageBreak", path);
 
     static void Reward(Session s, bool bonus)
     {

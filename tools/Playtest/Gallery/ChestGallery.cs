@@ -82,10 +82,7 @@ static class ChestGallery
 
     static void Records()
     {
-        Config.configData ??= ConfigData.GetDefaultData();
-        Config.playerData ??= PlayerData.GetDefaultData();
-        CardUtils.cardsData = CardUtils.ReadBuiltInTable();
-        CardUtils.LoadNames(MgrMultiLanguage.currentLanguage);
+        CardRecords.Load();
         // Over a scene with no flow of its own, so that the boot's scene change leaves the popup alone.
         MgrScene.GotoScene("Test3D", SceneAnimation.none);
     }

@@ -136,11 +136,5 @@ static class ChestShopGallery
 
     static Node Popup(string path) => MgrPopup.GetPopup(PopShopChests.SceneName)!.scene.Find(path)!;
 
-    static void Press(Session s, string path)
-    {
-        var pixel = Pointer.PixelOf(Popup(path), 0);
-        Input.PointerDown(pixel);
-        Input.PointerUp(pixel);
-        s.Run(0.35f);
-    }
+    static void Press(Session s, string path) => Pointer.Tap(s, Popup(path), 0.35f);
 }

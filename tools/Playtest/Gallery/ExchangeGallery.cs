@@ -36,11 +36,7 @@ static class ExchangeGallery
 
     static void FullOfDuplicates()
     {
-        Config.configData ??= ConfigData.GetDefaultData();
-        Config.playerData ??= PlayerData.GetDefaultData();
-        CardUtils.cardsData = CardUtils.ReadBuiltInTable();
-        CardUtils.LoadNames(MgrMultiLanguage.currentLanguage);
-        var player = Config.playerData;
+        var player = CardRecords.Load();
         player.currLevel = 60;
         player.coins = 420_000_000;
         player.cards = EveryCardTwoToFiveTimes();
@@ -86,11 +82,5 @@ static class ExchangeGallery
         s.Run(0.4f);
     }
 
-    static void Press(Session s, Node node)
-    {
-        var pixel = Pointer.PixelOf(node, 0);
-        Input.PointerDown(pixel);
-        Input.PointerUp(pixel);
-        s.Run(0.3f);
-    }
+    static void Press(Session s, Node node) => Pointer.Tap(s, node, 0.3f);
 }

@@ -69,11 +69,7 @@ static class JokerGallery
     /// </summary>
     static void Records(int jokers)
     {
-        Config.configData ??= ConfigData.GetDefaultData();
-        Config.playerData ??= PlayerData.GetDefaultData();
-        CardUtils.cardsData = CardUtils.ReadBuiltInTable();
-        CardUtils.LoadNames(MgrMultiLanguage.currentLanguage);
-        var player = Config.playerData;
+        var player = CardRecords.Load();
         player.currLevel = 12;
         player.cards = [];
         int[] held = [6, 7, 5, 8, 9, 2, 4, 1, 0];

@@ -107,14 +107,7 @@ static class MiniGameXPGallery
         s.Run(1f);
     }
 
-    static void Attack(Session s, float after)
-    {
-        var node = MgrPopup.GetPopup(MiniGameEarnXP.SceneName)!.scene.Find("BtnAttack")!;
-        var pixel = Pointer.PixelOf(node, 0);
-        Input.PointerDown(pixel);
-        Input.PointerUp(pixel);
-        s.Run(after);
-    }
+    static void Attack(Session s, float after) => Pointer.TapIn(s, MiniGameEarnXP.SceneName, "BtnAttack", after);
 
     /// <summary>Blows one after the other, each to its end.</summary>
     static void Blows(Session s, int count)

@@ -93,12 +93,5 @@ static class OffersGallery
         popup.scene.Find("Bg2/Pig")!.GetComponent<ModelView>()!.model!.GetComponent<Animator>()!.SetInteger("animation", (int)status);
     }
 
-    static void Press(Session s, string path)
-    {
-        var node = MgrPopup.GetPopup(PopPiggyBank.SceneName)!.scene.Find(path)!;
-        var pixel = Pointer.PixelOf(node, 0);
-        Input.PointerDown(pixel);
-        Input.PointerUp(pixel);
-        s.Run(0.35f);
-    }
+    static void Press(Session s, string path) => Pointer.TapIn(s, PopPiggyBank.SceneName, path);
 }

@@ -90,12 +90,5 @@ static class PetGallery
         s.Run(1.2f);
     }
 
-    static void Press(Session s, string path)
-    {
-        var node = MgrPopup.GetPopup(PopPet.SceneName)!.scene.Find(path)!;
-        var pixel = Pointer.PixelOf(node, 0);
-        Input.PointerDown(pixel);
-        Input.PointerUp(pixel);
-        s.Run(0.35f);
-    }
+    static void Press(Session s, string path) => Pointer.TapIn(s, PopPet.SceneName, path);
 }

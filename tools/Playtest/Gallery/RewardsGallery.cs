@@ -75,13 +75,7 @@ static class RewardsGallery
         s.Run(1f);
     }
 
-    static void Press(Session s, string popup, string path)
-    {
-        var pixel = Pointer.PixelOf(MgrPopup.GetPopup(popup)!.scene.Find(path)!, 0);
-        Input.PointerDown(pixel);
-        Input.PointerUp(pixel);
-        s.Run(0.35f);
-    }
+    static void Press(Session s, string popup, string path) => Pointer.TapIn(s, popup, path);
 
     static void DiceSignIn(Session s, RewardType type, long count, long crossing)
     {

@@ -151,13 +151,7 @@ static class ShopGallery
         s.Run(0.3f);
     }
 
-    static void Press(Session s, string popup, string path) => Tap(s, MgrPopup.GetPopup(popup)!.scene.Find(path)!);
+    static void Press(Session s, string popup, string path) => Pointer.TapIn(s, popup, path);
 
-    static void Tap(Session s, Node node)
-    {
-        var pixel = Pointer.PixelOf(node, 0);
-        Input.PointerDown(pixel);
-        Input.PointerUp(pixel);
-        s.Run(0.35f);
-    }
+    static void Tap(Session s, Node node) => Pointer.Tap(s, node, 0.35f);
 }
