@@ -81,6 +81,9 @@ public abstract class ColumnSlot : Component
     protected void SlideOut() =>
         Tweens.Float(node, 0, 1, SlideSeconds, v => node.SetX(showPosX + (hidePosX - showPosX) * v)).SetEase(Ease.InBack);
 
+    /// <summary>Leaves the column: slides out, and the slots below move up into the gap.</summary>
+    public abstract void Hide();
+
     /// <summary>Rises one slot from its measured place, after the slot above has begun to leave.</summary>
     public void MoveUp() =>
         Tweens.Float(node, 0, 1, SlideSeconds, v => node.SetY(posY + space * v)).SetEase(Ease.OutBounce).SetDelay(0.4f);

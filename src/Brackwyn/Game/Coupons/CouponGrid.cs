@@ -105,7 +105,7 @@ public sealed class CouponGrid : ColumnSlot
     }
 
     /// <summary>Slides out, and the slots below move up into the gap.</summary>
-    public void Hide()
+    public override void Hide()
     {
         Log.Debug("Hide", index);
         isShown = false;

@@ -10,7 +10,7 @@ namespace Brackwyn.Game.Coupons;
 /// the top, each sliding in after the one above it; a slot whose offer ends slides out, those below move up, and
 /// 1.5 s later the whole column is rebuilt from the record without sliding.
 /// </summary>
-public sealed class MgrCoupon : Component
+public sealed class MgrCoupon : SlotColumn<CouponGrid>
 {
     public enum CouponType
     {
@@ -25,24 +25,13 @@ public sealed class MgrCoupon : Component
 
     public const int MAX_COUPON_COUNT = 6;
 
-    /// <summary>How long after a hide the column is rebuilt: the slide out and the slots' move up are over by then.</summary>
-    public const float RearrangeDelay = 1.5f;
-
-    public readonly List<CouponGrid> couponGrids = [];
+    public IReadOnlyList<CouponGrid> couponGrids => slots;
 
     static MyCouponData? coupons => Config.myCouponData;
 
     public void Init()
     {
-        for (var i = 0; i < MAX_COUPON_COUNT; i++)
-        {
-            var slot = node.GetChild("BtnCoupon" + i);
-            if (slot == null)
-                continue;
-            var grid = slot.GetComponent<CouponGrid>() ?? slot.AddComponent<CouponGrid>();
-            grid.Init(i, this);
-            couponGrids.Add(grid);
-        }
+        BindSlots("BtnCoupon", MAX_COUPON_COUNT, (grid, i) => grid.Init(i, this));
         Timers.Every(this, 1, 1, CountDown);
     }
 
@@ -121,23 +110,8 @@ public sealed class MgrCoupon : Component
             couponGrids[index].ShowPopup();
     }
 
-    public void Hide(int index)
-    {
-        if (index < 0 || index >= couponGrids.Count)
-            return;
-        Log.Debug("Hide", index);
-        couponGrids[index].Hide();
-        Timers.After(this, RearrangeDelay, Rearrange);
-    }
-
-    public void MoveUp(int index)
-    {
-        if (index >= 0 && index < couponGrids.Count)
-            couponGrids[index].MoveUp();
-    }
-
     /// <summary>Empties the column and fills it again from the record, from the top, without sliding or starting a window.</summary>
-    public void Rearrange()
+    public override void Rearrange()
     {
         foreach (var grid in couponGrids)
             grid.ResetPosAndData();
@@ -157,8 +131,7 @@ public sealed class MgrCoupon : Component
     /// <summary>Measures the slots once and counts the shown ones: the next offer goes below them.</summary>
     Placing Begin(bool withAinm)
     {
-        foreach (var grid in couponGrids)
-            grid.InitPosition();
+        InitPosition();
         return new Placing(this, withAinm);
     }
 

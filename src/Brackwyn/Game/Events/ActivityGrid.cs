@@ -184,7 +184,7 @@ public sealed class ActivityGrid : ColumnSlot
     }
 
     /// <summary>Runs the end, slides out, and the slots below move up into the gap.</summary>
-    public void Hide()
+    public override void Hide()
     {
         End();
         Log.Debug("Hide", index);

@@ -12,17 +12,14 @@ namespace Brackwyn.Game.Events;
 /// the whole column is rebuilt from the records without sliding. The tournament's progress bar slides out beside
 /// its icon when icons are won, and the tournament's rank reward is granted from here when it ends.
 /// </summary>
-public sealed partial class MgrActivity : Component
+public sealed partial class MgrActivity : SlotColumn<ActivityGrid>
 {
     public const int MAX_ACTIVITY_COUNT = 6;
-
-    /// <summary>How long after a hide the column is rebuilt: the slide out and the slots' move up are over by then.</summary>
-    public const float RearrangeDelay = 1.5f;
 
     /// <summary>How long after a slide-in pass the column is rebuilt without gaps.</summary>
     public const float SettleDelay = 2f;
 
-    public readonly List<ActivityGrid> activityGrids = [];
+    public IReadOnlyList<ActivityGrid> activityGrids => slots;
 
     /// <summary>The open events as last polled; only their number is compared.</summary>
     public List<MyActivityData.BaseActivity> activities = [];
@@ -32,23 +29,8 @@ public sealed partial class MgrActivity : Component
     public void Init()
     {
         BindAct2Bar();
-        for (var i = 0; i < MAX_ACTIVITY_COUNT; i++)
-        {
-            var slot = node.GetChild("BtnActivity" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            if (slot == null)
-                continue;
-            var grid = slot.GetComponent<ActivityGrid>() ?? slot.AddComponent<ActivityGrid>();
-            grid.Init(i, this);
-            activityGrids.Add(grid);
-        }
+        BindSlots("BtnActivity", MAX_ACTIVITY_COUNT, (grid, i) => grid.Init(i, this));
         Timers.Every(this, 1, 5, CountDown);
-    }
-
-    /// <summary>Called once the entry's camera intro has settled the layout.</summary>
-    public void InitPosition()
-    {
-        foreach (var grid in activityGrids)
-            grid.InitPosition();
     }
 
     /// <summary>The poll: due bonuses start their windows; when the number of open events changed, the column follows.</summary>
@@ -92,7 +74,7 @@ public sealed partial class MgrActivity : Component
     /// ended while still shown runs its end first, so that no end is skipped by a rebuild that comes before its
     /// slot's own count-down has seen it.
     /// </summary>
-    public void Rearrange()
+    public override void Rearrange()
     {
         foreach (var grid in activityGrids)
         {
@@ -107,21 +89,6 @@ public sealed partial class MgrActivity : Component
             activityGrids[i].SetActivityData(opened[i]);
             activityGrids[i].ShowWithNoAnim();
         }
-    }
-
-    public void Hide(int index)
-    {
-        if (index < 0 || index >= activityGrids.Count)
-            return;
-        Log.Debug("Hide", index);
-        activityGrids[index].Hide();
-        Timers.After(this, RearrangeDelay, Rearrange);
-    }
-
-    public void MoveUp(int index)
-    {
-        if (index >= 0 && index < activityGrids.Count)
-            activityGrids[index].MoveUp();
     }
 
     /// <summary>Opens the popup of every slot that holds the kind; true when one opened.</summary>
