@@ -1,22 +1,15 @@
 namespace Engine;
 
-public enum ImageType { Simple, Sliced, Filled, Tiled }
+public enum ImageType { Simple, Sliced, Filled }
 
-public enum FillMethod { Horizontal, Vertical, Radial360 }
-
-/// <summary>A sprite in the UI: stretched, nine-sliced, or filled part way as for bars and timers.</summary>
+/// <summary>A sprite in the UI: stretched, nine-sliced, or filled part way from the left as for bars.</summary>
 public sealed class Image : Graphic
 {
     static readonly Sprite s_white = Sprite.Whole(Texture.White);
 
     public Sprite? sprite { get; set; }
     public ImageType type { get; set; }
-    public FillMethod fillMethod { get; set; }
-
-    /// <summary>0 fills from the left (bottom, or the top for radial), 1 from the right (top, or bottom).</summary>
-    public int fillOrigin { get; set; }
     public float fillAmount { get; set; } = 1f;
-    public bool fillClockwise { get; set; } = true;
     public bool preserveAspect { get; set; }
 
     /// <summary>
@@ -24,9 +17,6 @@ public sealed class Image : Graphic
     /// not match: for a painted backdrop, whose overflow the window's edges cut off, on a window of any shape.
     /// </summary>
     public bool coverAspect { get; set; }
-
-    /// <summary>Scales the slice borders; 2 draws them at half their pixel size.</summary>
-    public float pixelsPerUnit { get; set; } = 1f;
 
     /// <summary>Sizes the rectangle to the sprite's pixels.</summary>
     public void SetNativeSize()
@@ -89,7 +79,7 @@ public sealed class Image : Graphic
     void DrawSliced(UiDrawContext ctx, Matrix4x4 m, Rect r, Sprite s, uint c)
     {
         // Borders in canvas units, shrunk together when the rectangle is smaller than both borders.
-        var b = s.border / pixelsPerUnit;
+        var b = s.border;
         var sx = MathF.Min(1, r.width / MathF.Max(1e-3f, b.X + b.Z));
         var sy = MathF.Min(1, r.height / MathF.Max(1e-3f, b.Y + b.W));
         Span<float> xs = [r.x, r.x + b.X * sx, r.x + r.width - b.Z * sx, r.x + r.width];
@@ -111,62 +101,8 @@ public sealed class Image : Graphic
     void DrawFilled(UiDrawContext ctx, Matrix4x4 m, Rect r, Sprite s, uint c)
     {
         var f = Maths.Clamp01(fillAmount);
-        if (f <= 0)
-            return;
-        switch (fillMethod)
-        {
-            case FillMethod.Horizontal:
-                {
-                    var w = r.width * f;
-                    var x = fillOrigin == 0 ? r.x : r.x + r.width - w;
-                    var f0 = (x - r.x) / r.width;
-                    ctx.Quad(s.texture, m, new Rect(x, r.y, w, r.height), s.Uv(f0, 1), s.Uv(f0 + f, 0), c);
-                    break;
-                }
-            case FillMethod.Vertical:
-                {
-                    var h = r.height * f;
-                    var y = fillOrigin == 0 ? r.y : r.y + r.height - h;
-                    var f0 = (y - r.y) / r.height;
-                    ctx.Quad(s.texture, m, new Rect(r.x, y, r.width, h), s.Uv(0, f0 + f), s.Uv(1, f0), c);
-                    break;
-                }
-            default:
-                DrawRadial(ctx, m, r, s, c, f);
-                break;
-        }
-    }
-
-    void DrawRadial(UiDrawContext ctx, Matrix4x4 m, Rect r, Sprite s, uint c, float f)
-    {
-        // A fan from the centre, starting at the top (or bottom) and sweeping the filled fraction.
-        const int segments = 48;
-        var start = fillOrigin == 0 ? MathF.PI / 2 : -MathF.PI / 2;
-        var dir = fillClockwise ? -1f : 1f;
-        var steps = Math.Max(1, (int)MathF.Ceiling(segments * f));
-        Span<Vertex2D> verts = stackalloc Vertex2D[steps + 2];
-        Span<int> tris = stackalloc int[steps * 3];
-        Vertex2D V(float fx, float fy)
-        {
-            var p = Vector3.Transform(new Vector3(r.x + fx * r.width, r.y + fy * r.height, 0), m);
-            return new Vertex2D(new Vector2(p.X, p.Y), s.Uv(fx, fy), c);
-        }
-        verts[0] = V(0.5f, 0.5f);
-        for (var i = 0; i <= steps; i++)
-        {
-            var a = start + dir * MathF.Tau * f * i / steps;
-            // Project the direction onto the rectangle's edge, so the fill covers the corners.
-            var (dx, dy) = (MathF.Cos(a), MathF.Sin(a));
-            var k = 0.5f / MathF.Max(MathF.Abs(dx), MathF.Abs(dy));
-            verts[i + 1] = V(0.5f + dx * k, 0.5f + dy * k);
-            if (i < steps)
-            {
-                tris[i * 3] = 0;
-                tris[i * 3 + 1] = i + 1;
-                tris[i * 3 + 2] = i + 2;
-            }
-        }
-        ctx.list.Triangles(s.texture, ctx.clip, verts, tris);
+        if (f > 0)
+            ctx.Quad(s.texture, m, new Rect(r.x, r.y, r.width * f, r.height), s.Uv(0, 1), s.Uv(f, 0), c);
     }
 }
 
