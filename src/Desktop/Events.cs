@@ -55,12 +55,6 @@ static unsafe class Events
                 case SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
                     Application.SetPaused(false);
                     break;
-                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
-                    Application.SetFocus(true);
-                    break;
-                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
-                    Application.SetFocus(false);
-                    break;
                 case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                     var (w, h) = window.pixelSize;
                     Screen.SetSize(w, h);

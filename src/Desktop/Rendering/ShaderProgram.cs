@@ -71,8 +71,6 @@ sealed class ShaderProgram : IDisposable
 
     public void Set(string name, Color c) => _gl.Uniform3(this[name], c.r, c.g, c.b);
 
-    public void SetRgba(string name, Color c) => _gl.Uniform4(this[name], c.r, c.g, c.b, c.a);
-
     public void Set(string name, float v) => _gl.Uniform1(this[name], v);
 
     public void Set(string name, int v) => _gl.Uniform1(this[name], v);

@@ -25,11 +25,6 @@ public sealed class Mixer
             _effects[i] = new Voice();
     }
 
-    /// <summary>Scales everything; the settings' sound switch sets it.</summary>
-    public float masterVolume { get; set; } = 1f;
-
-    public float effectsVolume { get; set; } = 1f;
-
     /// <summary>
     /// Starts an effect and returns its handle; when every voice is busy the oldest one gives way. An effect that
     /// should have begun <paramref name="lateSeconds"/> ago starts that far in, so that sounds laid end to end on
@@ -171,11 +166,10 @@ public sealed class Mixer
         stereo.Clear();
         lock (_gate)
         {
-            var effects = masterVolume * effectsVolume;
             foreach (var v in _effects)
-                v.MixInto(stereo, sampleRate, effects);
+                v.MixInto(stereo, sampleRate);
             if (!_musicPaused)
-                _music.MixInto(stereo, sampleRate, masterVolume);
+                _music.MixInto(stereo, sampleRate);
             Limit(stereo, sampleRate);
         }
     }

@@ -27,7 +27,7 @@ sealed class Voice
     public void Stop() => clip = null;
 
     /// <summary>Adds this voice into the buffer, reading between frames linearly when the rates differ.</summary>
-    public void MixInto(Span<float> stereo, int rate, float scale)
+    public void MixInto(Span<float> stereo, int rate)
     {
         if (clip is not { } c || c.frameCount == 0)
         {
@@ -36,7 +36,7 @@ sealed class Voice
         }
         var step = c.sampleRate / (double)rate * pitch;
         var frames = stereo.Length / 2;
-        var (from, to) = (applied * scale, volume * scale);
+        var (from, to) = (applied, volume);
         var last = c.frameCount - 1;
         for (var f = 0; f < frames; f++)
         {

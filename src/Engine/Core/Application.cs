@@ -1,20 +1,15 @@
 namespace Engine;
 
 /// <summary>
-/// The life of the app as the host sees it: going to the background and back, losing and regaining focus, and the
-/// game's request to end. The host raises the events on the main thread, between steps.
+/// The life of the app as the host sees it: going to the background and back, and the game's request to end. The
+/// host raises the events on the main thread, between steps.
 /// </summary>
 public static class Application
 {
     /// <summary>True when the app went to the background (the window was minimised), false when it came back.</summary>
     public static event Action<bool>? Paused;
 
-    /// <summary>True when the app got the focus back, false when it lost it.</summary>
-    public static event Action<bool>? FocusChanged;
-
     public static bool isPaused { get; private set; }
-
-    public static bool hasFocus { get; private set; } = true;
 
     /// <summary>Set by <see cref="Quit"/>; the host ends the run after the current step.</summary>
     public static bool quitRequested { get; private set; }
@@ -29,14 +24,5 @@ public static class Application
             return;
         isPaused = paused;
         Paused?.Invoke(paused);
-    }
-
-    /// <summary>Called by the host; raises <see cref="FocusChanged"/> only on a change.</summary>
-    public static void SetFocus(bool focused)
-    {
-        if (focused == hasFocus)
-            return;
-        hasFocus = focused;
-        FocusChanged?.Invoke(focused);
     }
 }

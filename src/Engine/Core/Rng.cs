@@ -56,16 +56,6 @@ public sealed class RandomSource
 
     /// <summary>A float in [min, max].</summary>
     public float Range(float min, float max) => min + (max - min) * NextFloat();
-
-    /// <summary>Shuffles in place (Fisher-Yates).</summary>
-    public void Shuffle<T>(IList<T> list)
-    {
-        for (var i = list.Count - 1; i > 0; i--)
-        {
-            var j = Range(0, i + 1);
-            (list[i], list[j]) = (list[j], list[i]);
-        }
-    }
 }
 
 /// <summary>The run's shared random source; the host seeds it at start (Playtest's --seed).</summary>

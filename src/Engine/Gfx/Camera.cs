@@ -20,10 +20,6 @@ public sealed class Camera : Component
     public float fieldOfView { get; set; } = 40f;
     public float nearClip { get; set; } = 0.3f;
     public float farClip { get; set; } = 300f;
-    public bool orthographic { get; set; }
-
-    /// <summary>Half the height of the view of an orthographic camera, in world units.</summary>
-    public float orthographicSize { get; set; } = 5f;
     public float depth { get; set; }
 
     /// <summary>Bits of the layers it draws; all but the models shown inside the UI by default.</summary>
@@ -76,9 +72,8 @@ public sealed class Camera : Component
         }
     }
 
-    public Matrix4x4 projectionMatrix => orthographic
-        ? Matrix4x4.CreateOrthographic(orthographicSize * 2 * aspect, orthographicSize * 2, nearClip, farClip)
-        : Matrix4x4.CreatePerspectiveFieldOfView(fieldOfView * MathF.PI / 180f, aspect, nearClip, farClip);
+    public Matrix4x4 projectionMatrix =>
+        Matrix4x4.CreatePerspectiveFieldOfView(fieldOfView * MathF.PI / 180f, aspect, nearClip, farClip);
 
     /// <summary>The ray through a point of the view given as fractions 0..1 from the bottom-left.</summary>
     public Ray ViewportPointToRay(Vector2 viewport)
@@ -151,15 +146,10 @@ public static class Screen
     /// <summary>The canvas in units: the reference size widened or heightened to the window's shape.</summary>
     public static Vector2 canvasSize => new(width / scale, height / scale);
 
-    public static event Action? Resized;
-
     public static void SetSize(int w, int h)
     {
-        if (w == width && h == height)
-            return;
         width = Math.Max(1, w);
         height = Math.Max(1, h);
-        Resized?.Invoke();
     }
 
     /// <summary>A window pixel (from the top-left) in canvas units (from the centre, y up).</summary>

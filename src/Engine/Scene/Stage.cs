@@ -19,9 +19,6 @@ public static class Stage
 
     static Stage() => EventSystem.Init();
 
-    /// <summary>Raised once a step, before the components' steps; the input router hangs here.</summary>
-    public static event Action? BeforeUpdate;
-
     /// <summary>Raised once a step, after the tweens; used by systems that must see the settled frame.</summary>
     public static event Action? AfterUpdate;
 
@@ -76,7 +73,6 @@ public static class Stage
         Time.Advance(seconds);
         Input.Pump();
         MainThread.Drain();
-        BeforeUpdate?.Invoke();
         // The step walks the components there were when it began, in a buffer kept from step to step.
         var count = Snapshot(s_stepped, ref s_snapshot);
         for (var i = 0; i < count; i++)

@@ -11,8 +11,6 @@ public sealed class UiEvent
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    public int listenerCount => _listeners.Count;
-
     public void Invoke()
     {
         foreach (var a in _listeners.ToArray())
@@ -30,8 +28,6 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
 
     public bool interactable { get; set; } = true;
 
-    public bool isPressed { get; private set; }
-
     /// <summary>Interactable, and no group above it has switched interaction off.</summary>
     public bool IsInteractable()
     {
@@ -45,15 +41,13 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
         return true;
     }
 
-    public virtual void OnPointerDown(PointerEventData e)
-    {
-        if (IsInteractable())
-            isPressed = true;
-    }
+    // A button takes the press, its release and the pointer's leave itself, so that none of them reaches a handler
+    // behind it (a scroll view would take the press for a drag); the click is what it acts on.
+    public virtual void OnPointerDown(PointerEventData e) { }
 
-    public virtual void OnPointerUp(PointerEventData e) => isPressed = false;
+    public virtual void OnPointerUp(PointerEventData e) { }
 
-    public virtual void OnPointerExit(PointerEventData e) => isPressed = false;
+    public virtual void OnPointerExit(PointerEventData e) { }
 
     public virtual void OnPointerClick(PointerEventData e)
     {

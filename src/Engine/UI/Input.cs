@@ -21,11 +21,6 @@ public static class Input
     static readonly Queue<Event> s_queue = new();
     static readonly HashSet<Key> s_pressedThisStep = [];
 
-    /// <summary>Where the pointer is, in window pixels from the top-left.</summary>
-    public static Vector2 pointerPixel { get; private set; }
-
-    public static bool pointerHeld { get; private set; }
-
     public static void PointerDown(Vector2 pixel) => s_queue.Enqueue(new Event(Kind.Down, pixel));
 
     public static void PointerMove(Vector2 pixel) => s_queue.Enqueue(new Event(Kind.Move, pixel));
@@ -51,23 +46,8 @@ public static class Input
         while (s_queue.Count > 0)
         {
             var e = s_queue.Dequeue();
-            switch (e.kind)
-            {
-                case Kind.Down:
-                    pointerHeld = true;
-                    pointerPixel = e.pixel;
-                    break;
-                case Kind.Up:
-                    pointerHeld = false;
-                    pointerPixel = e.pixel;
-                    break;
-                case Kind.Move:
-                    pointerPixel = e.pixel;
-                    break;
-                case Kind.Key:
-                    s_pressedThisStep.Add(e.key);
-                    break;
-            }
+            if (e.kind == Kind.Key)
+                s_pressedThisStep.Add(e.key);
             Routed?.Invoke(e);
         }
     }
