@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>One live particle, in the system's space: its node's, or the world's (the canvas, on a UI node).</summary>
+/// <summary>One live particle, in the space of its system's node.</summary>
 public struct Particle
 {
     public Vector3 position;
@@ -14,7 +14,7 @@ public struct Particle
     public float rotation;
     public float rotationSpeed;
 
-    /// <summary>The colour drawn from the palette (white without one), times the colour over life.</summary>
+    /// <summary>The colour drawn from the palette (white without one).</summary>
     public Color tint;
 
     /// <summary>0 when born, 1 when it dies.</summary>

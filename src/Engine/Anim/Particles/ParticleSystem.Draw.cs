@@ -6,12 +6,7 @@ public sealed partial class ParticleSystem
     static readonly Sprite s_white = Sprite.Whole(Texture.White);
 
     /// <summary>The colour of a particle now, with the system's colour over it.</summary>
-    Color ColourOf(in Particle p) => p.tint * Color.Lerp(startColor, endColor, p.life) * color;
-
-    /// <summary>Degrees the quad is turned: its own rotation, or its heading when aligned to its motion.</summary>
-    float TurnOf(in Particle p) => alignToVelocity && p.velocity.LengthSquared() > 1e-8f
-        ? MathF.Atan2(p.velocity.Y, p.velocity.X) / Deg - 90f
-        : p.rotation;
+    Color ColourOf(in Particle p) => p.tint * color;
 
     static ReadOnlySpan<int> QuadTriangles => [0, 1, 2, 0, 2, 3];
 
@@ -31,17 +26,14 @@ public sealed partial class ParticleSystem
             var packed = (c with { a = c.a * alpha }).ToPremultipliedRgba();
             if ((packed >> 24) == 0)
                 continue;
-            var turn = TurnOf(p) * Deg;
+            var turn = p.rotation * Deg;
             var half = p.size / 2;
             var ax = new Vector3(MathF.Cos(turn), MathF.Sin(turn), 0) * (half * aspect);
             var ay = new Vector3(-MathF.Sin(turn), MathF.Cos(turn), 0) * half;
-            var centre = p.position;
-            if (!worldSpace)
-            {
-                centre = Vector3.Transform(centre, m);
-                ax = Vector3.TransformNormal(ax, m);
-                ay = Vector3.TransformNormal(ay, m);
-            }
+            // Particles move with the node.
+            var centre = Vector3.Transform(p.position, m);
+            ax = Vector3.TransformNormal(ax, m);
+            ay = Vector3.TransformNormal(ay, m);
             var (o, x, y) = (new Vector2(centre.X, centre.Y), new Vector2(ax.X, ax.Y), new Vector2(ay.X, ay.Y));
             corners[0] = new Vertex2D(o - x - y, uv0, packed);
             corners[1] = new Vertex2D(o - x + y, uv1, packed);

@@ -40,14 +40,8 @@ public sealed partial class ParticleSystem
         for (var i = 0; i < _count; i++)
         {
             ref readonly var p = ref _particles[i];
-            var centre = worldSpace ? p.position : Vector3.Transform(p.position, world);
+            var centre = Vector3.Transform(p.position, world);
             var turn = p.rotation * Deg;
-            if (alignToVelocity && p.velocity.LengthSquared() > 1e-8f)
-            {
-                // The heading as it appears on the view plane.
-                var heading = worldSpace ? p.velocity : Vector3.TransformNormal(p.velocity, world);
-                turn = MathF.Atan2(Vector3.Dot(heading, up), Vector3.Dot(heading, right)) - MathF.PI / 2;
-            }
             var (cos, sin) = (MathF.Cos(turn), MathF.Sin(turn));
             var half = p.size / 2;
             var ax = (right * cos + up * sin) * (half * aspect);

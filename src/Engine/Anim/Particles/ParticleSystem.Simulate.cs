@@ -82,11 +82,6 @@ public sealed partial class ParticleSystem
             rotationSpeed = r.Range(rotationSpeed.X, rotationSpeed.Y),
             tint = _palette.Length > 0 ? _palette[r.Range(0, _palette.Length)] : Color.white,
         };
-        if (worldSpace)
-        {
-            p.position = node.TransformPoint(offset);
-            p.velocity = Vector3.Transform(velocity, node.rotation);
-        }
         return p;
     }
 

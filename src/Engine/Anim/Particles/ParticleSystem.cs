@@ -65,9 +65,6 @@ public sealed partial class ParticleSystem : Graphic
     /// <summary>Width over height of each quad: below 1 for drops and streaks.</summary>
     public float aspect { get; set; } = 1f;
 
-    public Color startColor { get; set; } = Color.white;
-    public Color endColor { get; set; } = Color.white;
-
     /// <summary>Colours each particle picks one of, as "#f44 #4c4 #48f" for confetti; empty for none.</summary>
     public string palette
     {
@@ -83,13 +80,7 @@ public sealed partial class ParticleSystem : Graphic
     public Vector2 startRotation { get; set; }
     public Vector2 rotationSpeed { get; set; }
 
-    /// <summary>Turns each quad's top along its motion, for rain and streaks.</summary>
-    public bool alignToVelocity { get; set; }
-
     public Sprite? sprite { get; set; }
-
-    /// <summary>Particles stay where they were born when the node moves; otherwise they move with it.</summary>
-    public bool worldSpace { get; set; }
 
     /// <summary>Births spread over a disc (UI) or ball (3D) of this radius, and over a box of this size.</summary>
     public float emitRadius { get; set; }
