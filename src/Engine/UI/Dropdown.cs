@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// A button that opens a list of options under itself and shows the chosen one in its "Label" text. The list and
-/// its rows are shared parts of the layouts (<see cref="listPart"/> with a "Content" node, <see cref="itemPart"/>
+/// its rows are shared parts of the layouts ("dropdown-list" with a "Content" node, "dropdown-item"
 /// with a "Label" text and a button); a press outside the list closes it.
 /// </summary>
 public sealed class Dropdown : Component, IPointerClickHandler
@@ -11,8 +11,8 @@ public sealed class Dropdown : Component, IPointerClickHandler
 
     public List<string> options { get; } = [];
     public int value { get; private set; }
-    public string listPart { get; set; } = "dropdown-list";
-    public string itemPart { get; set; } = "dropdown-item";
+    const string ListPart = "dropdown-list";
+    const string ItemPart = "dropdown-item";
 
     /// <summary>Comma-separated options, as a layout gives them.</summary>
     public string optionList
@@ -64,7 +64,7 @@ public sealed class Dropdown : Component, IPointerClickHandler
         _open.rect!.Fill();
         _open.AddComponent<Image>().color = Color.clear;
         _open.AddComponent<Button>().onClick.AddListener(Close);
-        var list = Layouts.Part(listPart, _open);
+        var list = Layouts.Part(ListPart, _open);
         var corners = node.rect.GetWorldCorners();
         list.rect!.anchorMin = list.rect.anchorMax = new Vector2(0.5f);
         list.rect.pivot = new Vector2(0.5f, 1);
@@ -74,7 +74,7 @@ public sealed class Dropdown : Component, IPointerClickHandler
         for (var i = 0; i < options.Count; i++)
         {
             var index = i;
-            var item = Layouts.Part(itemPart, content);
+            var item = Layouts.Part(ItemPart, content);
             item.name = "Item" + i;
             if (item.Find("Label")?.GetComponent<Text>() is { } t)
                 t.text = options[i];

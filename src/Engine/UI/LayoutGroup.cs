@@ -29,7 +29,7 @@ public sealed class LayoutGroup : Component
     protected override void Update() => Arrange();
 
     /// <summary>Places the children now, rather than at the next step.</summary>
-    public void Arrange()
+    void Arrange()
     {
         var r = node.rect;
         if (r == null)

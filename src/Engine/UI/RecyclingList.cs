@@ -74,10 +74,10 @@ public sealed class RecyclingList : Component
     }
 
     /// <summary>The content's height for the cells shown: padding, cells and the spacing between them.</summary>
-    public float ContentHeight => paddingTop + paddingBottom + (_count > 0 ? _count * cellHeight + (_count - 1) * spacing : 0);
+    float ContentHeight => paddingTop + paddingBottom + (_count > 0 ? _count * cellHeight + (_count - 1) * spacing : 0);
 
     /// <summary>The distance from the content's top to the top of cell <paramref name="number"/>.</summary>
-    public float TopOf(int number) => paddingTop + (number - 1) * stride;
+    float TopOf(int number) => paddingTop + (number - 1) * stride;
 
     protected override void Start()
     {

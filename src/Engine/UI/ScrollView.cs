@@ -18,9 +18,10 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     public bool vertical { get; set; } = true;
 
     /// <summary>How much of the speed is left after one second of coasting.</summary>
-    public float decelerationRate { get; set; } = 0.135f;
-    public bool inertia { get; set; } = true;
-    public float wheelStep { get; set; } = 120f;
+    const float DecelerationRate = 0.135f;
+
+    /// <summary>Canvas units one wheel step scrolls.</summary>
+    const float WheelStep = 120f;
 
     /// <summary>Raised whenever the content moved, with the normalised position.</summary>
     public event Action<Vector2>? valueChanged;
@@ -111,8 +112,8 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         var c = Content;
         if (c == null)
             return;
-        var delta = new Vector2(horizontal && !vertical ? e.scrollDelta * wheelStep : 0,
-            vertical ? -e.scrollDelta * wheelStep : 0);
+        var delta = new Vector2(horizontal && !vertical ? e.scrollDelta * WheelStep : 0,
+            vertical ? -e.scrollDelta * WheelStep : 0);
         _velocity = Vector2.Zero;
         SetOffset(c, Clamp(Offset(c) + delta));
     }
@@ -149,12 +150,12 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
             SetOffset(c, Vector2.DistanceSquared(next, clamped) < 0.25f ? clamped : next);
             return;
         }
-        if (!inertia || _velocity.LengthSquared() < 1f)
+        if (_velocity.LengthSquared() < 1f)
         {
             _velocity = Vector2.Zero;
             return;
         }
-        _velocity *= MathF.Pow(decelerationRate, dt);
+        _velocity *= MathF.Pow(DecelerationRate, dt);
         var moved = offset + _velocity * dt;
         SetOffset(c, Elastic(moved));
     }

@@ -25,8 +25,8 @@ public sealed class Toggle : Button
 
     public event Action<bool>? valueChanged;
 
-    /// <summary>Shows a state that was decided elsewhere (a stored setting), without reporting it.</summary>
-    public void SetIsOnWithoutNotify(bool value)
+    /// <summary>Shows the state without reporting it.</summary>
+    void SetIsOnWithoutNotify(bool value)
     {
         _isOn = value;
         Refresh();
