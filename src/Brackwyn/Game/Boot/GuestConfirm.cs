@@ -10,16 +10,10 @@ public sealed class GuestConfirm : Storyboard
 
     public override void UpdateLanguage()
     {
-        SetText("Bg/Title", "guestconfirm.title");
-        SetText("Bg/Content", "guestconfirm.content");
-        SetText("Bg/BtnFB/Text", "guestconfirm.btn.fb");
-        SetText("Bg/BtnGuest/Text", "guestconfirm.btn.guest");
-    }
-
-    void SetText(string path, string key)
-    {
-        if (node.Find(path)?.GetComponent<Text>() is { } text)
-            text.text = MgrMultiLanguage.GetString(key);
+        this.SetKey("Bg/Title", "guestconfirm.title");
+        this.SetKey("Bg/Content", "guestconfirm.content");
+        this.SetKey("Bg/BtnFB/Text", "guestconfirm.btn.fb");
+        this.SetKey("Bg/BtnGuest/Text", "guestconfirm.btn.guest");
     }
 
     public override void OnUIEvent(VORN_UIEvent uiEvent)

@@ -12,14 +12,8 @@ public sealed class Menu : Storyboard
 
     public override void UpdateLanguage()
     {
-        SetText("FBLogin/Text", "menu.fblogin");
-        SetText("GuestLogin/Text", "menu.guest");
-    }
-
-    void SetText(string path, string key)
-    {
-        if (node.Find(path)?.GetComponent<Text>() is { } text)
-            text.text = MgrMultiLanguage.GetString(key);
+        this.SetKey("FBLogin/Text", "menu.fblogin");
+        this.SetKey("GuestLogin/Text", "menu.guest");
     }
 
     public override void EnterScene(object? data) => Timers.After(this, 1f, GoOn);

@@ -70,7 +70,7 @@ public sealed partial class CageBreak
         // for the news.
         this.GetChild("BtnOK")?.SetActive(false);
         txtCost?.node.SetActive(false);
-        SetText("TxtDesc", "cagebreak.freed");
+        this.SetKey("TxtDesc", "cagebreak.freed");
 
         Tweens.Float(node, 0, 1, SavedFadeSeconds, a =>
         {

@@ -90,17 +90,11 @@ public sealed partial class CageBreak : Storyboard
 
     public override void UpdateLanguage()
     {
-        SetText("Bg/Title", "cagebreak.title");
-        SetText("TxtDesc", "cagebreak.desc");
-        SetText("Corners/ImgSave/Text", "cagebreak.saved");
-        SetText("Tutorial/Step3.1/TxtTips3.1", "poptutorial.step3.1");
-        SetText("Tutorial/Step3.2/TxtTips3.2", "poptutorial.step3.2");
-    }
-
-    void SetText(string path, string key)
-    {
-        if (this.GetChild<Text>(path) is { } text)
-            text.text = MgrMultiLanguage.GetString(key);
+        this.SetKey("Bg/Title", "cagebreak.title");
+        this.SetKey("TxtDesc", "cagebreak.desc");
+        this.SetKey("Corners/ImgSave/Text", "cagebreak.saved");
+        this.SetKey("Tutorial/Step3.1/TxtTips3.1", "poptutorial.step3.1");
+        this.SetKey("Tutorial/Step3.2/TxtTips3.2", "poptutorial.step3.2");
     }
 
     protected override void Start()

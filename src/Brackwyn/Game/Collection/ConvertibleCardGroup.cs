@@ -30,16 +30,16 @@ public sealed class ConvertibleCardGroup : Component
         this.GetChild<Image>("ImgTitle")?.SetSprite(CardFrame.TitleBar(group.groupId));
         if (this.GetChild<Image>("ImgTitle/ImgGroup") is { } picture)
             MgrDynamicResourcesExtension.SetGroups(picture, group.groupId);
-        SetText("ImgTitle/TxtSetPrize", MgrMultiLanguage.GetString("popjokercards.selectcard.setprize"));
-        SetText("ImgTitle/TxtName", CardUtils.groupNames.GetValueOrDefault(group.groupId, ""));
-        SetText("ImgTitle/Rewards/ImgSpin/TxtCount", NumberUtils.LongToStringWithComma(group.spin));
-        SetText("ImgTitle/Rewards/ImgExp/TxtCount", NumberUtils.LongToStringWithComma(exp));
+        this.SetText("ImgTitle/TxtSetPrize", MgrMultiLanguage.GetString("popjokercards.selectcard.setprize"));
+        this.SetText("ImgTitle/TxtName", CardUtils.groupNames.GetValueOrDefault(group.groupId, ""));
+        this.SetText("ImgTitle/Rewards/ImgSpin/TxtCount", NumberUtils.LongToStringWithComma(group.spin));
+        this.SetText("ImgTitle/Rewards/ImgExp/TxtCount", NumberUtils.LongToStringWithComma(exp));
         this.GetChild("ImgTitle/Rewards/ImgSpin")?.SetActive(group.spin > 0);
         this.GetChild("ImgTitle/Rewards/ImgExp")?.SetActive(exp > 0);
 
         var held = player.cards ?? [];
         existIds = [.. group.ids.Where(held.ContainsKey).Order()];
-        SetText("ImgTitle/TxtProgress", string.Format(CultureInfo.InvariantCulture, "{0}/9", existIds.Count));
+        this.SetText("ImgTitle/TxtProgress", string.Format(CultureInfo.InvariantCulture, "{0}/9", existIds.Count));
 
         grids.Clear();
         var lastMissing = existIds.Count == CardsData.GroupSize - 1;
@@ -71,9 +71,4 @@ public sealed class ConvertibleCardGroup : Component
             cell.node.SetActive(!missingOnly || cell.isNew);
     }
 
-    void SetText(string path, string text)
-    {
-        if (this.GetChild<Text>(path) is { } label)
-            label.text = text;
-    }
 }

@@ -94,18 +94,12 @@ public sealed class PopChestInfo : Storyboard
         this.GetChild<Image>("Bg/ImgChestName")?.SetMultiLanguageImage($"shop_chest_name{index}");
         this.GetChild<Image>("Bg/ImgChest")?.SetSprite($"Images/PopShop/shop_chest_img{index}");
         this.GetChild("Bg/Title/ImgFrenzy")?.SetActive(frenzy > 0);
-        SetText("Bg/Title/ImgInfo/Lay/TxtDel", "x" + Number(n));
+        this.SetText("Bg/Title/ImgInfo/Lay/TxtDel", "x" + Number(n));
         this.GetChild("Bg/Title/ImgInfo/Lay/TxtDel")?.SetActive(frenzy > 0);
-        SetText("Bg/Title/ImgInfo/Lay/TxtNomal", "x" + Number(n + n * (frenzy + entry.addition) / 100));
+        this.SetText("Bg/Title/ImgInfo/Lay/TxtNomal", "x" + Number(n + n * (frenzy + entry.addition) / 100));
         for (var i = 0; i < 4; i++)
             this.GetChild("Bg/Bg/Chest" + Number(i))?.SetActive(i == (int)entry.chestType);
-        SetText("Bg/BtnBuy/TxtPrice", NumberUtils.LongToStringWithComma(ChestShop.PriceOf(entry)));
-    }
-
-    void SetText(string path, string text)
-    {
-        if (this.GetChild<Text>(path) is { } t)
-            t.text = text;
+        this.SetText("Bg/BtnBuy/TxtPrice", NumberUtils.LongToStringWithComma(ChestShop.PriceOf(entry)));
     }
 
     static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);

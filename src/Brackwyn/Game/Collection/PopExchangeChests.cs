@@ -100,9 +100,9 @@ public sealed partial class PopExchangeChests : Storyboard
 
     public override void UpdateLanguage()
     {
-        SetText("Bg/TxtDesc", MgrMultiLanguage.GetString("popexchangechests.title"));
-        SetText("Bg/ImgStars/TxtDesc", MgrMultiLanguage.GetString("popexchangechests.star.desc"));
-        SetText("TxtStarTip", MgrMultiLanguage.GetString("popexchangechests.bottomtip"));
+        this.SetText("Bg/TxtDesc", MgrMultiLanguage.GetString("popexchangechests.title"));
+        this.SetText("Bg/ImgStars/TxtDesc", MgrMultiLanguage.GetString("popexchangechests.star.desc"));
+        this.SetText("TxtStarTip", MgrMultiLanguage.GetString("popexchangechests.bottomtip"));
         this.GetChild<Image>("Bg/Image")?.SetMultiLanguageImage("exchange_title");
         UpdateStars();
         var unit = (Config.playerData?.GetPetExpWhileLvUp5() ?? 0) / 100;
@@ -110,10 +110,10 @@ public sealed partial class PopExchangeChests : Storyboard
         {
             var (cards, spins, minExp, maxExp) = s_contents[i];
             var tip = $"Bg/Chest{i}/ImgTip{i}/";
-            SetText(tip + "1/Txt", MgrMultiLanguage.GetString("popexchangechests.chests.reward.card", cards));
-            SetText(tip + "2/Txt", MgrMultiLanguage.GetString("popexchangechests.chests.reward.spin", spins));
+            this.SetText(tip + "1/Txt", MgrMultiLanguage.GetString("popexchangechests.chests.reward.card", cards));
+            this.SetText(tip + "2/Txt", MgrMultiLanguage.GetString("popexchangechests.chests.reward.spin", spins));
             var exp = NumberUtils.LongToString(minExp * unit) + "-" + NumberUtils.LongToString(maxExp * unit);
-            SetText(tip + "3/Txt", MgrMultiLanguage.GetString("popexchangechests.chests.reward.exp", exp));
+            this.SetText(tip + "3/Txt", MgrMultiLanguage.GetString("popexchangechests.chests.reward.exp", exp));
         }
     }
 
@@ -268,9 +268,4 @@ public sealed partial class PopExchangeChests : Storyboard
             });
     }
 
-    void SetText(string path, string text)
-    {
-        if (this.GetChild<Text>(path) is { } t)
-            t.text = text;
-    }
 }

@@ -101,17 +101,17 @@ public sealed partial class PopSelectConvertibleCards : Storyboard
 
     public override void UpdateLanguage()
     {
-        SetText("Bg/TxtTitle", "popjokercards.selectcard.title");
-        SetText("Bg/BtnTake/Text", "popjokercards.selectcard.button.take");
-        SetText("Bg/BtnTakeGray/Text", "popjokercards.selectcard.button.take");
-        SetText("Bg/BtnShowNew/Text", "popjokercards.selectcard.shownew");
+        this.SetKey("Bg/TxtTitle", "popjokercards.selectcard.title");
+        this.SetKey("Bg/BtnTake/Text", "popjokercards.selectcard.button.take");
+        this.SetKey("Bg/BtnTakeGray/Text", "popjokercards.selectcard.button.take");
+        this.SetKey("Bg/BtnShowNew/Text", "popjokercards.selectcard.shownew");
         this.GetChild<Image>("Bg/ImgTitle")?.SetMultiLanguageImage("luckycard_title");
         this.GetChild<Image>("PopCloseConfirm/Bg/ImgTitle")?.SetMultiLanguageImage("luckycard_title");
-        SetText("PopConfirm/Bg/BtnConfirmYes/Text", "popjokercards.selectcard.confirm.yes");
-        SetText("PopConfirm/Bg/BtnConfirmNo/Text", "popjokercards.selectcard.confirm.no");
-        SetText("PopCloseConfirm/Bg/BtnCloseConfirmQuit/Text", "popjokercards.selectcard.quit.confirm");
-        SetText("PopCloseConfirm/Bg/BtnCloseConfirmCancel/Text", "popjokercards.selectcard.quit.cancel");
-        SetText("PopCloseConfirm/Bg/TxtTitle", "popjokercards.selectcard.confirm.desc");
+        this.SetKey("PopConfirm/Bg/BtnConfirmYes/Text", "popjokercards.selectcard.confirm.yes");
+        this.SetKey("PopConfirm/Bg/BtnConfirmNo/Text", "popjokercards.selectcard.confirm.no");
+        this.SetKey("PopCloseConfirm/Bg/BtnCloseConfirmQuit/Text", "popjokercards.selectcard.quit.confirm");
+        this.SetKey("PopCloseConfirm/Bg/BtnCloseConfirmCancel/Text", "popjokercards.selectcard.quit.cancel");
+        this.SetKey("PopCloseConfirm/Bg/TxtTitle", "popjokercards.selectcard.confirm.desc");
     }
 
     /// <summary>
@@ -224,9 +224,9 @@ public sealed partial class PopSelectConvertibleCards : Storyboard
         var held = Config.playerData!.cards ?? [];
         var completes = !held.ContainsKey(id) && CardUtils.cardsData[CardUtils.GetCardGroup(id)].ids.Count(held.ContainsKey) == CardsData.GroupSize - 1;
         this.GetChild("PopConfirm/Bg/ImgComplete")?.SetActive(completes);
-        SetText("PopConfirm/Bg/ImgComplete/Text", "popjokercards.completeset");
+        this.SetKey("PopConfirm/Bg/ImgComplete/Text", "popjokercards.completeset");
         this.GetChild("PopConfirm/Bg/ImgNew")?.SetActive(!held.ContainsKey(id));
-        SetText("PopConfirm/Bg/ImgNew/Text", "popjokercards.new");
+        this.SetKey("PopConfirm/Bg/ImgNew/Text", "popjokercards.new");
         FadeIn(popConfirm);
     }
 
@@ -270,9 +270,4 @@ public sealed partial class PopSelectConvertibleCards : Storyboard
         Tweens.Float(dialog.node, 1, 0, 0.3f, a => dialog.alpha = a).OnComplete(() => dialog.node.SetActive(false));
     }
 
-    void SetText(string path, string key)
-    {
-        if (this.GetChild<Text>(path) is { } label)
-            label.text = MgrMultiLanguage.GetString(key);
-    }
 }

@@ -94,9 +94,9 @@ public sealed partial class PopSelectExtraCards : Storyboard
 
     public override void UpdateLanguage()
     {
-        SetText("Bg/TxtTitle", MgrMultiLanguage.GetString("popexchangechests.select.title"));
-        SetText("Bg/BtnTrade/Text", MgrMultiLanguage.GetString("popexchangechests.select.trade"));
-        SetText("Bg/BtnAutoSelect/Text", MgrMultiLanguage.GetString("popexchangechests.select.auto"));
+        this.SetText("Bg/TxtTitle", MgrMultiLanguage.GetString("popexchangechests.select.title"));
+        this.SetText("Bg/BtnTrade/Text", MgrMultiLanguage.GetString("popexchangechests.select.trade"));
+        this.SetText("Bg/BtnAutoSelect/Text", MgrMultiLanguage.GetString("popexchangechests.select.auto"));
         this.GetChild<Image>("Bg/ImgTitle")?.SetMultiLanguageImage("exchange_title2");
         // Card and group names follow the language too.
         if (_list != null)
@@ -196,7 +196,7 @@ public sealed partial class PopSelectExtraCards : Storyboard
         var surplus = s - wantStar;
         if (surplus <= 0 || tips == null)
             return;
-        SetText("Bg/ImgTips/TxtTips", MgrMultiLanguage.GetString("popexchangechests.select.tips", surplus));
+        this.SetText("Bg/ImgTips/TxtTips", MgrMultiLanguage.GetString("popexchangechests.select.tips", surplus));
         if (isShowingTips)
             return;
         isShowingTips = true;
@@ -212,9 +212,4 @@ public sealed partial class PopSelectExtraCards : Storyboard
                 }));
     }
 
-    void SetText(string path, string text)
-    {
-        if (this.GetChild<Text>(path) is { } t)
-            t.text = text;
-    }
 }

@@ -91,8 +91,8 @@ public sealed class PopShopChests : Storyboard
 
     public override void UpdateLanguage()
     {
-        SetText("Title", MgrMultiLanguage.GetString("popshopchests.title"));
-        SetText(Chests + "Split", MgrMultiLanguage.GetString("popshopchests.split"));
+        this.SetText("Title", MgrMultiLanguage.GetString("popshopchests.title"));
+        this.SetText(Chests + "Split", MgrMultiLanguage.GetString("popshopchests.split"));
         for (var i = 0; i < 4; i++)
             this.GetChild<Image>(Chests + "Chests" + i + "/ImgFrenzyIcon")?.SetMultiLanguageImage("activity/chest_cardsfrenzy");
         // The free chest's picture and the cells' names are in the language too.
@@ -194,9 +194,4 @@ public sealed class PopShopChests : Storyboard
         }
     }
 
-    void SetText(string path, string text)
-    {
-        if (this.GetChild<Text>(path) is { } t)
-            t.text = text;
-    }
 }

@@ -19,22 +19,16 @@ public sealed class ShopChestGrid : Component
         var type = (int)goods.chestType;
         var price = ChestShop.PriceOf(goods);
         var nameKey = "chestname" + Number(type);
-        SetText("TxtChestName", MgrMultiLanguage.GetString(nameKey));
-        SetText("BtnChests1/TxtPrice", NumberUtils.LongToStringWithComma(price));
-        SetText("BtnChests10/TxtPrice", NumberUtils.LongToStringWithComma(price * 10));
+        this.SetText("TxtChestName", MgrMultiLanguage.GetString(nameKey));
+        this.SetText("BtnChests1/TxtPrice", NumberUtils.LongToStringWithComma(price));
+        this.SetText("BtnChests10/TxtPrice", NumberUtils.LongToStringWithComma(price * 10));
         this.GetChild<Image>("ImgChest")?.SetSprite(ChestIcon.Path(goods.chestType));
 
         var more = cardFrenzyAddition + goods.addition;
         this.GetChild("ImgMoreIcon")?.SetActive(more > 0);
         if (more > 0)
-            SetText("ImgMoreIcon/Text", MgrMultiLanguage.GetString("popshopchests.more.desc", more));
+            this.SetText("ImgMoreIcon/Text", MgrMultiLanguage.GetString("popshopchests.more.desc", more));
         this.GetChild("ImgFrenzyIcon")?.SetActive(cardFrenzyAddition > 0);
-    }
-
-    void SetText(string path, string text)
-    {
-        if (this.GetChild<Text>(path) is { } t)
-            t.text = text;
     }
 
     static string Number(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -45,12 +45,12 @@ public abstract class CouponBundlePopup : CouponPopup
     void ShowBundle(Bundle bundle)
     {
         var offer = bundle.offer;
-        SetText(pricePath, CouponPurchase.PriceText(offer, FormatCoins, freeKey));
+        this.SetText(pricePath, CouponPurchase.PriceText(offer, FormatCoins, freeKey));
         SetActive(pricePath + "/Icon", offer.coinPrice >= 1);
         var old = CouponPurchase.OldPriceText(offer, bundle.originalMoneyPrice);
         SetActive("Bg/OldPrice", old != null);
-        SetText("Bg/OldPrice/Text", old ?? "");
-        SetText("Bg/ImgMore/Text", bundle.percentOff ?? "");
+        this.SetText("Bg/OldPrice/Text", old ?? "");
+        this.SetText("Bg/ImgMore/Text", bundle.percentOff ?? "");
         SetActive("Bg/ImgMore", !string.IsNullOrEmpty(bundle.percentOff));
 
         var placed = 0;
@@ -60,7 +60,7 @@ public abstract class CouponBundlePopup : CouponPopup
                 return;
             node.SetParent(this.GetChild(placed < 2 ? "Bg/Rewards/Up" : "Bg/Rewards/Down"));
             node.SetActive(true);
-            SetText($"Bg/Rewards/{(placed < 2 ? "Up" : "Down")}/{cell}/TxtCount", count);
+            this.SetText($"Bg/Rewards/{(placed < 2 ? "Up" : "Down")}/{cell}/TxtCount", count);
             placed++;
         }
         Place("Exp", offer.exp > 0, NumberUtils.LongToStringWithComma(offer.exp));

@@ -21,14 +21,8 @@ public abstract class CouponNotice : Storyboard
     public override void UpdateLanguage()
     {
         this.GetChild<Image>("Bg/ImgTitle")?.SetMultiLanguageImage(titleImage);
-        SetText("Bg/TxtDesc", MgrMultiLanguage.GetString(descKey));
-        SetText("Bg/BtnGotIt/Text", MgrMultiLanguage.GetString(buttonKey));
-    }
-
-    protected void SetText(string path, string text)
-    {
-        if (this.GetChild<Text>(path) is { } t)
-            t.text = text;
+        this.SetText("Bg/TxtDesc", MgrMultiLanguage.GetString(descKey));
+        this.SetText("Bg/BtnGotIt/Text", MgrMultiLanguage.GetString(buttonKey));
     }
 
     public override void OnUIEvent(VORN_UIEvent uiEvent)

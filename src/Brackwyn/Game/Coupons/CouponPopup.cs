@@ -101,11 +101,5 @@ public abstract class CouponPopup : Storyboard
             yield return RewardFlyIn.Play(this, granted.gains, fadeBack: true);
     }
 
-    protected void SetText(string path, string text)
-    {
-        if (this.GetChild<Text>(path) is { } t)
-            t.text = text;
-    }
-
     protected void SetActive(string path, bool active) => this.GetChild(path)?.SetActive(active);
 }

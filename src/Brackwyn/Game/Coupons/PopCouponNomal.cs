@@ -41,6 +41,6 @@ public sealed class PopCouponNomal : CouponBundlePopup
     public override void UpdateLanguage()
     {
         this.GetChild<Image>("Bg/ImgTitle")?.SetMultiLanguageImage("coupon/nomal_title");
-        SetText("Bg/BtnBuy/Text", MgrMultiLanguage.GetString("popcoupon.nomal.btn.buy"));
+        this.SetText("Bg/BtnBuy/Text", MgrMultiLanguage.GetString("popcoupon.nomal.btn.buy"));
     }
 }

@@ -40,13 +40,13 @@ public sealed class PopCouponOnlySpin : CouponPopup
     {
         if (record is { } r && Offer("BtnBuy") is { } offer)
         {
-            SetText("Bg/BtnBuy/Text", CouponPurchase.PriceText(offer, c => NumberUtils.LongToStringWithComma(c), "popcoupon.onlyspin.price.free"));
+            this.SetText("Bg/BtnBuy/Text", CouponPurchase.PriceText(offer, c => NumberUtils.LongToStringWithComma(c), "popcoupon.onlyspin.price.free"));
             var old = CouponPurchase.OldPriceText(offer, r.remoteInfo.originalMoneyPrice);
             SetActive("Bg/OldPrice", old != null);
-            SetText("Bg/OldPrice/Text", old ?? "");
-            SetText("Bg/TxtDesc", r.remoteInfo.desc);
-            SetText("Bg/TxtCount", "+" + NumberUtils.LongToStringWithComma(r.remoteInfo.rewardsSpins));
-            SetText("Bg/ImgMore/Text", r.remoteInfo.percentOff ?? "");
+            this.SetText("Bg/OldPrice/Text", old ?? "");
+            this.SetText("Bg/TxtDesc", r.remoteInfo.desc);
+            this.SetText("Bg/TxtCount", "+" + NumberUtils.LongToStringWithComma(r.remoteInfo.rewardsSpins));
+            this.SetText("Bg/ImgMore/Text", r.remoteInfo.percentOff ?? "");
             SetActive("Bg/ImgMore", !string.IsNullOrEmpty(r.remoteInfo.percentOff));
         }
         BindAllButtonsClickEvent();

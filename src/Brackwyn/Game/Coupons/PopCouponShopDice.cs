@@ -25,7 +25,7 @@ public sealed class PopCouponShopDice : CouponNotice
     public override void CreateScene(object? data)
     {
         endTimestamp = Config.myCouponData?.diceCouponInfo?.realEndTime ?? 0;
-        SetText("Bg/TxtTime", "");
+        this.SetText("Bg/TxtTime", "");
         base.CreateScene(data);
     }
 

@@ -106,7 +106,7 @@ public sealed class PopCouponSubLevel : CouponPopup
     public override void UpdateLanguage()
     {
         this.GetChild<Image>("ImgTitle")?.SetMultiLanguageImage(CouponPictures.LanguagePicture("coupon/sublevel_title", record?.remoteInfo.img));
-        SetText("TxtDesc", MgrMultiLanguage.GetString("popcoupon.sublevel.desc"));
+        this.SetText("TxtDesc", MgrMultiLanguage.GetString("popcoupon.sublevel.desc"));
         for (var n = 1; n <= 3; n++)
             this.GetChild<Image>($"Tessel{n}/ImgUnlock{n - 1}/Stamp")?.SetMultiLanguageImage("coupon/sold_out");
         this.GetChild<Image>("ImgUnlock3/Stamp")?.SetMultiLanguageImage("coupon/all_done");
@@ -136,11 +136,11 @@ public sealed class PopCouponSubLevel : CouponPopup
                 this.GetChild<Image>($"{panel}/Rewards/Chests")?.SetSprite(CouponPurchase.ChestPicture(tier.rewardsChests));
                 Cell($"{panel}/Rewards/Chests", true, "x" + NumberUtils.LongToStringWithComma(tier.GetRewardChestsTotalCount()));
             }
-            SetText($"{panel}/TxtBuyTimes", tier.maxBuyTimes == -1
+            this.SetText($"{panel}/TxtBuyTimes", tier.maxBuyTimes == -1
                 ? "∞"
                 : $"{tier.maxBuyTimes - CountOf(r, n)}/{tier.maxBuyTimes}");
             var offer = Offer("BtnBuy" + n)!;
-            SetText($"{panel}/BtnBuy{n}/Text", CouponPurchase.PriceText(offer, c => NumberUtils.LongToString(c, 2), "popcoupon.sublevel.price.free"));
+            this.SetText($"{panel}/BtnBuy{n}/Text", CouponPurchase.PriceText(offer, c => NumberUtils.LongToString(c, 2), "popcoupon.sublevel.price.free"));
             SetActive($"{panel}/BtnBuy{n}/Icon", offer.coinPrice >= 1);
         }
         for (var n = 2; n <= 3; n++)
@@ -157,7 +157,7 @@ public sealed class PopCouponSubLevel : CouponPopup
         if (!shown)
             return;
         SetActive(path, true);
-        SetText(path + "/Text", count);
+        this.SetText(path + "/Text", count);
     }
 
     /// <summary>Too few coins offers the way to the shop instead of the failure tip.</summary>

@@ -68,14 +68,6 @@ public abstract class ActivityPopup : Storyboard
         }
     }
 
-    protected void SetText(string path, string text)
-    {
-        if (this.GetChild<Text>(path) is { } t)
-            t.text = text;
-    }
-
-    protected void SetKey(string path, string key) => SetText(path, MgrMultiLanguage.GetString(key));
-
     protected void SetTitle(string picture) => this.GetChild<Image>("Bg/ImgTitle")?.SetMultiLanguageImage(picture);
 
     protected static string Digits(long n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -31,7 +31,7 @@ public sealed class PopActivity1 : ActivityPopup
     {
         var (text, fill, width) = Progress(info, icons);
         _stepIcons = width;
-        SetText("Bg/TxtIconCount", text);
+        this.SetText("Bg/TxtIconCount", text);
         if (this.GetChild<Image>("Bg/ProgressBg/ImgProgress") is { } bar)
             bar.fillAmount = fill;
 
@@ -48,14 +48,14 @@ public sealed class PopActivity1 : ActivityPopup
                 continue;
             var path = "Bg/ProgressBg/NextReward/" + cell;
             this.GetChild(path)?.SetActive(true);
-            SetText(path + "/TxtCount", Digits(ActivityRewardGrant.Shown(reward)));
+            this.SetText(path + "/TxtCount", Digits(ActivityRewardGrant.Shown(reward)));
         }
 
-        SetText("Bg/Img1/TxtReach", Digits(info.iconAttack));
-        SetText("Bg/Img1/TxtReach2", Digits(info.iconPerfectAttack));
-        SetText("Bg/Img2/TxtReach", Digits(info.iconClaw));
-        SetText("Bg/Img2/TxtReach2", Digits(info.iconPerfectClaw));
-        SetText("Bg/Img3/TxtReach", Digits(info.iconActivity));
+        this.SetText("Bg/Img1/TxtReach", Digits(info.iconAttack));
+        this.SetText("Bg/Img1/TxtReach2", Digits(info.iconPerfectAttack));
+        this.SetText("Bg/Img2/TxtReach", Digits(info.iconClaw));
+        this.SetText("Bg/Img2/TxtReach2", Digits(info.iconPerfectClaw));
+        this.SetText("Bg/Img3/TxtReach", Digits(info.iconActivity));
     }
 
     /// <summary>
@@ -75,16 +75,16 @@ public sealed class PopActivity1 : ActivityPopup
     public override void UpdateLanguage()
     {
         SetTitle("activity/activity1_title");
-        SetText("Bg/TxtDesc", _stepIcons > 0
+        this.SetText("Bg/TxtDesc", _stepIcons > 0
             ? MgrMultiLanguage.GetString("popact1.desc1", _stepIcons)
             : MgrMultiLanguage.GetString("popact1.complete"));
-        SetKey("Bg/TxtDesc/TxtDesc2", "popact1.desc2");
-        SetKey("Bg/Img1/Txt1", "popact12.info.tips.1");
-        SetKey("Bg/Img1/Txt2", "popact12.info.tips.2");
-        SetKey("Bg/Img2/Txt1", "popact12.info.tips.3");
-        SetKey("Bg/Img2/Txt2", "popact12.info.tips.4");
-        SetKey("Bg/Img3/Txt1", "popact12.info.tips.5");
-        SetKey("Bg/TxtMore", "popact1.more");
-        SetKey("Bg/BtnGo/Text", "popact1.btn.go");
+        this.SetKey("Bg/TxtDesc/TxtDesc2", "popact1.desc2");
+        this.SetKey("Bg/Img1/Txt1", "popact12.info.tips.1");
+        this.SetKey("Bg/Img1/Txt2", "popact12.info.tips.2");
+        this.SetKey("Bg/Img2/Txt1", "popact12.info.tips.3");
+        this.SetKey("Bg/Img2/Txt2", "popact12.info.tips.4");
+        this.SetKey("Bg/Img3/Txt1", "popact12.info.tips.5");
+        this.SetKey("Bg/TxtMore", "popact1.more");
+        this.SetKey("Bg/BtnGo/Text", "popact1.btn.go");
     }
 }

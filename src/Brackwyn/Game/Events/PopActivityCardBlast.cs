@@ -16,7 +16,7 @@ public sealed class PopActivityCardBlast : ActivityPopup
     {
         SetTitle("activity/cardblast_title");
         // Without the event the popup closes at its first tick; the sentence then shows no percent.
-        SetText("Bg/TxtDesc", MgrMultiLanguage.GetString("popcardblast.desc", activityData?.remoteInfo.cardBlastAddition ?? 0));
-        SetKey("Bg/BtnBuyChests/Text", "popcardblast.btn.buy");
+        this.SetText("Bg/TxtDesc", MgrMultiLanguage.GetString("popcardblast.desc", activityData?.remoteInfo.cardBlastAddition ?? 0));
+        this.SetKey("Bg/BtnBuyChests/Text", "popcardblast.btn.buy");
     }
 }

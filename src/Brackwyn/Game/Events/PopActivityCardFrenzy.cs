@@ -13,7 +13,7 @@ public sealed class PopActivityCardFrenzy : ActivityPopup
 
     public override void UpdateLanguage()
     {
-        SetKey("Bg/TxtDesc", "popcardfrenzy.desc");
-        SetKey("Bg/BtnBuyChests/Text", "popcardfrenzy.btn.buy");
+        this.SetKey("Bg/TxtDesc", "popcardfrenzy.desc");
+        this.SetKey("Bg/BtnBuyChests/Text", "popcardfrenzy.btn.buy");
     }
 }

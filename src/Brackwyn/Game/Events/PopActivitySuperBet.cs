@@ -14,8 +14,8 @@ public sealed class PopActivitySuperBet : ActivityPopup
     public override void UpdateLanguage()
     {
         SetTitle("activity/superbet_title");
-        SetKey("Bg/TxtDesc", "popsuperbet.desc");
-        SetKey("Bg/TxtDesc2", "popsuperbet.desc2");
-        SetKey("Bg/BtnGotIt/Text", "popsuperbet.btn.buy");
+        this.SetKey("Bg/TxtDesc", "popsuperbet.desc");
+        this.SetKey("Bg/TxtDesc2", "popsuperbet.desc2");
+        this.SetKey("Bg/BtnGotIt/Text", "popsuperbet.btn.buy");
     }
 }

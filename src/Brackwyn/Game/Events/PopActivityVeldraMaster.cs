@@ -37,14 +37,14 @@ public sealed class PopActivityVeldraMaster : ActivityPopup
 
     void Amount(string path, long amount)
     {
-        SetText(path + "/Text", NumberUtils.LongToString(amount, 2));
+        this.SetText(path + "/Text", NumberUtils.LongToString(amount, 2));
         this.GetChild(path)?.SetActive(amount > 0);
     }
 
     public override void UpdateLanguage()
     {
         SetTitle("activity/veldramaster_title");
-        SetKey("Bg/TxtDesc", "popveldramaster.desc");
-        SetKey("Bg/BtnGotIt/Text", "popveldramaster.btn.buy");
+        this.SetKey("Bg/TxtDesc", "popveldramaster.desc");
+        this.SetKey("Bg/BtnGotIt/Text", "popveldramaster.btn.buy");
     }
 }

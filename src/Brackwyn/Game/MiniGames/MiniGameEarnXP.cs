@@ -142,16 +142,10 @@ public sealed partial class MiniGameEarnXP : Storyboard
     public override void UpdateLanguage()
     {
         this.GetChild<Image>("GotCoinsBg/ImgBigWin")?.SetMultiLanguageImage("minigamexp_title", true);
-        SetText("GotCoinsBg/BtnClose/Text", "popearnexp.btn.close");
-        SetText("BtnAttack/Text", "popearnexp.btn.attack");
+        this.SetKey("GotCoinsBg/BtnClose/Text", "popearnexp.btn.close");
+        this.SetKey("BtnAttack/Text", "popearnexp.btn.attack");
         if (totals != null)
             ShowBetTexts();
-    }
-
-    void SetText(string path, string key)
-    {
-        if (this.GetChild<Text>(path) is { } text)
-            text.text = MgrMultiLanguage.GetString(key);
     }
 
     /// <summary>The back key does nothing: the game is left with the final panel's button.</summary>

@@ -93,12 +93,12 @@ public sealed partial class PopPet : Storyboard
     {
         if (this.GetChild<Image>("ImgLevelUp") is { } banner)
             banner.SetMultiLanguageImage("pet_lvup", true);
-        SetText("ImgTips/TxtTitle", "poppet.lvup.title");
-        SetText("BtnShop1/Text", "poppet.lvup.btn.buy");
-        SetText("BtnFeed/Text", "poppet.lvup.btn.feed");
-        SetText("BtnFeedGray/Text", "poppet.lvup.btn.feed");
+        this.SetKey("ImgTips/TxtTitle", "poppet.lvup.title");
+        this.SetKey("BtnShop1/Text", "poppet.lvup.btn.buy");
+        this.SetKey("BtnFeed/Text", "poppet.lvup.btn.feed");
+        this.SetKey("BtnFeedGray/Text", "poppet.lvup.btn.feed");
         foreach (var line in (int[])[1, 2, 3, 4, 5, 7])
-            SetText(DetailLine(line), "poppet.tips." + Number(line));
+            this.SetKey(DetailLine(line), "poppet.tips." + Number(line));
         UpdateCachedXP();
         UpdatePetTextInfo();
     }
@@ -160,7 +160,7 @@ public sealed partial class PopPet : Storyboard
     /// <summary>The cache on the feed button; with nothing to feed its greyed twin lies over it.</summary>
     public void UpdateCachedXP()
     {
-        SetPlain("BtnFeed/TxtExp", player.petXPCache.ToString(CultureInfo.InvariantCulture));
+        this.SetText("BtnFeed/TxtExp", player.petXPCache.ToString(CultureInfo.InvariantCulture));
         this.GetChild("BtnFeedGray")?.SetActive(player.petXPCache <= 0);
     }
 
@@ -178,7 +178,7 @@ public sealed partial class PopPet : Storyboard
         SetFormatted("ImgTips/TxtDesc", "poppet.lvup.desc", now, next);
         SetFormatted(DetailLine(6), "poppet.tips.6", now);
         SetFormatted(DetailLine(8), "poppet.tips.8", next, next);
-        SetPlain("ImgTips/TxtDescStar", Number(next));
+        this.SetText("ImgTips/TxtDescStar", Number(next));
     }
 
     void ShowLevel()
@@ -199,14 +199,7 @@ public sealed partial class PopPet : Storyboard
 
     static string Number(long n) => n.ToString(CultureInfo.InvariantCulture);
 
-    void SetText(string path, string key) => SetPlain(path, MgrMultiLanguage.GetString(key));
-
     void SetFormatted(string path, string key, params object?[] values) =>
-        SetPlain(path, MgrMultiLanguage.GetString(key, values));
+        this.SetText(path, MgrMultiLanguage.GetString(key, values));
 
-    void SetPlain(string path, string text)
-    {
-        if (this.GetChild<Text>(path) is { } label)
-            label.text = text;
-    }
 }

@@ -56,7 +56,7 @@ public sealed class PopSettings : Storyboard
         MgrAudio.PlaySound("s_menu.wav");
         foreach (var s in Switches)
             Show(s, s.get());
-        SetText("Bg/TxtUUID", MgrMultiLanguage.GetString("popsettings.uuid", Config.playerData?.userid ?? ""));
+        this.SetText("Bg/TxtUUID", MgrMultiLanguage.GetString("popsettings.uuid", Config.playerData?.userid ?? ""));
         languageList?.SetValueWithoutNotify(Math.Max(0, Array.IndexOf(languages, MgrMultiLanguage.GetCurrentLanguage())));
     }
 
@@ -80,16 +80,16 @@ public sealed class PopSettings : Storyboard
     {
         this.GetChild<Image>("Bg/Title")?.SetMultiLanguageImage("settings_title");
         foreach (var (path, key) in Texts)
-            SetText(path, MgrMultiLanguage.GetString(key));
+            this.SetText(path, MgrMultiLanguage.GetString(key));
         foreach (var s in Switches)
         {
-            SetText(s.path + "On/Text", MgrMultiLanguage.GetString("popsettings.on"));
-            SetText(s.path + "Off/Text", MgrMultiLanguage.GetString("popsettings.off"));
+            this.SetText(s.path + "On/Text", MgrMultiLanguage.GetString("popsettings.on"));
+            this.SetText(s.path + "Off/Text", MgrMultiLanguage.GetString("popsettings.off"));
         }
-        SetText("Bg/TxtVersion", "v" + MgrRemoteData.appVersion);
+        this.SetText("Bg/TxtVersion", "v" + MgrRemoteData.appVersion);
         // The player's id line is worded in the language too.
         if (Config.playerData != null)
-            SetText("Bg/TxtUUID", MgrMultiLanguage.GetString("popsettings.uuid", Config.playerData.userid));
+            this.SetText("Bg/TxtUUID", MgrMultiLanguage.GetString("popsettings.uuid", Config.playerData.userid));
     }
 
     public override void OnUIEvent(VORN_UIEvent uiEvent)
@@ -153,9 +153,4 @@ public sealed class PopSettings : Storyboard
 
     static string Short(string path) => path[(path.LastIndexOf('/') + 1)..];
 
-    void SetText(string path, string text)
-    {
-        if (this.GetChild<Text>(path) is { } t)
-            t.text = text;
-    }
 }

@@ -38,9 +38,9 @@ public sealed class PopShop : ShopPopup
 
     public override void UpdateLanguage()
     {
-        SetText("Title", MgrMultiLanguage.GetString("popshop.title"));
-        SetText(Content + "Spins/Split", MgrMultiLanguage.GetString("popshop.spins.split"));
-        SetText(Content + "Coins/Split", MgrMultiLanguage.GetString("popshop.coins.split"));
+        this.SetText("Title", MgrMultiLanguage.GetString("popshop.title"));
+        this.SetText(Content + "Spins/Split", MgrMultiLanguage.GetString("popshop.spins.split"));
+        this.SetText(Content + "Coins/Split", MgrMultiLanguage.GetString("popshop.coins.split"));
         ShowBanner("Spins", "shop_coupon_spin");
         ShowBanner("Coins", "shop_coupon_coin");
     }

@@ -42,8 +42,8 @@ public sealed class PopShopPet : ShopPopup
 
     public override void UpdateLanguage()
     {
-        SetText("Title", MgrMultiLanguage.GetString("popshopexps.title"));
-        SetText(Content + "Exps/Split", MgrMultiLanguage.GetString("popshopexps.split"));
+        this.SetText("Title", MgrMultiLanguage.GetString("popshopexps.title"));
+        this.SetText(Content + "Exps/Split", MgrMultiLanguage.GetString("popshopexps.split"));
         ShowBanner("Exps", "shop_coupon_exp");
     }
 

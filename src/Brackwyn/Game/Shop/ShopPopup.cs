@@ -123,12 +123,6 @@ public abstract class ShopPopup : Storyboard
 
     protected static string WithCommas(long n) => NumberUtils.LongToStringWithComma(n);
 
-    protected void SetText(string path, string text)
-    {
-        if (this.GetChild<Text>(path) is { } label)
-            label.text = text;
-    }
-
     const float SectionHeight = 930;
     const float SaleSectionHeight = 1050;
 
@@ -138,7 +132,7 @@ public abstract class ShopPopup : Storyboard
         if (this.GetChild(Content + section) is not { } container)
             return;
         if (saleWords != null)
-            SetText(Content + section + "/More/Text", saleWords);
+            this.SetText(Content + section + "/More/Text", saleWords);
         container.Find("More")?.SetActive(saleWords != null);
         container.rect!.SetSize(container.rect.size.X, saleWords != null ? SaleSectionHeight : SectionHeight);
     }

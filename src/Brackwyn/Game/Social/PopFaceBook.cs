@@ -33,8 +33,8 @@ public sealed partial class PopFaceBook : Storyboard
     {
         this.GetChild<Image>("Bg/ImgTitle")?.SetMultiLanguageImage("facebook/text_connect");
         this.GetChild<Image>("Bg/ImgDesc")?.SetMultiLanguageImage("facebook/text_get");
-        SetText("Bg/BtnConnect/Text", "fblogin.btn.text");
-        SetText("Bg/TxtDesc", "fblogin.desc");
+        this.SetKey("Bg/BtnConnect/Text", "fblogin.btn.text");
+        this.SetKey("Bg/TxtDesc", "fblogin.desc");
     }
 
     /// <summary>
@@ -71,17 +71,11 @@ public sealed partial class PopFaceBook : Storyboard
         return value > 0 ? 1 : 0;
     }
 
-    void SetText(string path, string key)
-    {
-        if (this.GetChild<Text>(path) is { } text)
-            text.text = MgrMultiLanguage.GetString(key);
-    }
-
     /// <summary>While it connects the button says so: the server may take a while to answer.</summary>
     void SetBusy(bool value)
     {
         busy = value;
-        SetText("Bg/BtnConnect/Text", value ? "fblogin.btn.connecting" : "fblogin.btn.text");
+        this.SetKey("Bg/BtnConnect/Text", value ? "fblogin.btn.connecting" : "fblogin.btn.text");
     }
 
     public override void OnUIEvent(VORN_UIEvent uiEvent)

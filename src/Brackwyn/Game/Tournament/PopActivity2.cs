@@ -31,17 +31,11 @@ public sealed class PopActivity2 : Storyboard
     public override void UpdateLanguage()
     {
         this.GetChild<Image>("Bg/ImgTitle")?.SetMultiLanguageImage("activity/activity2_title");
-        SetText("Bg/TxtDesc", MgrMultiLanguage.GetString("popact2.desc1", Tournament?.minIconTournament ?? 0));
-        SetText("Bg/TxtDesc/TxtDesc2", MgrMultiLanguage.GetString("popact2.desc2"));
-        SetText("Bg/TxtDesc/TxtDesc3", MgrMultiLanguage.GetString("popact2.desc3"));
-        SetText("Bg/ImgCountBg/TxtIconCount",
+        this.SetText("Bg/TxtDesc", MgrMultiLanguage.GetString("popact2.desc1", Tournament?.minIconTournament ?? 0));
+        this.SetText("Bg/TxtDesc/TxtDesc2", MgrMultiLanguage.GetString("popact2.desc2"));
+        this.SetText("Bg/TxtDesc/TxtDesc3", MgrMultiLanguage.GetString("popact2.desc3"));
+        this.SetText("Bg/ImgCountBg/TxtIconCount",
             MgrMultiLanguage.GetString("popact2.iconcount", Config.playerData?.activity2IconCount ?? 0));
-    }
-
-    void SetText(string path, string text)
-    {
-        if (this.GetChild<Text>(path) is { } t)
-            t.text = text;
     }
 
     public override void WillEnterScene(object? data) => MgrAudio.PlaySound("s_menu.wav", 1f);

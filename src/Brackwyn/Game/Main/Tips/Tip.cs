@@ -16,10 +16,10 @@ public sealed class Tip : Storyboard
     public override void CreateScene(object? data)
     {
         tipConfig = data as TipConfig ?? new TipConfig();
-        SetText("Bg/Title", tipConfig.title);
+        this.SetText("Bg/Title", tipConfig.title);
         // No ribbon without a title: an empty band would look broken.
         this.GetChild("Bg/Ribbon")?.SetActive(tipConfig.title.Length > 0);
-        SetText("Bg/Content", tipConfig.content);
+        this.SetText("Bg/Content", tipConfig.content);
         var one = tipConfig.onlyUseBtn1;
         Show("Bg/Btn0", one, tipConfig.btn1);
         Show("Bg/Btn1", !one, tipConfig.btn1);
@@ -31,13 +31,7 @@ public sealed class Tip : Storyboard
     {
         this.GetChild(path)?.SetActive(shown);
         if (shown)
-            SetText(path + "/Text", label);
-    }
-
-    void SetText(string path, string text)
-    {
-        if (this.GetChild<Text>(path) is { } t)
-            t.text = text;
+            this.SetText(path + "/Text", label);
     }
 
     public override void WillEnterScene(object? data) => MgrAudio.PlaySound("s_menu.wav");
