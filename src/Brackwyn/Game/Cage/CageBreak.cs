@@ -136,14 +136,7 @@ public sealed partial class CageBreak : Storyboard
     }
 
     /// <summary>The player record was replaced from the server: the popup leaves once no break is under way.</summary>
-    void OnSyncRemoteInfo(VORN_Event e) => Routines.Start(this, HideWhenIdle());
-
-    IEnumerator HideWhenIdle()
-    {
-        while (isAnimating)
-            yield return Wait.Seconds(0.1f);
-        MgrPopup.Hide(sceneName, SceneAnimation.none);
-    }
+    void OnSyncRemoteInfo(VORN_Event e) => this.HideWhenIdle(() => isAnimating);
 
     static string Comma(long n) => NumberUtils.LongToStringWithComma(n, ',');
 

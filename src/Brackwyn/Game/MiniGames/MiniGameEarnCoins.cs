@@ -240,14 +240,7 @@ public sealed partial class MiniGameEarnCoins : Storyboard
     }
 
     /// <summary>The player record was replaced from the server: the game leaves as soon as nothing is moving.</summary>
-    void OnSyncRemoteInfo(VORN_Event e) => Routines.Start(this, WaitForClose());
-
-    IEnumerator WaitForClose()
-    {
-        while (isAnimating)
-            yield return Wait.Seconds(0.1f);
-        MgrPopup.Hide(sceneName, SceneAnimation.none);
-    }
+    void OnSyncRemoteInfo(VORN_Event e) => this.HideWhenIdle(() => isAnimating);
 
     /// <summary>
     /// A new game's five rows: the queued flags are topped up first, and the head flag decides whether the last

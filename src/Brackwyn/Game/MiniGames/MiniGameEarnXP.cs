@@ -208,12 +208,5 @@ public sealed partial class MiniGameEarnXP : Storyboard
     }
 
     /// <summary>The player record was replaced from the server: the game leaves as soon as no blow is under way.</summary>
-    void OnSyncRemoteInfo(VORN_Event e) => Routines.Start(this, HideWhenIdle());
-
-    IEnumerator HideWhenIdle()
-    {
-        while (isAnimating)
-            yield return Wait.Seconds(0.1f);
-        MgrPopup.Hide(sceneName, SceneAnimation.none);
-    }
+    void OnSyncRemoteInfo(VORN_Event e) => this.HideWhenIdle(() => isAnimating);
 }

@@ -183,13 +183,5 @@ public sealed class PopTutorial : Storyboard
     }
 
     /// <summary>The server's copy of the player was taken over: the popup leaves, and the new record's step goes on.</summary>
-    void OnSyncRemoteInfo(VORN_Event e) => Routines.Start(this, WaitForClose());
-
-    /// <summary>Leaves once the guided spin, if any, has let go of the popup.</summary>
-    IEnumerator WaitForClose()
-    {
-        while (isAnimating)
-            yield return Wait.Seconds(0.1f);
-        MgrPopup.Hide(sceneName, SceneAnimation.none);
-    }
+    void OnSyncRemoteInfo(VORN_Event e) => this.HideWhenIdle(() => isAnimating);
 }
