@@ -41,8 +41,8 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
         return true;
     }
 
-    // A button takes the press, its release and the pointer's leave itself, so that none of them reaches a handler
-    // behind it (a scroll view would take the press for a drag); the click is what it acts on.
+    // A button takes the press, its release and the pointer's leave itself, so that none of them goes on to a
+    // handler further up, such as a listener on the screen; the click is what it acts on.
     public virtual void OnPointerDown(PointerEventData e) { }
 
     public virtual void OnPointerUp(PointerEventData e) { }

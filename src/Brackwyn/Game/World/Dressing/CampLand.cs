@@ -39,12 +39,6 @@ public sealed class CampLand : Component
         }
     }
 
-    static float Smooth(float v)
-    {
-        v = Math.Clamp(v, 0, 1);
-        return v * v * (3 - 2 * v);
-    }
-
     /// <summary>Degrees round the ring from the camp's middle, in (-180, 180].</summary>
     static float Around(float phi) => phi > 180 ? phi - 360 : phi;
 
@@ -60,9 +54,9 @@ public sealed class CampLand : Component
         var p = Ring.Point(phi, x);
         var lumps = Shapes.Noise(p * 0.15f) * 0.7f + Shapes.Noise(p * 0.4f + new Vector3(2, 9, 4)) * 0.3f;
         // The home is level; the sides rise, and far round the back of the ring the hills grow.
-        var side = Smooth((MathF.Abs(x) - 6.5f) / 7f);
-        var back = Smooth((MathF.Abs(Around(phi) - 8) - 40) / 40f);
-        return (side * 2.2f + back * 1.5f * Smooth((MathF.Abs(x) - 2.5f) / 4f)) * (0.4f + 1.4f * lumps);
+        var side = LandShape.Smooth((MathF.Abs(x) - 6.5f) / 7f);
+        var back = LandShape.Smooth((MathF.Abs(Around(phi) - 8) - 40) / 40f);
+        return (side * 2.2f + back * 1.5f * LandShape.Smooth((MathF.Abs(x) - 2.5f) / 4f)) * (0.4f + 1.4f * lumps);
     }
 
     static Color Colour(float phi, float x, float h)
@@ -73,7 +67,7 @@ public sealed class CampLand : Component
             Math.Clamp(h * 0.25f + (patch - 0.5f) * 0.7f + 0.4f, 0, 1));
         var ring = MathF.Abs(FromFire(phi, x) - PathRingRadius);
         var track = Around(phi) < FirePhi ? MathF.Abs(x) : 99;
-        var onPath = Smooth((0.75f - MathF.Min(ring, track)) / 0.3f + 0.5f);
+        var onPath = LandShape.Smooth((0.75f - MathF.Min(ring, track)) / 0.3f + 0.5f);
         var path = new Color(0.84f, 0.7f, 0.48f);
         var worn = 0.88f + 0.2f * Shapes.Noise(p * 1.7f);
         return Color.Lerp(ground, new Color(path.r * worn, path.g * worn, path.b * worn), onPath);

@@ -27,7 +27,8 @@ public static class LandShape
 
     public static int Mod(int k) => ((k % Ring.Templates) + Ring.Templates) % Ring.Templates;
 
-    static float Smooth(float v)
+    /// <summary>The smooth step: 0 up to 0, rising to 1 at 1 with a level start and end.</summary>
+    internal static float Smooth(float v)
     {
         v = Math.Clamp(v, 0, 1);
         return v * v * (3 - 2 * v);
