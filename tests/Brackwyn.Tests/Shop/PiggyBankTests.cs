@@ -119,8 +119,7 @@ public sealed class PiggyBankTests : MainSceneTest
         Ui.Click(Ui.Part(ChestOpening.ChestReveal, "BtnClose"));
         // The bank steps aside for the flight in a tenth of a second.
         StepUntil(() => popup.sceneObject!.cg.alpha < 1, 5);
-        for (var i = 0; i < 0.15f * Time.StepsPerSecond; i++)
-            Stage.Step();
+        Ui.Wait(0.15f);
         Assert.Equal(0, popup.sceneObject!.cg.alpha);
         StepUntil(() => !popup.isAnimating, 10);
         Assert.Equal(1, popup.sceneObject!.cg.alpha, 2);
