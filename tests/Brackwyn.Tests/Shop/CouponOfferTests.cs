@@ -1,6 +1,7 @@
 using Brackwyn.Game;
 using Brackwyn.Game.Coupons;
 using DataVC;
+using VORN.Extension;
 using VORN.Public;
 using Kind = Brackwyn.Game.Coupons.MgrCoupon.CouponType;
 
@@ -56,7 +57,7 @@ public sealed class CouponOfferTests : MainSceneTest, IDisposable
     }
 
     [Theory]
-    [InlineData("nomal-coins", 5_000_000, "5,000,000", 2200, 90_000_000)]
+    [InlineData("nomal-coins", 5_000_000, "5000000", 2200, 90_000_000)]
     [InlineData("nomal-free", 0, "FREE", 2200, 90_000_000)]
     [InlineData("levelup-coins", 750, "750", 10_000, 900_000_000)]
     [InlineData("sublevel-coins", 5_000_000, "5M", 50, 0)]
@@ -102,5 +103,38 @@ public sealed class CouponOfferTests : MainSceneTest, IDisposable
         Assert.True(saved.spins >= spins + spinsGiven);
         Assert.Equal(6_000_000 - coinPrice + coinsGiven, saved.coins);
         Assert.Equal(MgrMultiLanguage.GetString(StorePurchase.SucceededText), Ui.TextOf("Tip", "Bg/Content"));
+    }
+
+    [Fact]
+    public void TheOutOfSpinsPacksSpinsReachTheCounterAtOnceAndFlyAMomentAfterThePopupSteppedAside()
+    {
+        var offer = s_offers["onlyspin"];
+        var popup = OpenFromTheColumn(offer with
+        {
+            prepare = c =>
+            {
+                offer.prepare(c);
+                c.onlySpinsCouponInfo!.remoteInfo.moneyPrice = 0;
+            },
+        })!;
+        Assert.Equal("+300", Ui.TextOf(offer.popup, "Bg/TxtCount"));
+        var spins = player.spins;
+
+        Ui.Click(Ui.Part(offer.popup, offer.button));
+        Ui.Settle();
+        Assert.Equal((spins + 300, spins + 300), (player.spins, Part("Map/Slot/TxtSpin").GetData(0)));
+        Ui.Click(Ui.Part("Tip", "Bg/Btn0"));
+        for (var i = 0; i < 60 && popup.cg.alpha > 0; i++)
+            Ui.Wait(1f / 30);
+        Assert.Equal(0, popup.cg.alpha);
+
+        // Out of the way for a moment first, then the spins fly while the popup comes back.
+        Ui.Wait(1.3f);
+        Assert.False(Part("Map/Slot/FXSpinsFly").activeSelf);
+        Ui.Wait(0.3f);
+        Assert.True(Part("Map/Slot/FXSpinsFly").activeSelf);
+        Ui.Wait(0.4f);
+        Assert.Equal(1, popup.cg.alpha);
+        Assert.Contains(offer.popup, Ui.Open);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using DataVC;
 using VORN.Extension;
 using VORN.Public;
@@ -16,7 +17,8 @@ public sealed class PopCouponNomal : CouponBundlePopup
     protected override string freeKey => "popcoupon.nomal.price.free";
     protected override bool flies => true;
 
-    protected override string FormatCoins(long coinPrice) => NumberUtils.LongToStringWithComma(coinPrice);
+    /// <summary>The coin price in full, as plain digits.</summary>
+    protected override string FormatCoins(long coinPrice) => coinPrice.ToString(CultureInfo.InvariantCulture);
 
     protected override Bundle? current => Config.myCouponData?.nomalCouponInfo is { } record ? Read(record) : null;
 

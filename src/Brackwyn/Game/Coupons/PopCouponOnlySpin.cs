@@ -1,3 +1,4 @@
+using System.Globalization;
 using DataVC;
 using VORN.Extension;
 using VORN.Public;
@@ -45,7 +46,7 @@ public sealed class PopCouponOnlySpin : CouponPopup
             SetActive("Bg/OldPrice", old != null);
             SetText("Bg/OldPrice/Text", old ?? "");
             SetText("Bg/TxtDesc", r.remoteInfo.desc);
-            SetText("Bg/TxtCount", "+" + NumberUtils.LongToStringWithComma(r.remoteInfo.rewardsSpins));
+            SetText("Bg/TxtCount", "+" + r.remoteInfo.rewardsSpins.ToString(CultureInfo.InvariantCulture));
             SetText("Bg/ImgMore/Text", r.remoteInfo.percentOff ?? "");
             SetActive("Bg/ImgMore", !string.IsNullOrEmpty(r.remoteInfo.percentOff));
         }
@@ -65,10 +66,19 @@ public sealed class PopCouponOnlySpin : CouponPopup
     public override void UpdateLanguage() =>
         this.GetChild<Image>("Bg/ImgTitle")?.SetMultiLanguageImage("coupon/onlyspin_title");
 
-    /// <summary>The spins counter is told at once; after the confirmation the spins fly (none of nothing).</summary>
+    /// <summary>
+    /// The spins counter is told at once. After the confirmation the popup steps aside, and a moment later the spins
+    /// fly into the counter while it comes back (none fly of a pack of nothing).
+    /// </summary>
     protected override IEnumerator AfterGrant(string button, CouponGrant granted)
     {
         CurrentScene.Send("UpdateSpins");
-        return ConfirmRevealAndFly(granted, false, true);
+        yield return StorePurchase.ConfirmTip();
+        if (!granted.gains.HasFlag(RewardFlyIn.Gains.Spins))
+            yield break;
+        yield return RewardFlyIn.Fade(this, 0);
+        yield return Wait.Seconds(RewardFlyIn.FlightSeconds);
+        CurrentScene.Send("FlySpins");
+        yield return RewardFlyIn.Fade(this, 1);
     }
 }
