@@ -137,4 +137,35 @@ public sealed class CouponOfferTests : MainSceneTest, IDisposable
         Assert.Equal(1, popup.cg.alpha);
         Assert.Contains(offer.popup, Ui.Open);
     }
+
+    [Fact]
+    public void ALevelUpOfferBoughtOverTheWorldPageIsGrantedAndConfirmedButFliesNothing()
+    {
+        Config.myCouponData = MyCouponData.GetDefaultData();
+        var panel = Enter();
+        var levelUp = Config.myCouponData.levelUpCouponInfo!;
+        var entry = levelUp.remoteInfo!;
+        (entry.coinPrice, entry.moneyPrice, entry.rewardsChests) = (0, 0, []);
+        levelUp.StartShow();
+        panel.ScrollToScreen(MainPanel.Screens.VELDRA, null);
+        Ui.Settle();
+        MgrPopup.Show(PopCouponLevelUp.Name, 0.1f);
+        Ui.Settle();
+        var popup = MgrPopup.GetPopup(PopCouponLevelUp.Name)!;
+        var (spins, coins) = (player.spins, player.coins);
+
+        Ui.Click(Ui.Part(PopCouponLevelUp.Name, "Bg/BtnBuy"));
+        var saved = TheStore.SavedPlayer()!;
+        Assert.Equal((spins + entry.rewardsSpins, coins + entry.rewardsCoins), (saved.spins, saved.coins));
+        Assert.Equal(1, levelUp.buyTimes);
+        Ui.Click(Ui.Part("Tip", "Bg/Btn0"));
+        for (var i = 0; i < 90; i++)
+        {
+            Ui.Wait(1f / 30);
+            Assert.Equal(1, popup.cg.alpha);
+            Assert.False(Part("Map/Slot/FXSpinsFly").activeSelf || Part("Map/Slot/FXCoinsFly").activeSelf);
+        }
+        Assert.False(((CouponPopup)popup.script).isAnimating);
+        Assert.Equal([PopCouponLevelUp.Name], Ui.Open);
+    }
 }
