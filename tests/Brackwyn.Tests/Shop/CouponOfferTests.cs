@@ -57,14 +57,16 @@ public sealed class CouponOfferTests : MainSceneTest, IDisposable
     }
 
     [Theory]
-    [InlineData("nomal-coins", 5_000_000, "5000000", 2200, 90_000_000)]
-    [InlineData("nomal-free", 0, "FREE", 2200, 90_000_000)]
-    [InlineData("levelup-coins", 750, "750", 10_000, 900_000_000)]
-    [InlineData("sublevel-coins", 5_000_000, "5M", 50, 0)]
-    [InlineData("sublevel-free", 0, "FREE", 0, 0)]
-    [InlineData("onlyspin-free", 0, "FREE", 300, 0)]
+    [InlineData("nomal-coins", 5_000_000, "5000000", 2200, 90_000_000,
+        "Gold_Cost 5000000|Gold_Get 90000000|YaoShui_Get Exp|YaoShui_Get Spin 2200")]
+    [InlineData("nomal-free", 0, "FREE", 2200, 90_000_000, "Gold_Get 90000000|YaoShui_Get Exp|YaoShui_Get Spin 2200")]
+    [InlineData("levelup-coins", 750, "750", 10_000, 900_000_000,
+        "Gold_Cost 750|Gold_Get 900000000|YaoShui_Get Exp|YaoShui_Get Spin 10000")]
+    [InlineData("sublevel-coins", 5_000_000, "5M", 50, 0, "Gold_Cost 5000000|YaoShui_Get Spin 50")]
+    [InlineData("sublevel-free", 0, "FREE", 0, 0, "")]
+    [InlineData("onlyspin-free", 0, "FREE", 300, 0, "YaoShui_Get Spin 300")]
     public void CoinPricesArePaidInCoinsAndFreeOffersAreGivenWithoutTheStore(string name, long coinPrice, string priceShown,
-        int spinsGiven, long coinsGiven)
+        int spinsGiven, long coinsGiven, string reported)
     {
         var offer = s_offers[name.Split('-')[0]];
         var (button, priceText) = name switch
@@ -95,6 +97,7 @@ public sealed class CouponOfferTests : MainSceneTest, IDisposable
         var spins = player.spins;
         Assert.Equal(priceShown, Ui.TextOf(offer.popup, priceText));
         Probe.Clear();
+        Fakes.Analytics.Clear();
 
         Ui.Click(Ui.Part(offer.popup, button));
 
@@ -103,7 +106,19 @@ public sealed class CouponOfferTests : MainSceneTest, IDisposable
         Assert.True(saved.spins >= spins + spinsGiven);
         Assert.Equal(6_000_000 - coinPrice + coinsGiven, saved.coins);
         Assert.Equal(MgrMultiLanguage.GetString(StorePurchase.SucceededText), Ui.TextOf("Tip", "Bg/Content"));
+        Assert.Equal(reported, string.Join('|', Reported(offer.popup[3..])));
     }
+
+    /// <summary>The cost and gain lines that name the offer as their source: name, kind, amount (pet food's depends on the pet).</summary>
+    static IEnumerable<string> Reported(string way) =>
+        Fakes.Analytics.tracked
+            .Where(t => t.properties.Any(p => p.Key.EndsWith("Way", StringComparison.Ordinal) && p.Value?.ToString() == way))
+            .Select(t => t.properties["YaoShui_type"]?.ToString() switch
+            {
+                "Exp" => t.name + " Exp",
+                { } type => $"{t.name} {type} {t.properties["YaoShui_GetNum"]}",
+                null => $"{t.name} {t.properties.Single(p => p.Key.EndsWith("Num", StringComparison.Ordinal)).Value}",
+            });
 
     [Fact]
     public void TheOutOfSpinsPacksSpinsReachTheCounterAtOnceAndFlyAMomentAfterThePopupSteppedAside()
