@@ -57,7 +57,7 @@ public sealed class CouponOfferTests : MainSceneTest, IDisposable
     }
 
     [Theory]
-    [InlineData("nomal-coins", 5_000_000, "5000000", 2200, 90_000_000,
+    [InlineData("nomal-coins", 5_000_000, "5,000,000", 2200, 90_000_000,
         "Gold_Cost 5000000|Gold_Get 90000000|YaoShui_Get Exp|YaoShui_Get Spin 2200")]
     [InlineData("nomal-free", 0, "FREE", 2200, 90_000_000, "Gold_Get 90000000|YaoShui_Get Exp|YaoShui_Get Spin 2200")]
     [InlineData("levelup-coins", 750, "750", 10_000, 900_000_000,

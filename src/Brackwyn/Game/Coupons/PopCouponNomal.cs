@@ -1,4 +1,3 @@
-using System.Globalization;
 using DataVC;
 using VORN.Extension;
 using VORN.Public;
@@ -17,8 +16,8 @@ public sealed class PopCouponNomal : CouponBundlePopup
     protected override string freeKey => "popcoupon.nomal.price.free";
     protected override bool flies => true;
 
-    /// <summary>The coin price in full, as plain digits.</summary>
-    protected override string FormatCoins(long coinPrice) => coinPrice.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The coin price in full, grouped as the goods' amounts beside it are.</summary>
+    protected override string FormatCoins(long coinPrice) => NumberUtils.LongToStringWithComma(coinPrice);
 
     protected override Bundle? current => Config.myCouponData?.nomalCouponInfo is { } record ? Read(record) : null;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using DataVC;
 using VORN.Extension;
 using VORN.Public;
@@ -46,7 +45,7 @@ public sealed class PopCouponOnlySpin : CouponPopup
             SetActive("Bg/OldPrice", old != null);
             SetText("Bg/OldPrice/Text", old ?? "");
             SetText("Bg/TxtDesc", r.remoteInfo.desc);
-            SetText("Bg/TxtCount", "+" + r.remoteInfo.rewardsSpins.ToString(CultureInfo.InvariantCulture));
+            SetText("Bg/TxtCount", "+" + NumberUtils.LongToStringWithComma(r.remoteInfo.rewardsSpins));
             SetText("Bg/ImgMore/Text", r.remoteInfo.percentOff ?? "");
             SetActive("Bg/ImgMore", !string.IsNullOrEmpty(r.remoteInfo.percentOff));
         }
