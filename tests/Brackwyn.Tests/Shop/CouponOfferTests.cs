@@ -183,4 +183,36 @@ public sealed class CouponOfferTests : MainSceneTest, IDisposable
         Assert.False(((CouponPopup)popup.script).isAnimating);
         Assert.Equal([PopCouponLevelUp.Name], Ui.Open);
     }
+
+    [Theory]
+    // Two goods fill the upper row alone; pet food and spins come first, chests and coins below them.
+    [InlineData(0, 0, 1, 90_000_000, "Chest Coin", "")]
+    [InlineData(50, 2200, 1, 90_000_000, "Exp Spin", "Chest Coin")]
+    [InlineData(50, 2200, 0, 90_000_000, "Exp Spin", "Coin")]
+    [InlineData(0, 2200, 0, 0, "Spin", "")]
+    public void TheBundlesGoodsStandInTwoRowsOfTwo(int expPercent, int spins, int chests, long coins, string up, string down)
+    {
+        Config.myCouponData = MyCouponData.GetDefaultData();
+        Enter();
+        var entry = Config.myCouponData.nomalCouponInfo!.remoteInfo;
+        (entry.rewardsPetExpPercent, entry.rewardsSpins, entry.rewardsCoins) = (expPercent, spins, coins);
+        // An exchange chest among them: the golden chest's picture stands for the mixture, with the summed count.
+        entry.rewardsChests = chests == 0 ? [] : [new() { type = (ChestType)4, count = 2 }, new() { type = ChestType.Golden, count = 1 }];
+        MgrPopup.Show(PopCouponNomal.Name, 0.1f);
+        Ui.Settle();
+
+        string Row(string row) => string.Join(' ', Ui.Part(PopCouponNomal.Name, "Bg/Rewards/" + row).children
+            .Where(c => c.activeSelf).Select(c => c.name));
+        Assert.Equal(up, Row("Up"));
+        Assert.Equal(down.Length > 0, Ui.Part(PopCouponNomal.Name, "Bg/Rewards/Down").activeSelf);
+        if (down.Length > 0)
+            Assert.Equal(down, Row("Down"));
+        if (chests > 0)
+        {
+            var row = up.Contains("Chest", StringComparison.Ordinal) ? "Up" : "Down";
+            Assert.Equal("x3", Ui.TextOf(PopCouponNomal.Name, $"Bg/Rewards/{row}/Chest/TxtCount"));
+            Assert.Equal("icon_shop_chest3",
+                Ui.Part(PopCouponNomal.Name, $"Bg/Rewards/{row}/Chest/Image").GetComponent<Image>()!.sprite!.name);
+        }
+    }
 }
