@@ -112,9 +112,9 @@ public sealed class LandscapeTests : RecordTest, IDisposable
     public void TheFirstLevelHasAStopBehindItsStart()
     {
         var level = Load(0);
-        Assert.Equal("BoundStart", Blocker(-3.3f, 0, -Forward(-3.3f)));
+        Assert.Equal("BoundStart", Blocker(-7.3f, 0, -Forward(-7.3f)));
         level.FindChild("obstacles")!.SetActive(false);
-        Assert.Null(Blocker(-3.3f, 0, -Forward(-3.3f)));
+        Assert.Null(Blocker(-7.3f, 0, -Forward(-7.3f)));
     }
 
     [Fact]
