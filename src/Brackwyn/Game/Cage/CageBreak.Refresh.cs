@@ -14,6 +14,9 @@ public sealed partial class CageBreak
     const float SavedFadeSeconds = 0.5f;
     const float JumpSeconds = 3;
 
+    // Out of its cage the animal steps up to fill the glade the bars leave empty.
+    const float FreedScale = 1.5f;
+
     IEnumerator Refresh(bool init)
     {
         cornerIndex = -1;
@@ -66,6 +69,8 @@ public sealed partial class CageBreak
             save.alpha = 0;
         Log.Debug("Pass Level");
         cage3d?.OnlyShowAnimal();
+        if (cage3d?.node.FindChild("Animal") is { } animal)
+            Tweens.ScaleTo(animal, animal.localScale * FreedScale, SavedFadeSeconds).SetEase(Ease.OutBack);
         // Nothing is left to buy: the button and its price make way for the show, and the call to break the locks
         // for the news.
         this.GetChild("BtnOK")?.SetActive(false);
