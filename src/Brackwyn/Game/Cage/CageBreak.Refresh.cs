@@ -71,10 +71,11 @@ public sealed partial class CageBreak
         cage3d?.OnlyShowAnimal();
         if (cage3d?.node.FindChild("Animal") is { } animal)
             Tweens.ScaleTo(animal, animal.localScale * FreedScale, SavedFadeSeconds).SetEase(Ease.OutBack);
-        // Nothing is left to buy: the button and its price make way for the show, and the call to break the locks
-        // for the news.
+        // Nothing is left to buy: the button and its price make way for the show, and the calls to break the locks
+        // (the sentence and the tutorial's tip) for the news.
         this.GetChild("BtnOK")?.SetActive(false);
         txtCost?.node.SetActive(false);
+        this.GetChild("Tutorial/Step3.2")?.SetActive(false);
         SetText("TxtDesc", "cagebreak.freed");
 
         Tweens.Float(node, 0, 1, SavedFadeSeconds, a =>
