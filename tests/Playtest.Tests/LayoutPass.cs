@@ -18,6 +18,9 @@ public static class LayoutPass
 
     public static Result Run()
     {
+        // The screens' classes live in the game's assembly, which nothing may have loaded yet this early; the loader
+        // finds component types among the loaded assemblies only.
+        AppDomain.CurrentDomain.Load("Brackwyn");
         var broken = new List<string>();
         var overflowing = new List<string>();
         var missing = new List<string>();

@@ -21,7 +21,7 @@ public sealed class ModelView : Component
     public float fieldOfView { get; set; } = 30f;
 
     /// <summary>Texture pixels per canvas unit of the view's rectangle.</summary>
-    const float Resolution = 0.6f;
+    public float resolution { get; set; } = 0.6f;
 
     /// <summary>A light of the view's own ("Models/Slot/Light.Day"), or empty for the world's sun and air.</summary>
     public string lighting { get; set; } = "";
@@ -103,7 +103,7 @@ public sealed class ModelView : Component
     {
         if (_camera == null || _image == null || node.rect == null)
             return;
-        var s = node.rect.size * Resolution;
+        var s = node.rect.size * resolution;
         var (w, h) = (Math.Max(16, (int)s.X), Math.Max(16, (int)s.Y));
         if (_camera.targetTexture is { } t && t.width == w && t.height == h)
             return;
