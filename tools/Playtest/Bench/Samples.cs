@@ -73,6 +73,12 @@ public sealed class Samples(string name, Checks checks, int capacity = 8192)
     public int frames { get; private set; }
     public int steps { get; private set; }
 
+    /// <summary>
+    /// The processor time all the process's threads spent over the stretch, the software renderer's included: the
+    /// work a frame takes whatever else the machine runs, and what a machine with fewer cores must share out.
+    /// </summary>
+    public TimeSpan processorTime { get; set; }
+
     /// <summary>What the process held when the stretch ended.</summary>
     public Held? held { get; set; }
 
