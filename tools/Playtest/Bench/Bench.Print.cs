@@ -71,7 +71,7 @@ public static partial class Bench
     /// <summary>
     /// Where each stretch's frames go, as medians: the steps, gathering the frame, sending it, presenting it;
     /// and what was drawn: meshes and triangles of the cameras, of the sun's view, of the UI, and pictures uploaded;
-    /// last, the processor time of all threads a frame took on average (not for the stretches gathered piecemeal).
+    /// last, the processor time of all threads a frame took.
     /// </summary>
     static void Parts(TextWriter o)
     {
@@ -80,12 +80,9 @@ public static partial class Bench
         {
             if (s.frames == 0)
                 continue;
-            o.WriteLine($"{s.name,-28} {Ms(s.Median(p => p.stepMs)),6} {Ms(s.Median(p => p.composeMs)),6} {Ms(s.Median(p => p.submitMs)),6} {Ms(s.Median(p => p.swapMs)),6}  {s.Median(p => p.draws),6:0} {s.Median(p => p.triangles),7:0}  {s.Median(p => p.casterDraws),7:0} {s.Median(p => p.casterTriangles),7:0}  {s.Median(p => p.uiTriangles),7:0} {s.Median(p => p.uiDraws),5:0}  {s.Median(p => p.uploads),7:0}  {ProcessorMs(s),6}");
+            o.WriteLine($"{s.name,-28} {Ms(s.Median(p => p.stepMs)),6} {Ms(s.Median(p => p.composeMs)),6} {Ms(s.Median(p => p.submitMs)),6} {Ms(s.Median(p => p.swapMs)),6}  {s.Median(p => p.draws),6:0} {s.Median(p => p.triangles),7:0}  {s.Median(p => p.casterDraws),7:0} {s.Median(p => p.casterTriangles),7:0}  {s.Median(p => p.uiTriangles),7:0} {s.Median(p => p.uiDraws),5:0}  {s.Median(p => p.uploads),7:0}  {Ms(s.Median(p => p.processorMs)),6}");
         }
     }
-
-    static string ProcessorMs(Samples s) =>
-        s.gathered || s.processorTime == TimeSpan.Zero ? "-" : Ms(s.processorTime.TotalMilliseconds / s.frames);
 
     static void Memory(TextWriter o)
     {

@@ -29,7 +29,6 @@ public static partial class Bench
     static string s_current = "start";
     static BenchWindow? s_window;
     static string? s_loadAtStart;
-    static TimeSpan s_stretchStart;
 
     /// <summary>
     /// The machine's load over the last minute, where the system tells it: the software renderer draws on every
@@ -108,7 +107,6 @@ public static partial class Bench
     {
         EndStretch();
         var s = new Samples(name, checks) { gathered = gathered };
-        s_stretchStart = Environment.CpuUsage.TotalTime;
         s_stretches.Add(s);
         s_current = name;
         return s;
@@ -120,7 +118,6 @@ public static partial class Bench
         if (s_stretches.Count > 0 && s_window != null && s_stretches[^1].held == null)
         {
             s_stretches[^1].held = s_window.held;
-            s_stretches[^1].processorTime = Environment.CpuUsage.TotalTime - s_stretchStart;
             s_stretches[^1].Trim();
         }
     }

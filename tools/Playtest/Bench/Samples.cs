@@ -26,6 +26,12 @@ public enum Checks
 public struct FrameParts
 {
     public double stepMs, composeMs, submitMs, swapMs;
+
+    /// <summary>
+    /// The processor time all the process's threads spent on the frame, the software renderer's included: the work
+    /// a frame takes whatever else the machine runs, and what a machine with fewer cores must share out.
+    /// </summary>
+    public double processorMs;
     public int draws, triangles, casterDraws, casterTriangles, uiTriangles, uiDraws, uploads;
 
     public FrameCounts counts
@@ -72,12 +78,6 @@ public sealed class Samples(string name, Checks checks, int capacity = 8192)
     public Checks checks { get; } = checks;
     public int frames { get; private set; }
     public int steps { get; private set; }
-
-    /// <summary>
-    /// The processor time all the process's threads spent over the stretch, the software renderer's included: the
-    /// work a frame takes whatever else the machine runs, and what a machine with fewer cores must share out.
-    /// </summary>
-    public TimeSpan processorTime { get; set; }
 
     /// <summary>What the process held when the stretch ended.</summary>
     public Held? held { get; set; }
