@@ -343,4 +343,48 @@ public class RendererTests
             Quality.level = level;
         }
     }
+
+    [DisplayFact]
+    public void AtTheLowestLevelTheScreensPicturesGoWithoutMipmapsAndTheWorldsWithThem()
+    {
+        var level = Quality.level;
+        try
+        {
+            using var shots = new OffscreenRenderer(W, H);
+            var camera = new Node("TestCamera").AddComponent<Camera>();
+            var c = Screen.canvasSize / 4;
+            var board = Shapes.Box(new Vector3(2, 2, 0.1f)).ToMesh();
+            const long Pixels = 64 * 64 * 4;
+            long Sent(bool inTheWorld)
+            {
+                var picture = new Texture(64, 64, Enumerable.Repeat((byte)200, (int)Pixels).ToArray());
+                var frame = new Frame();
+                var pass = Pass(camera, new Vector3(0, 0, 6));
+                if (inTheWorld)
+                {
+                    pass.opaque.Add(new MeshDraw(board, new Material { texture = picture, unlit = true }, Matrix4x4.Identity,
+                        Color.white, false, false));
+                }
+                frame.passes.Add(pass);
+                frame.ui.canvasSize = Screen.canvasSize;
+                frame.ui.Quad(picture, null, new(-c.X, -c.Y), new(-c.X, c.Y), new(c.X, c.Y), new(c.X, -c.Y),
+                    new(0, 1), new(0, 0), new(1, 0), new(1, 1), 0xFFFFFFFF);
+                frame.ui.Close();
+                var before = shots.renderer.held.textures;
+                shots.Render(frame);
+                return shots.renderer.held.textures - before;
+            }
+
+            Quality.level = 2;
+            Assert.Equal(Pixels * 4 / 3, Sent(inTheWorld: false));
+            Quality.level = 0;
+            Assert.Equal(Pixels, Sent(inTheWorld: false));
+            // Seen in the world as well, up close and at a slant, it is sent again with them.
+            Assert.Equal(Pixels * 4 / 3, Sent(inTheWorld: true));
+        }
+        finally
+        {
+            Quality.level = level;
+        }
+    }
 }

@@ -62,6 +62,9 @@ public static class Quality
     /// </summary>
     public static float stageScale => level == 0 ? 0.7f : 1f;
 
+    /// <summary>Whether the screens' pictures are filtered between their mipmaps, or read from one size alone.</summary>
+    public static bool screenMipmaps => level > 0;
+
     /// <summary>
     /// Whether the <paramref name="index"/>-th of the many small things strewn over a ground (tufts of grass,
     /// flowers) is drawn at this level: all of them, or every other one at the lowest level, where their thousands
