@@ -25,7 +25,7 @@ public sealed class Renderer : IDisposable
     readonly UiRenderer _ui;
     readonly RainPass _rain;
     readonly EdgeSmoothing _smoothing;
-    readonly RenderTarget _screen, _smoothed, _reduced;
+    readonly RenderTarget _screen, _smoothed, _reduced, _window;
     RenderTarget _shown;
     readonly int _maxSamples;
     int _frames;
@@ -43,6 +43,7 @@ public sealed class Renderer : IDisposable
         _screen = new RenderTarget(_gl);
         _smoothed = new RenderTarget(_gl);
         _reduced = new RenderTarget(_gl);
+        _window = new RenderTarget(_gl);
         _shown = _screen;
         _maxSamples = _gl.GetInteger((GetPName)GLEnum.MaxSamples);
         edgeSmoothing = IsSoftware(_gl.GetStringS(StringName.Renderer)) ? EdgeSmoothingMode.OnePass : EdgeSmoothingMode.Samples;
@@ -141,25 +142,38 @@ public sealed class Renderer : IDisposable
         if (reduced)
         {
             // Smoothed up into a plain picture of the window's size: a copy that scales cannot land in samples.
-            _smoothed.Ensure(width, height, 0);
-            _reduced.CopyTo(_smoothed);
-            _shown = _smoothed;
+            _shown = Final(framebuffer, width, height);
+            _reduced.CopyTo(_shown);
         }
         // Before the UI, whose text and pictures are drawn smooth already and would only blur; and not at all on a
         // screen of UI alone.
         else if (onePass && drawn3D)
         {
-            _smoothed.Ensure(width, height, 0);
-            _smoothing.Draw(_screen, _smoothed);
-            _shown = _smoothed;
+            _shown = Final(framebuffer, width, height);
+            _smoothing.Draw(_screen, _shown);
         }
         _shown.Bind();
         _ui.Draw(frame.ui, width, height);
-        if (framebuffer is { } fb)
+        if (framebuffer is { } fb && _shown != _window)
             _shown.BlitTo(fb);
         // The run's first picture goes out as soon as it is drawn; what was read ahead follows from the next.
         if (_frames > 1)
             _textures.UploadAhead();
+    }
+
+    /// <summary>
+    /// Where the frame's last steps are drawn: straight into the window when there is one (a copy of the whole
+    /// picture less, which a software rasterizer pays for at every pixel), else into a picture of its own.
+    /// </summary>
+    RenderTarget Final(uint? framebuffer, int width, int height)
+    {
+        if (framebuffer is { } fb)
+        {
+            _window.Borrow(fb, width, height);
+            return _window;
+        }
+        _smoothed.Ensure(width, height, 0);
+        return _smoothed;
     }
 
     static int Scaled(int size, float scale) => Math.Max(1, (int)MathF.Ceiling(size * scale));
@@ -179,6 +193,7 @@ public sealed class Renderer : IDisposable
         _screen.Dispose();
         _smoothed.Dispose();
         _reduced.Dispose();
+        _window.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
     }
