@@ -89,11 +89,52 @@ public sealed class Recovery(Session session, Random chance, TextWriter? trace)
             return "no screen";
         var why = root.SelfAndDescendants()
             .Where(n => ExactFirst.Contains(n.name) || WordsOf(n.name).Any(Words.Contains))
-            .Select(n => Pointer.TryPixelOf(n, out _, out var reason) ? null : reason)
+            .Select(n => Pointer.TryPixelOf(n, out _, out var reason) ? null : reason + StopsTheRay(root, n))
             .OfType<string>();
         var blocked = root.GetComponent<SceneObject.ignoreUIListener>() != null ? ", taking no touch" : "";
         var alpha = root.GetComponent<CanvasGroup>()?.alpha ?? 1;
-        return $"{root.path} at {root.position} scaled {root.localScale.X:0.##}, alpha {alpha:0.##}{blocked}: {string.Join("; ", why)}";
+        return $"{root.path} at {root.position} scaled {root.localScale.X:0.##}, alpha {alpha:0.##}{blocked}: {string.Join("; ", why)}"
+            + Busy(root);
+    }
+
+    /// <summary>The first node from the screen's root down to a covered one that lets a press at its middle pass.</summary>
+    static string StopsTheRay(Node root, Node target)
+    {
+        if (target.rect is not { } rect || !target.activeInHierarchy)
+            return "";
+        var p = rect.worldBounds.center;
+        var path = new List<Node>();
+        for (var n = target; n != null && n != root.parent; n = n.parent)
+            path.Insert(0, n);
+        foreach (var n in path)
+        {
+            if (n.GetComponent<CanvasGroup>() is { enabled: true } g && (!g.blocksRaycasts || g.alpha <= 0))
+                return $" (the alpha of {n.name} is {g.alpha:0.##})";
+            if (n.components.OfType<IRaycastFilter>().FirstOrDefault(f => ((Component)f).isActiveAndEnabled && !f.IsRaycastLocationValid(p)) is { } filter)
+                return $" ({n.name} holds {filter.GetType().Name})";
+            if (n.GetComponent<RectMask>() is { enabled: true } && n.rect is { } mask && !mask.worldBounds.Contains(p))
+                return $" ({n.name} clips it away)";
+        }
+        return target.components.OfType<Graphic>().Any(gr => gr is { raycastTarget: true, enabled: true }) ? " (the ray passes it)" : " (it has no picture that takes a press)";
+    }
+
+    /// <summary>
+    /// What may be holding the screen in front: the flags of its script that are set (a busy flag makes it ignore
+    /// clicks), and its kit buttons still in their spring (which ignore presses until it ends).
+    /// </summary>
+    static string Busy(Node root)
+    {
+        var flags = root.components.OfType<Storyboard>().SelectMany(s => s.GetType()
+                .GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic)
+                .Where(f => f.FieldType == typeof(bool) && (bool)f.GetValue(s)!)
+                .Select(f => f.Name));
+        var springing = root.SelfAndDescendants().Where(n => n.GetComponent<ButtonAnim>() is { isAnim: true }).Select(n => n.name);
+        // The popups' layer back to front; one that is not in the popup stack is marked, as it covers unseen.
+        var layer = root.parent is { name: "PopupViewRoot" } popups
+            ? string.Join(' ', popups.children.Where(n => n.activeSelf).Select(n =>
+                n.name + (MgrPopup.stack.Any(p => p.scene == n) ? "" : "(unstacked)") + (n.isDestroyed ? "(destroyed)" : "")))
+            : "";
+        return $"; set: {string.Join(' ', flags)}; springing: {string.Join(' ', springing)}; layer: {layer}";
     }
 
     /// <summary>The spin button's pixel, when the slot page is up with nothing over it.</summary>
