@@ -78,6 +78,7 @@ public sealed class Recovery(Session session, Random chance, TextWriter? trace)
         return $"no spin after {MaxMoves} moves; on screen: {string.Join(' ', Locate.ScreenNames())}" +
             (MainPanel.current is { } main ? $", page {main.currScreen}, busy {main.isAnimating}, menu {main.isShowingMenu}" : "") +
             $"; time scale {Time.timeScale}, paused {Application.isPaused}" +
+            $", changing popup {MgrPopup.isPopupChanging} scene {MgrScene.isSceneChanging}" +
             $"; to press: {string.Join(' ', Targets.Pressable().Select(p => p.node.name))}; {Blocked()}";
     }
 
@@ -115,7 +116,10 @@ public sealed class Recovery(Session session, Random chance, TextWriter? trace)
             if (n.GetComponent<RectMask>() is { enabled: true } && n.rect is { } mask && !mask.worldBounds.Contains(p))
                 return $" ({n.name} clips it away)";
         }
-        return target.components.OfType<Graphic>().Any(gr => gr is { raycastTarget: true, enabled: true }) ? " (the ray passes it)" : " (it has no picture that takes a press)";
+        if (!rect.ContainsWorldPoint(p))
+            return $" ({target.name} holds no point of its own rectangle: flattened, scale {target.localScale} under {root.localScale})";
+        return target.components.OfType<Graphic>().Any(gr => gr is { raycastTarget: true, enabled: true })
+            ? " (the ray passes it)" : " (it has no picture that takes a press)";
     }
 
     /// <summary>
@@ -132,7 +136,7 @@ public sealed class Recovery(Session session, Random chance, TextWriter? trace)
         // The popups' layer back to front; one that is not in the popup stack is marked, as it covers unseen.
         var layer = root.parent is { name: "PopupViewRoot" } popups
             ? string.Join(' ', popups.children.Where(n => n.activeSelf).Select(n =>
-                n.name + (MgrPopup.stack.Any(p => p.scene == n) ? "" : "(unstacked)") + (n.isDestroyed ? "(destroyed)" : "")))
+                n.name + (MgrPopup.stack.Any(p => p.scene == n) ? "" : "(unstacked)")))
             : "";
         return $"; set: {string.Join(' ', flags)}; springing: {string.Join(' ', springing)}; layer: {layer}";
     }
