@@ -79,7 +79,20 @@ public sealed class Recovery(Session session, Random chance, TextWriter? trace)
             (MainPanel.current is { } main ? $", page {main.currScreen}, busy {main.isAnimating}, menu {main.isShowingMenu}" : "") +
             $"; time scale {Time.timeScale}, paused {Application.isPaused}" +
             $", changing popup {MgrPopup.isPopupChanging} scene {MgrScene.isSceneChanging}" +
-            $"; to press: {string.Join(' ', Targets.Pressable().Select(p => p.node.name))}; {Blocked()}";
+            $"; popup stack: {string.Join(' ', MgrPopup.stack.Select(p => p.sceneName + (p.scene.isDestroyed ? "(destroyed)" : p.scene.activeInHierarchy ? "" : "(hidden)")))}" +
+            $"; to press: {string.Join(' ', Targets.Pressable().Select(p => p.node.name))}; {Blocked()}; {SpinButtonState()}";
+    }
+
+    /// <summary>Why the slot machine's spin button cannot be pressed, or that it can.</summary>
+    static string SpinButtonState()
+    {
+        if (Root3D.instance?.slotMachine is not { } machine)
+            return "no slot machine";
+        var button = Root3D.instance.node.GetComponentInChildren<SpinButton3D>()?.node;
+        var shown = $"machine {(machine.node.activeInHierarchy ? "shown" : "hidden")}";
+        if (button == null)
+            return shown + ", no spin button";
+        return Pointer.TryPixelOf(button, out _, out var why) ? shown + ", spin button pressable" : $"{shown}, {why}";
     }
 
     /// <summary>Why the ways out that the screen in front has cannot be pressed.</summary>
