@@ -52,6 +52,16 @@ public static class RewardFlyIn
             yield return Fade(popup.node, group, 1, fadeSeconds);
     }
 
+    /// <summary>
+    /// The popup alone fading out of the way (to 0) or back in (to 1), for a popup that paces its own flight;
+    /// nothing when it is there already.
+    /// </summary>
+    public static IEnumerator Fade(Storyboard popup, float to)
+    {
+        if (popup.sceneObject?.cg is { } group && group.alpha != to)
+            yield return Fade(popup.node, group, 1 - to, to);
+    }
+
     /// <summary>True when the main scene shows its slot page, the only page whose counters the gains fly into.</summary>
     public static bool onSlotPage => MainPanel.current?.currScreen == MainPanel.Screens.SLOT;
 
