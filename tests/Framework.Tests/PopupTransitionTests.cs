@@ -169,6 +169,21 @@ public class PopupTransitionTests
         Assert.Empty(World.faults);
     }
 
+    [Fact]
+    public void APopupZoomedInTwiceAtOnceComesToRestAtFullSizeAndTakesPresses()
+    {
+        World.Begin("Host");
+        // Two taps that land in one frame: the second show starts before the first has scaled the popup at all.
+        MgrPopup.Show(Params(zoomIn));
+        MgrPopup.Show(Params(zoomIn));
+        World.Settle();
+
+        Assert.Equal(Vector3.One, MgrPopup.GetPopup("PopA")!.scene.localScale);
+        World.Click(World.Part("PopA", "BtnClose"));
+        Assert.Equal(["PopA.BtnClose"], ProbeScreen.clicks);
+        Assert.Empty(World.faults);
+    }
+
     // 0.3 s for the outgoing fade, 0.2 s for everything else; diy fades over 0.1 s.
     static SceneParams Params(SceneAnimation kind) => new()
     {

@@ -29,14 +29,23 @@ public sealed class LevelTableTests : RecordTest
         var all = Enumerable.Range(0, LevelData.LevelCount).SelectMany(Corners).ToList();
         for (var i = 1; i < all.Count; i++)
             Assert.True(all[i] > all[i - 1], $"corner {i % 5} of level {i / 5} costs no more than the one before");
-        // From the first day's quick rescues the price climbs to where a level takes about a day of spins, then
-        // by an even step.
+        // From the first day's quick rescues the price climbs over the first two weeks to where a level takes a few
+        // days of spins, then rises gently: a level higher up pays more spins, and the prices follow those spins
+        // rather than a steady percentage, under which each level at the top would take longer than the one before.
         for (var level = FirstDayLevels + 1; level < LevelData.LevelCount; level++)
         {
-            var growth = (double)Table[level].GetCoinsWhilePassLevel() / Table[level - 1].GetCoinsWhilePassLevel();
-            Assert.InRange(growth, 1.02, 1.08);
+            var growth = Growth(level);
+            if (level < ClimbLevels)
+                Assert.InRange(growth, 1.02, 1.5);
+            else
+                Assert.True(growth is > 1.005 and < 1.02, $"level {level} costs {growth:0.0000} times the one before");
         }
     }
+
+    /// <summary>The levels of the first two weeks, over which the price climbs to where it rises gently.</summary>
+    const int ClimbLevels = 13;
+
+    static double Growth(int level) => (double)Table[level].GetCoinsWhilePassLevel() / Table[level - 1].GetCoinsWhilePassLevel();
 
     // What the pay table gives at the first bet: three Coins (the tutorial forces them on the first spin), and the
     // least any spin that pays coins gives, for nothing on the reels.

@@ -1,4 +1,5 @@
 using Brackwyn.Game;
+using Brackwyn.Game.Collection;
 using Brackwyn.Game.Events;
 using Brackwyn.Game.Tournament;
 using Brackwyn.Services;
@@ -188,6 +189,33 @@ public sealed class ActivityColumnTests : MainSceneTest
         Column.Rearrange();
         Assert.Equal(Kind.Activity2, Kinds[0]);
         Assert.NotEmpty(Board.Participants);
+    }
+
+    [Fact]
+    public void ARankPrizeWaitsForTheSpinUnderWaySoThatTheSpinsGameCannotOpenOverItsChests()
+    {
+        // The first place pays a chest besides its coins and spins.
+        var coins = TournamentUnderWay(plannedRank: 0);
+        var panel = MainPanel.current!;
+        panel.isAnimating = true;
+        Advance(Hour + 1);
+        Ui.Wait(3f + MgrActivity.RearrangeDelay);
+        Assert.Equal(coins + 10_000_000, player.coins);
+        Assert.False(MgrPopup.hasPopup, "the prize showed in the middle of a spin");
+
+        panel.isAnimating = false;
+        Ui.Wait(1.5f);
+        Assert.NotNull(MgrPopup.GetPopup(PopActivity2Reward.SceneName));
+
+        // Closed as the next spin starts, the prize keeps its chests until that spin has ended too.
+        panel.isAnimating = true;
+        Ui.Click(Ui.Part(PopActivity2Reward.SceneName, "BtnClose"));
+        Ui.Wait(8f);
+        Assert.Null(MgrPopup.GetPopup(PopActivity2Reward.SceneName));
+        Assert.Null(MgrPopup.GetPopup(ChestOpening.ChestReveal));
+        panel.isAnimating = false;
+        Ui.Wait(1.5f);
+        Assert.NotNull(MgrPopup.GetPopup(ChestOpening.ChestReveal));
     }
 
     [Theory]

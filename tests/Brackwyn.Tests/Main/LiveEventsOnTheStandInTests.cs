@@ -235,7 +235,7 @@ public sealed class LiveEventsOnTheStandInTests : MainSceneTest, IDisposable
         Assert.Equal(MgrMultiLanguage.GetString("popcardblast.desc", 50) + " | 50", running[Kind.CardBlast]);
         // The game's clock stands still here: the day's window the column started is whole.
         Assert.Equal(MgrMultiLanguage.GetString("popsuperbet.time", "24:00:00") + " | 200", running[Kind.SuperBet]);
-        Assert.Equal("90", running[Kind.VeldraMaster]);
+        Assert.Equal("30", running[Kind.VeldraMaster]);
         Assert.Equal("open", running[Kind.CoinSlot]);
         Assert.Equal("True | 4 | 50", running[Kind.CardFrenzy]);
 

@@ -219,4 +219,37 @@ public sealed class FacebookConnectTests : MainSceneTest, IDisposable
         Assert.Empty(Seen("setFacebookID"));
         Assert.Empty(Paid);
     }
+
+    [Fact]
+    public void AnAccountRestoredFromTheWorldPageComesBackOnTheSlotPageWithItsMachine()
+    {
+        StartServer();
+        var guest = player;
+        var other = PlayerData.GetDefaultData();
+        other.userid = "FB:5151";
+        other.loginType = PlayerData.LoginType.FB;
+        other.tutorial = 100;
+        other.lastDay = Config.day;
+        other.ver = 5;
+        Config.playerData = other;
+        bool? stored = null;
+        MgrRemoteData.SyncRemoteInfo(other.userid, other.name, other.icon, (ok, _, _) => stored = ok);
+        MainLoop.StepUntil(() => stored != null);
+
+        // The world page hides the machine; the login is offered there, and the server knows the account.
+        Config.playerData = guest;
+        var panel = Enter();
+        panel.ScrollToScreen(MainPanel.Screens.VELDRA, null);
+        Ui.Wait(2f);
+        Assert.False(Root3D.instance!.slotMachine!.node.activeSelf);
+        MgrPopup.Show(PopFaceBook.Name, 0.1f);
+        Ui.Settle();
+        Fakes.Login.nextLogin = LoggedIn("5151");
+        Connect();
+        MainLoop.StepUntil(() => MainPanel.current is { } p && p != panel && MgrScene.currentScene?.script == p
+            && !MgrScene.isSceneChanging && !p.isAnimating, 20);
+
+        Assert.Equal(("FB:5151", MainPanel.Screens.SLOT), (player.userid, MainPanel.current!.currScreen));
+        Assert.True(Root3D.instance.slotMachine.node.activeInHierarchy);
+    }
 }

@@ -78,7 +78,21 @@ public sealed class Recovery(Session session, Random chance, TextWriter? trace)
         return $"no spin after {MaxMoves} moves; on screen: {string.Join(' ', Locate.ScreenNames())}" +
             (MainPanel.current is { } main ? $", page {main.currScreen}, busy {main.isAnimating}, menu {main.isShowingMenu}" : "") +
             $"; time scale {Time.timeScale}, paused {Application.isPaused}" +
-            $"; to press: {string.Join(' ', Targets.Pressable().Select(p => p.node.name))}; {Blocked()}";
+            $", changing popup {MgrPopup.isPopupChanging} scene {MgrScene.isSceneChanging}" +
+            $"; popup stack: {string.Join(' ', MgrPopup.stack.Select(p => p.sceneName + (p.scene.isDestroyed ? "(destroyed)" : p.scene.activeInHierarchy ? "" : "(hidden)")))}" +
+            $"; to press: {string.Join(' ', Targets.Pressable().Select(p => p.node.name))}; {Blocked()}; {SpinButtonState()}";
+    }
+
+    /// <summary>Why the slot machine's spin button cannot be pressed, or that it can.</summary>
+    static string SpinButtonState()
+    {
+        if (Root3D.instance?.slotMachine is not { } machine)
+            return "no slot machine";
+        var button = Root3D.instance.node.GetComponentInChildren<SpinButton3D>()?.node;
+        var shown = $"machine {(machine.node.activeInHierarchy ? "shown" : "hidden")}";
+        if (button == null)
+            return shown + ", no spin button";
+        return Pointer.TryPixelOf(button, out _, out var why) ? shown + ", spin button pressable" : $"{shown}, {why}";
     }
 
     /// <summary>Why the ways out that the screen in front has cannot be pressed.</summary>
@@ -89,11 +103,55 @@ public sealed class Recovery(Session session, Random chance, TextWriter? trace)
             return "no screen";
         var why = root.SelfAndDescendants()
             .Where(n => ExactFirst.Contains(n.name) || WordsOf(n.name).Any(Words.Contains))
-            .Select(n => Pointer.TryPixelOf(n, out _, out var reason) ? null : reason)
+            .Select(n => Pointer.TryPixelOf(n, out _, out var reason) ? null : reason + StopsTheRay(root, n))
             .OfType<string>();
         var blocked = root.GetComponent<SceneObject.ignoreUIListener>() != null ? ", taking no touch" : "";
         var alpha = root.GetComponent<CanvasGroup>()?.alpha ?? 1;
-        return $"{root.path} at {root.position} scaled {root.localScale.X:0.##}, alpha {alpha:0.##}{blocked}: {string.Join("; ", why)}";
+        return $"{root.path} at {root.position} scaled {root.localScale.X:0.##}, alpha {alpha:0.##}{blocked}: {string.Join("; ", why)}"
+            + Busy(root);
+    }
+
+    /// <summary>The first node from the screen's root down to a covered one that lets a press at its middle pass.</summary>
+    static string StopsTheRay(Node root, Node target)
+    {
+        if (target.rect is not { } rect || !target.activeInHierarchy)
+            return "";
+        var p = rect.worldBounds.center;
+        var path = new List<Node>();
+        for (var n = target; n != null && n != root.parent; n = n.parent)
+            path.Insert(0, n);
+        foreach (var n in path)
+        {
+            if (n.GetComponent<CanvasGroup>() is { enabled: true } g && (!g.blocksRaycasts || g.alpha <= 0))
+                return $" (the alpha of {n.name} is {g.alpha:0.##})";
+            if (n.components.OfType<IRaycastFilter>().FirstOrDefault(f => ((Component)f).isActiveAndEnabled && !f.IsRaycastLocationValid(p)) is { } filter)
+                return $" ({n.name} holds {filter.GetType().Name})";
+            if (n.GetComponent<RectMask>() is { enabled: true } && n.rect is { } mask && !mask.worldBounds.Contains(p))
+                return $" ({n.name} clips it away)";
+        }
+        if (!rect.ContainsWorldPoint(p))
+            return $" ({target.name} holds no point of its own rectangle: flattened, scale {target.localScale} under {root.localScale})";
+        return target.components.OfType<Graphic>().Any(gr => gr is { raycastTarget: true, enabled: true })
+            ? " (the ray passes it)" : " (it has no picture that takes a press)";
+    }
+
+    /// <summary>
+    /// What may be holding the screen in front: the flags of its script that are set (a busy flag makes it ignore
+    /// clicks), and its kit buttons still in their spring (which ignore presses until it ends).
+    /// </summary>
+    static string Busy(Node root)
+    {
+        var flags = root.components.OfType<Storyboard>().SelectMany(s => s.GetType()
+                .GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic)
+                .Where(f => f.FieldType == typeof(bool) && (bool)f.GetValue(s)!)
+                .Select(f => f.Name));
+        var springing = root.SelfAndDescendants().Where(n => n.GetComponent<ButtonAnim>() is { isAnim: true }).Select(n => n.name);
+        // The popups' layer back to front; one that is not in the popup stack is marked, as it covers unseen.
+        var layer = root.parent is { name: "PopupViewRoot" } popups
+            ? string.Join(' ', popups.children.Where(n => n.activeSelf).Select(n =>
+                n.name + (MgrPopup.stack.Any(p => p.scene == n) ? "" : "(unstacked)")))
+            : "";
+        return $"; set: {string.Join(' ', flags)}; springing: {string.Join(' ', springing)}; layer: {layer}";
     }
 
     /// <summary>The spin button's pixel, when the slot page is up with nothing over it.</summary>

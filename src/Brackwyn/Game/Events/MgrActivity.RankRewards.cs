@@ -110,16 +110,31 @@ public sealed partial class MgrActivity
     static List<PopOpenChest.AnimData> OpenChests(ChestType chestType, int count) =>
         ChestOpening.OpenChests(chestType, count, new OpenChestsOptions { updateCoinsEachChest = true });
 
-    /// <summary>The reward popup, then the joker notice, then the chests' reveal, each once no other popup is open.</summary>
+    /// <summary>The reward popup, then the joker notice, then the chests' reveal, each once the main scene is quiet.</summary>
     IEnumerator ShowActivity2RankRewardsIE(List<Reward> rewards, List<PopOpenChest.AnimData>? chests, bool joker)
     {
-        while (MgrPopup.hasPopup)
-            yield return Wait.Seconds(1);
+        yield return Quiet();
         if (PopupCatalog.Has("PopActivity2Reward"))
             yield return _rewardPopup.Open(() => MgrPopup.Show("PopActivity2Reward", rewards, 0.1f));
         if (joker)
+        {
+            yield return Quiet();
             yield return _jokerPopup.Open(() => MgrPopup.Show(PopGetJokerCard.SceneName, 0.1f));
+        }
         if (chests != null)
+        {
+            yield return Quiet();
             ChestOpening.ShowOpenChest(chests, Way);
+        }
+    }
+
+    /// <summary>
+    /// Until no popup is open and no spin is under way: a spin's own game would open over a popup shown in the
+    /// meantime, and a chest reveal beneath the hammer game holds the game's own chests back for good.
+    /// </summary>
+    static IEnumerator Quiet()
+    {
+        while (MgrPopup.hasPopup || MainPanel.current is { isAnimating: true })
+            yield return Wait.Seconds(1);
     }
 }

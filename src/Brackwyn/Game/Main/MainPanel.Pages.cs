@@ -65,8 +65,15 @@ public partial class MainPanel
         }
         if (page != Screens.SLOT)
             return;
-        // After a restore from the social login the scene comes back at once, without the camera's show.
-        animTime = Config.connectFacebookFinished ? 0 : slotMachine?.ShowWithRandomAnim(100) ?? 0;
+        // After a restore from the social login the scene comes back at once, without the camera's show, but with
+        // its machine: the login may have been made from a page that had hidden it.
+        if (Config.connectFacebookFinished)
+        {
+            animTime = 0;
+            slotMachine?.Show();
+        }
+        else
+            animTime = slotMachine?.ShowWithRandomAnim(100) ?? 0;
         MgrCamera.instance?.Switch3DCamera(MgrCamera.Cameras.SlotCamera);
         MgrAnalysis.ThinkingDataSendEvent(MgrAnalysis.THINKING_DATA_GOTO_SLOT_SCREEN, null);
     }

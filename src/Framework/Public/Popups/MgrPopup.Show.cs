@@ -49,7 +49,9 @@ public sealed partial class MgrPopup
                     .OnComplete(Done);
                 break;
             case zoomIn:
-                root.localScale = root.localScale with { X = 1, Y = 1 };
+                // It grows to its full size, depth included: shown again before its first zoom has begun, it would
+                // keep the flat depth it starts from, and a popup of no depth takes no press.
+                root.localScale = Vector3.One;
                 Tweens.ScaleFrom(root, Vector3.Zero, par.newSceneTime)
                     .SetEase(Screens.Curve(par.ease, EaseType.easeOutBack)).OnComplete(Done);
                 break;
