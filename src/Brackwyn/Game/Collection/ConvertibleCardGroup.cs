@@ -55,6 +55,11 @@ public sealed class ConvertibleCardGroup : Component
         }
     }
 
+    /// <summary>The pictures of the game's own that a group's row shows: its banner, and its cards' frames and marks.</summary>
+    public static string[] Pictures(CardsData group) =>
+        [.. group.ids.SelectMany(id => new[] { CardFrame.Path(id), CardFrame.Selected(CardUtils.GetCardStars(id)) })
+            .Append(CardFrame.TitleBar(group.groupId)).Distinct()];
+
     /// <summary>The group's cards the player lacks.</summary>
     public int GetMissingCount() => CardsData.GroupSize - existIds.Count;
 

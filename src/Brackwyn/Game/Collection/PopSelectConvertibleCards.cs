@@ -124,7 +124,10 @@ public sealed partial class PopSelectConvertibleCards : Storyboard
             .Select(g => new GroupData(g, CardUtils.cardsData[g].ids.Count - CardUtils.cardsData[g].ids.Count(held.ContainsKey)))
             .OrderBy(g => g.lack).ThenBy(g => g.id)];
 
-    /// <summary>One row a step, so that a long album does not stall the popup's fade.</summary>
+    /// <summary>
+    /// One row a step, so that a long album does not stall the popup's fade, each once its pictures have been read
+    /// on a worker thread.
+    /// </summary>
     IEnumerator BuildRows()
     {
         var player = Config.playerData!;
@@ -134,6 +137,9 @@ public sealed partial class PopSelectConvertibleCards : Storyboard
         {
             if (_content != null)
             {
+                var pictures = Resources.ReadAhead(ConvertibleCardGroup.Pictures(CardUtils.cardsData[g.id]));
+                while (!pictures.IsCompleted)
+                    yield return null;
                 var row = Layouts.Part(RowPart, _content);
                 row.name = g.id.ToString(CultureInfo.InvariantCulture);
                 row.SetActive(true);
@@ -141,6 +147,7 @@ public sealed partial class PopSelectConvertibleCards : Storyboard
                 group.Init(CardUtils.cardsData[g.id]);
                 groups.Add(group);
                 group.ApplyFilter(isChecked);
+                GC.KeepAlive(pictures);
             }
             yield return null;
         }
