@@ -64,12 +64,20 @@ public sealed class CouponColumnTests : MainSceneTest
 
         // The out-of-spins window ends: its slot slides out, the ones below move up, and the rebuild puts every
         // offer in its own order.
+        var leaving = Column.couponGrids.Single(g => g.GetCouponType() == Kind.OnlySpin);
+        Assert.InRange(leaving.index, 3, 4);
         Advance(301);
-        Ui.Wait(1.1f);
+        for (var i = 0; i < 40 && leaving.GetIsShown(); i++)
+            Ui.Wait(1f / 30);
         Assert.Equal(5, Kinds.Count);
         Assert.Equal(-1, Coupons.onlySpinsCouponInfo!.buyTimes);
         Assert.Equal(0, Coupons.onlySpinsCouponInfo.startTime);
-        Ui.Wait(MgrCoupon.RearrangeDelay + 0.1f);
+        // Out in 0.5 s; those below, the sixth too, rise one slot after 0.4 s, in 0.5 s.
+        Ui.Wait(1f);
+        Assert.Equal(leaving.hidePosX, leaving.node.localPosition.X, 0.01f);
+        for (var i = 0; i < MgrCoupon.MAX_COUPON_COUNT; i++)
+            Assert.Equal(-70 - 160 * i + (i > leaving.index ? 160 : 0), Column.couponGrids[i].node.localPosition.Y, 0.01f);
+        Ui.Wait(MgrCoupon.RearrangeDelay - 1f + 0.1f);
         Assert.Equal([Kind.Nomal, Kind.Dice, Kind.SubLevel, Kind.LevelUp, Kind.Shop], Kinds);
         AssertPacked(5);
     }

@@ -91,6 +91,40 @@ public sealed class CouponTierAndDiceTests : MainSceneTest
     }
 
     [Fact]
+    public void ATierWhoseOnlyChestEntryCountsNoneOpensAnEmptyRevealThatItsCloseButtonEnds()
+    {
+        Config.myCouponData = MyCouponData.GetDefaultData();
+        Enter();
+        var tiers = Coupons.subLevelCouponInfo!;
+        tiers.remoteInfo.sub1 = new()
+        {
+            maxBuyTimes = -1,
+            timesToUnlockNext = 1,
+            rewardsChests = [new() { type = ChestType.Golden, count = 0 }],
+        };
+        OpenTiers();
+        Assert.Equal("∞", Ui.TextOf(Tiers, "Tessel1/Sub1/TxtBuyTimes"));
+        Assert.Equal("x0", Ui.TextOf(Tiers, "Tessel1/Sub1/Rewards/Chests/Text"));
+
+        Ui.Click(Ui.Part(Tiers, "Tessel1/Sub1/BtnBuy1"));
+        Assert.Equal(1, tiers.sub1BuyCount);
+        Ui.Click(Ui.Part("Tip", "Bg/Btn0"));
+        Ui.Settle();
+        var reveal = (Brackwyn.Game.Collection.PopOpenChest)MgrPopup.GetPopup("PopOpenChest")!.script;
+        Assert.Empty(reveal.animDatas);
+        for (var i = 0; i < 150 && !Ui.Part("PopOpenChest", "BtnClose").activeInHierarchy; i++)
+            Ui.Wait(0.1f);
+        Ui.Click(Ui.Part("PopOpenChest", "BtnClose"));
+        Ui.Settle();
+        Ui.Wait(PopupWait.PollSeconds);
+
+        // Nothing to fly: the tier is open again at once, with one purchase more.
+        Assert.Equal([Tiers], Ui.Open);
+        Assert.False(((PopCouponSubLevel)MgrPopup.GetPopup(Tiers)!.script).isAnimating);
+        Assert.Equal(1, MgrPopup.GetPopup(Tiers)!.cg.alpha);
+    }
+
+    [Fact]
     public void TheShopsHearOfTheDiceOfferAtEveryPlacingAndOfItsEndOnlyWhenItsOwnSlotGoes()
     {
         var (started, finished) = (0, 0);

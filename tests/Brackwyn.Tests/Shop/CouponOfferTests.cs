@@ -1,6 +1,7 @@
 using Brackwyn.Game;
 using Brackwyn.Game.Coupons;
 using DataVC;
+using VORN.Extension;
 using VORN.Public;
 using Kind = Brackwyn.Game.Coupons.MgrCoupon.CouponType;
 
@@ -56,14 +57,16 @@ public sealed class CouponOfferTests : MainSceneTest, IDisposable
     }
 
     [Theory]
-    [InlineData("nomal-coins", 5_000_000, "5,000,000", 2200, 90_000_000)]
-    [InlineData("nomal-free", 0, "FREE", 2200, 90_000_000)]
-    [InlineData("levelup-coins", 750, "750", 10_000, 900_000_000)]
-    [InlineData("sublevel-coins", 5_000_000, "5M", 50, 0)]
-    [InlineData("sublevel-free", 0, "FREE", 0, 0)]
-    [InlineData("onlyspin-free", 0, "FREE", 300, 0)]
+    [InlineData("nomal-coins", 5_000_000, "5,000,000", 2200, 90_000_000,
+        "Gold_Cost 5000000|Gold_Get 90000000|YaoShui_Get Exp|YaoShui_Get Spin 2200")]
+    [InlineData("nomal-free", 0, "FREE", 2200, 90_000_000, "Gold_Get 90000000|YaoShui_Get Exp|YaoShui_Get Spin 2200")]
+    [InlineData("levelup-coins", 750, "750", 10_000, 900_000_000,
+        "Gold_Cost 750|Gold_Get 900000000|YaoShui_Get Exp|YaoShui_Get Spin 10000")]
+    [InlineData("sublevel-coins", 5_000_000, "5M", 50, 0, "Gold_Cost 5000000|YaoShui_Get Spin 50")]
+    [InlineData("sublevel-free", 0, "FREE", 0, 0, "")]
+    [InlineData("onlyspin-free", 0, "FREE", 300, 0, "YaoShui_Get Spin 300")]
     public void CoinPricesArePaidInCoinsAndFreeOffersAreGivenWithoutTheStore(string name, long coinPrice, string priceShown,
-        int spinsGiven, long coinsGiven)
+        int spinsGiven, long coinsGiven, string reported)
     {
         var offer = s_offers[name.Split('-')[0]];
         var (button, priceText) = name switch
@@ -94,6 +97,7 @@ public sealed class CouponOfferTests : MainSceneTest, IDisposable
         var spins = player.spins;
         Assert.Equal(priceShown, Ui.TextOf(offer.popup, priceText));
         Probe.Clear();
+        Fakes.Analytics.Clear();
 
         Ui.Click(Ui.Part(offer.popup, button));
 
@@ -102,5 +106,113 @@ public sealed class CouponOfferTests : MainSceneTest, IDisposable
         Assert.True(saved.spins >= spins + spinsGiven);
         Assert.Equal(6_000_000 - coinPrice + coinsGiven, saved.coins);
         Assert.Equal(MgrMultiLanguage.GetString(StorePurchase.SucceededText), Ui.TextOf("Tip", "Bg/Content"));
+        Assert.Equal(reported, string.Join('|', Reported(offer.popup[3..])));
+    }
+
+    /// <summary>The cost and gain lines that name the offer as their source: name, kind, amount (pet food's depends on the pet).</summary>
+    static IEnumerable<string> Reported(string way) =>
+        Fakes.Analytics.tracked
+            .Where(t => t.properties.Any(p => p.Key.EndsWith("Way", StringComparison.Ordinal) && p.Value?.ToString() == way))
+            .Select(t => t.properties["YaoShui_type"]?.ToString() switch
+            {
+                "Exp" => t.name + " Exp",
+                { } type => $"{t.name} {type} {t.properties["YaoShui_GetNum"]}",
+                null => $"{t.name} {t.properties.Single(p => p.Key.EndsWith("Num", StringComparison.Ordinal)).Value}",
+            });
+
+    [Fact]
+    public void TheOutOfSpinsPacksSpinsReachTheCounterAtOnceAndFlyAMomentAfterThePopupSteppedAside()
+    {
+        var offer = s_offers["onlyspin"];
+        var popup = OpenFromTheColumn(offer with
+        {
+            prepare = c =>
+            {
+                offer.prepare(c);
+                c.onlySpinsCouponInfo!.remoteInfo.moneyPrice = 0;
+            },
+        })!;
+        Assert.Equal("+300", Ui.TextOf(offer.popup, "Bg/TxtCount"));
+        var spins = player.spins;
+
+        Ui.Click(Ui.Part(offer.popup, offer.button));
+        Ui.Settle();
+        Assert.Equal((spins + 300, spins + 300), (player.spins, Part("Map/Slot/TxtSpin").GetData(0)));
+        Ui.Click(Ui.Part("Tip", "Bg/Btn0"));
+        for (var i = 0; i < 60 && popup.cg.alpha > 0; i++)
+            Ui.Wait(1f / 30);
+        Assert.Equal(0, popup.cg.alpha);
+
+        // Out of the way for a moment first, then the spins fly while the popup comes back.
+        Ui.Wait(1.3f);
+        Assert.False(Part("Map/Slot/FXSpinsFly").activeSelf);
+        Ui.Wait(0.3f);
+        Assert.True(Part("Map/Slot/FXSpinsFly").activeSelf);
+        Ui.Wait(0.4f);
+        Assert.Equal(1, popup.cg.alpha);
+        Assert.Contains(offer.popup, Ui.Open);
+    }
+
+    [Fact]
+    public void ALevelUpOfferBoughtOverTheWorldPageIsGrantedAndConfirmedButFliesNothing()
+    {
+        Config.myCouponData = MyCouponData.GetDefaultData();
+        var panel = Enter();
+        var levelUp = Config.myCouponData.levelUpCouponInfo!;
+        var entry = levelUp.remoteInfo!;
+        (entry.coinPrice, entry.moneyPrice, entry.rewardsChests) = (0, 0, []);
+        levelUp.StartShow();
+        panel.ScrollToScreen(MainPanel.Screens.VELDRA, null);
+        Ui.Settle();
+        MgrPopup.Show(PopCouponLevelUp.Name, 0.1f);
+        Ui.Settle();
+        var popup = MgrPopup.GetPopup(PopCouponLevelUp.Name)!;
+        var (spins, coins) = (player.spins, player.coins);
+
+        Ui.Click(Ui.Part(PopCouponLevelUp.Name, "Bg/BtnBuy"));
+        var saved = TheStore.SavedPlayer()!;
+        Assert.Equal((spins + entry.rewardsSpins, coins + entry.rewardsCoins), (saved.spins, saved.coins));
+        Assert.Equal(1, levelUp.buyTimes);
+        Ui.Click(Ui.Part("Tip", "Bg/Btn0"));
+        for (var i = 0; i < 90; i++)
+        {
+            Ui.Wait(1f / 30);
+            Assert.Equal(1, popup.cg.alpha);
+            Assert.False(Part("Map/Slot/FXSpinsFly").activeSelf || Part("Map/Slot/FXCoinsFly").activeSelf);
+        }
+        Assert.False(((CouponPopup)popup.script).isAnimating);
+        Assert.Equal([PopCouponLevelUp.Name], Ui.Open);
+    }
+
+    [Theory]
+    // Two goods fill the upper row alone; pet food and spins come first, chests and coins below them.
+    [InlineData(0, 0, 1, 90_000_000, "Chest Coin", "")]
+    [InlineData(50, 2200, 1, 90_000_000, "Exp Spin", "Chest Coin")]
+    [InlineData(50, 2200, 0, 90_000_000, "Exp Spin", "Coin")]
+    [InlineData(0, 2200, 0, 0, "Spin", "")]
+    public void TheBundlesGoodsStandInTwoRowsOfTwo(int expPercent, int spins, int chests, long coins, string up, string down)
+    {
+        Config.myCouponData = MyCouponData.GetDefaultData();
+        Enter();
+        var entry = Config.myCouponData.nomalCouponInfo!.remoteInfo;
+        (entry.rewardsPetExpPercent, entry.rewardsSpins, entry.rewardsCoins) = (expPercent, spins, coins);
+        // An exchange chest among them: the golden chest's picture stands for the mixture, with the summed count.
+        entry.rewardsChests = chests == 0 ? [] : [new() { type = (ChestType)4, count = 2 }, new() { type = ChestType.Golden, count = 1 }];
+        MgrPopup.Show(PopCouponNomal.Name, 0.1f);
+        Ui.Settle();
+
+        string Row(string row) => string.Join(' ', Ui.Part(PopCouponNomal.Name, "Bg/Rewards/" + row).children
+            .Where(c => c.activeSelf).Select(c => c.name));
+        Assert.Equal(up, Row("Up"));
+        Assert.Equal(down.Length > 0, Ui.Part(PopCouponNomal.Name, "Bg/Rewards/Down").activeSelf);
+        if (down.Length > 0)
+            Assert.Equal(down, Row("Down"));
+        if (chests > 0)
+        {
+            var row = up.Contains("Chest", StringComparison.Ordinal) ? "Up" : "Down";
+            Assert.Equal("x3", Ui.TextOf(PopCouponNomal.Name, $"Bg/Rewards/{row}/Chest/TxtCount"));
+            Assert.Equal("icon_shop_chest3",
+                Ui.Part(PopCouponNomal.Name, $"Bg/Rewards/{row}/Chest/Image").GetComponent<Image>()!.sprite!.name);
+        }
     }
 }

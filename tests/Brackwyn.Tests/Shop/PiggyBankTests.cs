@@ -117,6 +117,10 @@ public sealed class PiggyBankTests : MainSceneTest
         Assert.False(PartOf("GrpAwake/ImgMaxOut").activeSelf);
         StepUntil(() => Ui.Part(ChestOpening.ChestReveal, "BtnClose").activeSelf, 30);
         Ui.Click(Ui.Part(ChestOpening.ChestReveal, "BtnClose"));
+        // The bank steps aside for the flight in a tenth of a second.
+        StepUntil(() => popup.sceneObject!.cg.alpha < 1, 5);
+        Ui.Wait(0.15f);
+        Assert.Equal(0, popup.sceneObject!.cg.alpha);
         StepUntil(() => !popup.isAnimating, 10);
         Assert.Equal(1, popup.sceneObject!.cg.alpha, 2);
         Assert.True(PartOf("Bg2/Pig").activeSelf);

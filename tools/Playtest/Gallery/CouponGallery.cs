@@ -24,6 +24,8 @@ static class CouponGallery
             MgrMultiLanguage.SwitchLanguage("es_es");
             Popup(s, PopCouponNomal.Name);
         }),
+        // Sold for coins: the price in full beside the coin.
+        ("coupon-nomal-coins", s => Popup(s, PopCouponNomal.Name, c => c.nomalCouponInfo!.remoteInfo.coinPrice = 25_000_000)),
         ("coupon-levelup", s => Popup(s, PopCouponLevelUp.Name, c => c.levelUpCouponInfo!.StartShow())),
         ("coupon-levelup-coins", s => Popup(s, PopCouponLevelUp.Name, c =>
         {

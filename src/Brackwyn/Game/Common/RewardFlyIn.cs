@@ -23,11 +23,14 @@ public static class RewardFlyIn
     }
 
     /// <summary>The steps of the fly-in, for the popup's own routine.</summary>
-    public static IEnumerator Play(Storyboard popup, Gains gains, bool fadeBack)
+    /// <param name="fadeSeconds">
+    /// How long the popup's alpha takes to change; the fade's step lasts 0.3 s however quick the change is.
+    /// </param>
+    public static IEnumerator Play(Storyboard popup, Gains gains, bool fadeBack, float fadeSeconds = FadeSeconds)
     {
         var group = popup.sceneObject?.cg;
         if (group != null)
-            yield return Fade(popup.node, group, 1, 0);
+            yield return Fade(popup.node, group, 0, fadeSeconds);
         if (gains.HasFlag(Gains.Spins))
         {
             CurrentScene.Send("FlySpins");
@@ -46,16 +49,31 @@ public static class RewardFlyIn
             yield return Wait.Seconds(FlightSeconds);
         }
         if (fadeBack && group != null)
-            yield return Fade(popup.node, group, 0, 1);
+            yield return Fade(popup.node, group, 1, fadeSeconds);
+    }
+
+    /// <summary>
+    /// The popup alone fading out of the way (to 0) or back in (to 1), for a popup that paces its own flight;
+    /// nothing when it is there already.
+    /// </summary>
+    public static IEnumerator Fade(Storyboard popup, float to)
+    {
+        if (popup.sceneObject?.cg is { } group && group.alpha != to)
+            yield return Fade(popup.node, group, 1 - to, to);
     }
 
     /// <summary>True when the main scene shows its slot page, the only page whose counters the gains fly into.</summary>
     public static bool onSlotPage => MainPanel.current?.currScreen == MainPanel.Screens.SLOT;
 
-    static IEnumerator Fade(Node owner, CanvasGroup group, float from, float to)
+    /// <summary>From the alpha the popup has now; a popup already there does not wait.</summary>
+    static IEnumerator Fade(Node owner, CanvasGroup group, float to, float seconds)
     {
-        var tween = Tweens.Float(owner, from, to, FadeSeconds, a => group.alpha = a);
+        if (group.alpha == to)
+            yield break;
+        var tween = Tweens.Float(owner, group.alpha, to, seconds, a => group.alpha = a);
         while (!tween.isDone)
             yield return null;
+        if (seconds < FadeSeconds)
+            yield return Wait.Seconds(FadeSeconds - seconds);
     }
 }

@@ -16,6 +16,7 @@ public sealed class PopCouponNomal : CouponBundlePopup
     protected override string freeKey => "popcoupon.nomal.price.free";
     protected override bool flies => true;
 
+    /// <summary>The coin price in full, grouped as the goods' amounts beside it are.</summary>
     protected override string FormatCoins(long coinPrice) => NumberUtils.LongToStringWithComma(coinPrice);
 
     protected override Bundle? current => Config.myCouponData?.nomalCouponInfo is { } record ? Read(record) : null;

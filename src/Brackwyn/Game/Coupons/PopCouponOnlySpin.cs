@@ -65,10 +65,19 @@ public sealed class PopCouponOnlySpin : CouponPopup
     public override void UpdateLanguage() =>
         this.GetChild<Image>("Bg/ImgTitle")?.SetMultiLanguageImage("coupon/onlyspin_title");
 
-    /// <summary>The spins counter is told at once; after the confirmation the spins fly (none of nothing).</summary>
+    /// <summary>
+    /// The spins counter is told at once. After the confirmation the popup steps aside, and a moment later the spins
+    /// fly into the counter while it comes back (none fly of a pack of nothing).
+    /// </summary>
     protected override IEnumerator AfterGrant(string button, CouponGrant granted)
     {
         CurrentScene.Send("UpdateSpins");
-        return ConfirmRevealAndFly(granted, false, true);
+        yield return StorePurchase.ConfirmTip();
+        if (!granted.gains.HasFlag(RewardFlyIn.Gains.Spins))
+            yield break;
+        yield return RewardFlyIn.Fade(this, 0);
+        yield return Wait.Seconds(RewardFlyIn.FlightSeconds);
+        CurrentScene.Send("FlySpins");
+        yield return RewardFlyIn.Fade(this, 1);
     }
 }

@@ -18,6 +18,9 @@ public sealed partial class PopPiggyBank
 
     const float PigSpinSeconds = 3f;
 
+    /// <summary>The bank steps aside for the flight quicker than other popups, though its fade's step is as long.</summary>
+    const float FadeSeconds = 0.1f;
+
     void Buy()
     {
         isAnimating = true;
@@ -79,7 +82,7 @@ public sealed partial class PopPiggyBank
         // Only the chest's own pet food flies; what its cards' groups paid is not the bank's to show.
         var gains = RewardFlyIn.Gains.Spins | (chests.Any(c => c.petExp > 0) ? RewardFlyIn.Gains.Exps : 0);
         _pigView?.SetActive(false);
-        yield return RewardFlyIn.Play(this, gains, fadeBack: true);
+        yield return RewardFlyIn.Play(this, gains, fadeBack: true, FadeSeconds);
         _pigView?.SetActive(true);
         isAnimating = false;
     }
