@@ -233,7 +233,8 @@ public sealed class JokerTests : RecordTest
         var choice = Choose(soon);
         Ui.Click(Cell(choice, 35));
         Ui.Click(Choice("Bg/BtnTake"));
-        Pass(5);
+        // The count-down sees the end at its first tick after it, within a second.
+        Pass(6);
         Assert.DoesNotContain(PopSelectConvertibleCards.SceneName, Ui.Open);
         Assert.False(Player.cards!.ContainsKey(35));
         Pass(1);
