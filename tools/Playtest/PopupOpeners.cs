@@ -84,7 +84,7 @@ public static class PopupOpeners
             new Brackwyn.Services.MgrRemoteData.Reward
             {
                 giftId = 1,
-                msg = "A bag of coins from the stand-in server.",
+                msg = "A bag of coins, just for you!",
                 type = Brackwyn.Services.MgrRemoteData.Reward.RewardsType.Coins,
                 count = 2_500_000,
             }, 0.1f),

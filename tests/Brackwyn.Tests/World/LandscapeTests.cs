@@ -105,16 +105,21 @@ public sealed class LandscapeTests : RecordTest, IDisposable
         level.FindChild("AWPass")!.SetActive(false);
         level.FindChild("AWNext")!.SetActive(true);
         Assert.Null(Blocker(start + 26.4f, 2, Forward(start + 26.4f)));
-        Assert.Equal("BoundBack", Blocker(start + 1.05f, 1, -Forward(start + 1.05f)));
+        // The first land closes its way back well behind the start, where a walker who never moved still stands.
+        level.FindChild("obstacles")?.SetActive(false);
+        var back = k == 0 ? start - 7.3f : start + 1.05f;
+        Assert.Equal("BoundBack", Blocker(back, 1, -Forward(back)));
+        if (k == 0)
+            Assert.Null(Blocker(start, 0, -Forward(start)));
     }
 
     [Fact]
     public void TheFirstLevelHasAStopBehindItsStart()
     {
         var level = Load(0);
-        Assert.Equal("BoundStart", Blocker(-3.3f, 0, -Forward(-3.3f)));
+        Assert.Equal("BoundStart", Blocker(-7.3f, 0, -Forward(-7.3f)));
         level.FindChild("obstacles")!.SetActive(false);
-        Assert.Null(Blocker(-3.3f, 0, -Forward(-3.3f)));
+        Assert.Null(Blocker(-7.3f, 0, -Forward(-7.3f)));
     }
 
     [Fact]

@@ -70,7 +70,7 @@ static class RewardsGallery
     static void Gift(Session s, RewardsType type, long count)
     {
         MainPanelGallery.Enter(s, _ => { });
-        Config.giftRewards = [new() { giftId = 1, msg = "A bag of coins from the stand-in server.", type = type, count = count }];
+        Config.giftRewards = [new() { giftId = 1, msg = "A bag of coins, just for you!", type = type, count = count }];
         MgrPopup.Show(PopGMReward.SceneName, Config.giftRewards[0], 0.1f);
         s.Run(1f);
     }

@@ -14,6 +14,9 @@ public sealed partial class CageBreak
     const float SavedFadeSeconds = 0.5f;
     const float JumpSeconds = 3;
 
+    // Out of its cage the animal steps up to fill the glade the bars leave empty.
+    const float FreedScale = 1.5f;
+
     IEnumerator Refresh(bool init)
     {
         cornerIndex = -1;
@@ -66,10 +69,13 @@ public sealed partial class CageBreak
             save.alpha = 0;
         Log.Debug("Pass Level");
         cage3d?.OnlyShowAnimal();
-        // Nothing is left to buy: the button and its price make way for the show, and the call to break the locks
-        // for the news.
+        if (cage3d?.node.FindChild("Animal") is { } animal)
+            Tweens.ScaleTo(animal, animal.localScale * FreedScale, SavedFadeSeconds).SetEase(Ease.OutBack);
+        // Nothing is left to buy: the button and its price make way for the show, and the calls to break the locks
+        // (the sentence and the tutorial's tip) for the news.
         this.GetChild("BtnOK")?.SetActive(false);
         txtCost?.node.SetActive(false);
+        this.GetChild("Tutorial/Step3.2")?.SetActive(false);
         SetText("TxtDesc", "cagebreak.freed");
 
         Tweens.Float(node, 0, 1, SavedFadeSeconds, a =>

@@ -38,6 +38,7 @@ public sealed partial class PopPassLevelReward : Storyboard
             if (this.GetChild<Text>("Rewards/Chest/Text") is { } count)
                 count.text = string.Format(CultureInfo.InvariantCulture, "x{0}", chestAnimData.Count);
             chest?.node.SetActive(kind != ChestType.None);
+            this.GetChild("Rewards/ChestCell")?.SetActive(kind != ChestType.None);
         }
         BindAllButtonsClickEvent();
     }

@@ -59,7 +59,7 @@ public static class RewardFlyIn
     public static IEnumerator Fade(Storyboard popup, float to)
     {
         if (popup.sceneObject?.cg is { } group && group.alpha != to)
-            yield return Fade(popup.node, group, 1 - to, to);
+            yield return Fade(popup.node, group, to, FadeSeconds);
     }
 
     /// <summary>True when the main scene shows its slot page, the only page whose counters the gains fly into.</summary>

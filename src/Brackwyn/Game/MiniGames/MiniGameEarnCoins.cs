@@ -188,6 +188,8 @@ public sealed partial class MiniGameEarnCoins : Storyboard
     {
         if (this.GetChild<Text>("ImgFinal/BtnGotCoins/Text") is { } label)
             label.text = MgrMultiLanguage.GetString("popearncoins.btn.close");
+        if (this.GetChild<Text>("EnterAnim/BtnSpin/Text") is { } spin)
+            spin.text = MgrMultiLanguage.GetString("popearncoins.btn.spin");
         this.GetChild<Image>("ImgFinal/ImgBigWin")?.SetMultiLanguageImage("minigamecoins_title");
     }
 

@@ -52,6 +52,7 @@ public sealed partial class PopDailyDiceRewards : Storyboard
             case >= RewardType.Chest1 and <= RewardType.Chest7:
                 this.GetChild<Image>("Rewards1/Chest")?.SetSprite(ChestIcon.Path(Dice.DiceBoard.ChestOf(type)));
                 Amount("Rewards1/Chest", count);
+                Show("Rewards1/ChestCell");
                 break;
         }
     }

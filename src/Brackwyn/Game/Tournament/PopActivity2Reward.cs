@@ -65,6 +65,7 @@ public sealed class PopActivity2Reward : Storyboard
             case >= Kind.Chest1 and <= Kind.Chest7:
                 // One chest element: the last chest listed is the one shown.
                 TournamentRewards.ShowChest(node, "Rewards/Chest", "Text", r);
+                this.GetChild("Rewards/ChestCell")?.SetActive(true);
                 break;
         }
     }
