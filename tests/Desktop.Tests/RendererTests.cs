@@ -297,4 +297,94 @@ public class RendererTests
             Quality.level = level;
         }
     }
+
+    [DisplayFact]
+    public void AtTheLowestLevelTheStageIsDrawnSmallerAndTheUiStaysAsSharp()
+    {
+        var level = Quality.level;
+        try
+        {
+            using var shots = new OffscreenRenderer(W, H);
+            var camera = new Node("TestCamera").AddComponent<Camera>();
+            var frame = new Frame();
+            var pass = Pass(camera, new Vector3(0, 0, 6));
+            pass.clear = CameraClear.SolidColor;
+            pass.background = Color.black;
+            pass.opaque.Add(new MeshDraw(Shapes.Box(new Vector3(1.2f, 8, 0.1f)).ToMesh(),
+                new Material { color = Color.white, unlit = true }, Matrix4x4.Identity, Color.white, false, false));
+            frame.passes.Add(pass);
+            // A UI square with a hard edge on a pixel that does not fall on the small stage's grid.
+            var canvas = Screen.canvasSize;
+            var (x0, y0) = (-canvas.X / 2, -canvas.Y / 2);
+            frame.ui.canvasSize = canvas;
+            frame.ui.Quad(Texture.White, null, new(x0, y0), new(x0, y0 + canvas.Y / 5), new(x0 + canvas.X / 5, y0 + canvas.Y / 5),
+                new(x0 + canvas.X / 5, y0), default, default, default, default, 0xFFFFFFFF);
+            frame.ui.Close();
+
+            Quality.level = 1;
+            var full = shots.Render(frame);
+            Assert.Equal((W, H), shots.renderer.counts.stageSize);
+            Quality.level = 0;
+            var small = shots.Render(frame);
+            var expected = ((int)MathF.Ceiling(W * Quality.stageScale), (int)MathF.Ceiling(H * Quality.stageScale));
+            Assert.Equal(expected, shots.renderer.counts.stageSize);
+            Assert.False(shots.renderer.counts.veiled);
+            // The stage fills the window all the same, and the UI is drawn at the window's own pixels.
+            Assert.Equal((255, 255, 255), At(small, W / 2, H / 2));
+            Assert.Equal((0, 0, 0), At(small, W - 2, H / 2));
+            for (var y = H * 4 / 5 - 3; y < H; y++)
+            {
+                for (var x = 0; x < W / 5 + 3; x++)
+                    Assert.Equal(At(full, x, y), At(small, x, y));
+            }
+        }
+        finally
+        {
+            Quality.level = level;
+        }
+    }
+
+    [DisplayFact]
+    public void AtTheLowestLevelTheScreensPicturesGoWithoutMipmapsAndTheWorldsWithThem()
+    {
+        var level = Quality.level;
+        try
+        {
+            using var shots = new OffscreenRenderer(W, H);
+            var camera = new Node("TestCamera").AddComponent<Camera>();
+            var c = Screen.canvasSize / 4;
+            var board = Shapes.Box(new Vector3(2, 2, 0.1f)).ToMesh();
+            const long Pixels = 64 * 64 * 4;
+            long Sent(bool inTheWorld)
+            {
+                var picture = new Texture(64, 64, Enumerable.Repeat((byte)200, (int)Pixels).ToArray());
+                var frame = new Frame();
+                var pass = Pass(camera, new Vector3(0, 0, 6));
+                if (inTheWorld)
+                {
+                    pass.opaque.Add(new MeshDraw(board, new Material { texture = picture, unlit = true }, Matrix4x4.Identity,
+                        Color.white, false, false));
+                }
+                frame.passes.Add(pass);
+                frame.ui.canvasSize = Screen.canvasSize;
+                frame.ui.Quad(picture, null, new(-c.X, -c.Y), new(-c.X, c.Y), new(c.X, c.Y), new(c.X, -c.Y),
+                    new(0, 1), new(0, 0), new(1, 0), new(1, 1), 0xFFFFFFFF);
+                frame.ui.Close();
+                var before = shots.renderer.held.textures;
+                shots.Render(frame);
+                return shots.renderer.held.textures - before;
+            }
+
+            Quality.level = 2;
+            Assert.Equal(Pixels * 4 / 3, Sent(inTheWorld: false));
+            Quality.level = 0;
+            Assert.Equal(Pixels, Sent(inTheWorld: false));
+            // Seen in the world as well, up close and at a slant, it is sent again with them.
+            Assert.Equal(Pixels * 4 / 3, Sent(inTheWorld: true));
+        }
+        finally
+        {
+            Quality.level = level;
+        }
+    }
 }

@@ -17,6 +17,35 @@ public sealed partial class SlotStageTests : RealResourcesTest
             .Select(f => Path.GetRelativePath(root, f)[..^4].Replace('\\', '/'));
 
     [Fact]
+    public void AtTheLowestLevelTheMeadowHasHalfItsGrassAndEverythingElseWhereItWas()
+    {
+        var level = Quality.level;
+        try
+        {
+            // The grass's triangles, and where every other thing stands in the world.
+            (int grass, string[] rest) Meadow(int at)
+            {
+                Quality.level = at;
+                var renderers = Brackwyn.Game.Slot.Meadow.Build(new RandomSource(7)).SelfAndDescendants()
+                    .Select(n => n.GetComponent<MeshRenderer>()).OfType<MeshRenderer>().Where(r => r.mesh != null).ToList();
+                return (renderers.Where(r => r.mesh!.name == "Grass").Sum(r => r.mesh!.triangleCount),
+                    renderers.Where(r => r.mesh!.name != "Grass")
+                        .Select(r => $"{r.mesh!.name} {r.mesh.triangleCount} {Vector3.Transform(r.mesh.boundsCenter, r.node.worldMatrix):F2}")
+                        .Order().ToArray());
+            }
+
+            var (full, fullRest) = Meadow(2);
+            var (thin, thinRest) = Meadow(0);
+            Assert.InRange(thin, full * 0.4, full * 0.6);
+            Assert.Equal(fullRest, thinRest);
+        }
+        finally
+        {
+            Quality.level = level;
+        }
+    }
+
+    [Fact]
     public void EveryModelLightClipAndAnimatorLoadsThroughItsLoader()
     {
         var models = Files("Models/Slot").ToArray();

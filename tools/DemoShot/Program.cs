@@ -25,7 +25,10 @@ if (options.TryGetValue("smoothing", out var smoothing))
 Console.WriteLine($"edges: {shots.renderer.edgeSmoothing}");
 var root3D = Root3D.Build();
 root3D.Init();
-root3D.slotMachine!.ShowDayOrNight(!options.ContainsKey("night"));
+// As the slot page shows it: the machine on, seen through its own camera.
+root3D.slotMachine!.node.SetActive(true);
+MgrCamera.instance!.Switch3DCamera(MgrCamera.Cameras.SlotCamera);
+root3D.slotMachine.ShowDayOrNight(!options.ContainsKey("night"));
 var filter = root3D.slotMachine.node.Find("Camera")!.GetComponent<RainFilter>()!;
 if (options.TryGetValue("rain", out var rain))
 {

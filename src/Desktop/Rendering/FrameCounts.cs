@@ -23,10 +23,14 @@ public sealed class FrameCounts
     /// <summary>Whether they were drawn at half size, glimpsed through a popup's shade.</summary>
     public bool veiled;
 
+    /// <summary>The pixels the cameras' views were drawn at, before they were smoothed up to the window's size.</summary>
+    public (int width, int height) stageSize;
+
     public void Clear()
     {
         draws = triangles = casterDraws = casterTriangles = uiTriangles = uiDraws = uploads = 0;
         uploadBytes = 0;
         drew3D = veiled = false;
+        stageSize = default;
     }
 }

@@ -10,6 +10,9 @@ sealed class RenderTarget(GL gl) : IDisposable
 {
     uint _fbo, _colorBuffer, _depthBuffer, _resolveFbo;
 
+    /// <summary>Stands for a framebuffer made elsewhere (the window's), whose buffers are not its own.</summary>
+    bool _borrowed;
+
     public int width { get; private set; }
     public int height { get; private set; }
     public int samples { get; private set; } = -1;
@@ -25,7 +28,7 @@ sealed class RenderTarget(GL gl) : IDisposable
     {
         w = Math.Max(1, w);
         h = Math.Max(1, h);
-        if (w == width && h == height && sampleCount == samples && _fbo != 0)
+        if (w == width && h == height && sampleCount == samples && _fbo != 0 && !_borrowed)
             return false;
         Release();
         (width, height, samples) = (w, h, sampleCount);
@@ -71,6 +74,17 @@ sealed class RenderTarget(GL gl) : IDisposable
             Check("resolve");
         }
         return true;
+    }
+
+    /// <summary>
+    /// Stands for <paramref name="framebuffer"/> (0: the window's back buffer) of the given size, so that the last
+    /// step of a frame can be drawn straight into it rather than copied there. It has no texture to sample.
+    /// </summary>
+    public void Borrow(uint framebuffer, int w, int h)
+    {
+        if (!_borrowed)
+            Release();
+        (_fbo, width, height, samples, _borrowed) = (framebuffer, w, h, 0, true);
     }
 
     void Check(string what)
@@ -140,6 +154,11 @@ sealed class RenderTarget(GL gl) : IDisposable
 
     void Release()
     {
+        if (_borrowed)
+        {
+            (_fbo, width, height, samples, _borrowed) = (0, 0, 0, -1, false);
+            return;
+        }
         if (_fbo != 0)
             gl.DeleteFramebuffer(_fbo);
         if (_resolveFbo != 0)

@@ -25,7 +25,7 @@ public sealed class Renderer : IDisposable
     readonly UiRenderer _ui;
     readonly RainPass _rain;
     readonly EdgeSmoothing _smoothing;
-    readonly RenderTarget _screen, _smoothed, _veiled;
+    readonly RenderTarget _screen, _smoothed, _reduced, _window;
     RenderTarget _shown;
     readonly int _maxSamples;
     int _frames;
@@ -42,7 +42,8 @@ public sealed class Renderer : IDisposable
         _smoothing = new EdgeSmoothing(_gl);
         _screen = new RenderTarget(_gl);
         _smoothed = new RenderTarget(_gl);
-        _veiled = new RenderTarget(_gl);
+        _reduced = new RenderTarget(_gl);
+        _window = new RenderTarget(_gl);
         _shown = _screen;
         _maxSamples = _gl.GetInteger((GetPName)GLEnum.MaxSamples);
         edgeSmoothing = IsSoftware(_gl.GetStringS(StringName.Renderer)) ? EdgeSmoothingMode.OnePass : EdgeSmoothingMode.Samples;
@@ -112,11 +113,13 @@ public sealed class Renderer : IDisposable
         var veiled = !hidden && cover >= VeiledCover && !frame.warmUp;
         _screen.Ensure(width, height, samples);
         var stage = _screen;
-        if (veiled)
+        var scale = veiled ? 0.5f : Quality.stageScale;
+        var reduced = !hidden && scale < 1f;
+        if (reduced)
         {
-            counts.veiled = true;
-            _veiled.Ensure((width + 1) / 2, (height + 1) / 2, 0);
-            stage = _veiled;
+            counts.veiled = veiled;
+            _reduced.Ensure(Scaled(width, scale), Scaled(height, scale), 0);
+            stage = _reduced;
         }
         stage.Bind();
         _gl.DepthMask(true);
@@ -129,35 +132,51 @@ public sealed class Renderer : IDisposable
             if (pass.target != null || hidden)
                 continue;
             drawn3D = counts.drew3D = true;
+            counts.stageSize = (stage.width, stage.height);
             _scene.Draw(pass, stage, flipY: false, shownSize: (width, height));
             // Over this camera's view only: a camera drawn over it later stays dry.
             if (pass.rain is { } rain)
                 _rain.Draw(rain, stage, flipY: false);
         }
         _shown = _screen;
-        if (veiled)
+        if (reduced)
         {
             // Smoothed up into a plain picture of the window's size: a copy that scales cannot land in samples.
-            _smoothed.Ensure(width, height, 0);
-            _veiled.CopyTo(_smoothed);
-            _shown = _smoothed;
+            _shown = Final(framebuffer, width, height);
+            _reduced.CopyTo(_shown);
         }
         // Before the UI, whose text and pictures are drawn smooth already and would only blur; and not at all on a
         // screen of UI alone.
         else if (onePass && drawn3D)
         {
-            _smoothed.Ensure(width, height, 0);
-            _smoothing.Draw(_screen, _smoothed);
-            _shown = _smoothed;
+            _shown = Final(framebuffer, width, height);
+            _smoothing.Draw(_screen, _shown);
         }
         _shown.Bind();
         _ui.Draw(frame.ui, width, height);
-        if (framebuffer is { } fb)
+        if (framebuffer is { } fb && _shown != _window)
             _shown.BlitTo(fb);
         // The run's first picture goes out as soon as it is drawn; what was read ahead follows from the next.
         if (_frames > 1)
             _textures.UploadAhead();
     }
+
+    /// <summary>
+    /// Where the frame's last steps are drawn: straight into the window when there is one (a copy of the whole
+    /// picture less, which a software rasterizer pays for at every pixel), else into a picture of its own.
+    /// </summary>
+    RenderTarget Final(uint? framebuffer, int width, int height)
+    {
+        if (framebuffer is { } fb)
+        {
+            _window.Borrow(fb, width, height);
+            return _window;
+        }
+        _smoothed.Ensure(width, height, 0);
+        return _smoothed;
+    }
+
+    static int Scaled(int size, float scale) => Math.Max(1, (int)MathF.Ceiling(size * scale));
 
     /// <summary>The last frame's picture as RGBA rows from the top.</summary>
     public byte[] ReadPixels() => _shown.ReadPixels();
@@ -173,7 +192,8 @@ public sealed class Renderer : IDisposable
         _smoothing.Dispose();
         _screen.Dispose();
         _smoothed.Dispose();
-        _veiled.Dispose();
+        _reduced.Dispose();
+        _window.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
     }

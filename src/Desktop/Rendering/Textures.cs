@@ -19,8 +19,8 @@ sealed class Textures(GL gl, FrameCounts counts) : IDisposable
         /// <summary>What the picture holds on the card, with its mipmaps.</summary>
         public long bytes;
 
-        /// <summary>Sent at a fraction of its size, for the screens alone.</summary>
-        public bool reduced;
+        /// <summary>Sent shaped for the screens alone: at a fraction of its size, or without its mipmaps.</summary>
+        public bool forScreens;
     }
 
     readonly Dictionary<int, Entry> _entries = [];
@@ -72,7 +72,7 @@ sealed class Textures(GL gl, FrameCounts counts) : IDisposable
         var e = Get(t);
         if (e.target != null)
             return e.target.texture;
-        if (e.version != t.version || e.handle == 0 || (e.reduced && !forScreens))
+        if (e.version != t.version || e.handle == 0 || (e.forScreens && !forScreens))
             Upload(t, e, forScreens);
         return e.handle;
     }
@@ -105,7 +105,7 @@ sealed class Textures(GL gl, FrameCounts counts) : IDisposable
         // its half size or smaller (the filter picks that level): the full size would be held for nothing.
         // Likewise a screen's picture in a window under half the canvas's size.
         var shown = forScreens ? screenScale : float.MaxValue;
-        e.reduced = false;
+        e.forScreens = false;
         while (t.fromFile && pixels != null && pixels.Length >= w * h * 4 && w >= 2 && h >= 2
             && (viewSize.width > 0 && w >= 2 * viewSize.width && h >= 2 * viewSize.height || shown <= 0.5f))
         {
@@ -113,7 +113,7 @@ sealed class Textures(GL gl, FrameCounts counts) : IDisposable
             MipChain.Halve(pixels, w, h, half, w / 2, h / 2);
             (pixels, w, h) = (half, w / 2, h / 2);
             shown *= 2;
-            e.reduced |= forScreens;
+            e.forScreens |= forScreens;
         }
         // Rows go up top first, so v = 0 is the picture's top, as the sprites count it.
         if (pixels != null && pixels.Length >= w * h * 4)
@@ -127,7 +127,11 @@ sealed class Textures(GL gl, FrameCounts counts) : IDisposable
             gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)w, (uint)h, 0, PixelFormat.Rgba,
                 PixelType.UnsignedByte, null);
         }
-        var mipmaps = t.smooth && w >= 32 && h >= 32;
+        // The screens show their pictures at about the size they were sent at; on the lowest level, where every
+        // texel read counts, they are read from one size alone, which halves what a layer of UI costs a software
+        // rasterizer.
+        var mipmaps = t.smooth && w >= 32 && h >= 32 && (!forScreens || Quality.screenMipmaps);
+        e.forScreens |= forScreens && !Quality.screenMipmaps;
         SetSampling(gl, t.smooth, t.repeat, mipmaps);
         if (mipmaps && pixels != null && pixels.Length >= w * h * 4)
             _mips.Upload(gl, pixels, w, h);

@@ -43,7 +43,7 @@ public sealed class Light : Component
     public float shadowStrength { get; set; } = 0.55f;
 }
 
-/// <summary>The detail the renderer spends: shadows, their softness and edge smoothing.</summary>
+/// <summary>The detail the renderer spends: shadows, their softness, edge smoothing and the stage's pixels.</summary>
 public static class Quality
 {
     /// <summary>0 low, 1 middle, 2 high.</summary>
@@ -55,4 +55,21 @@ public static class Quality
 
     /// <summary>Taps of the soft-shadow filter per side.</summary>
     public static int shadowSoftness => level >= 2 ? 2 : 1;
+
+    /// <summary>
+    /// The share of the window's width and height the cameras' views are drawn at, smoothed up under the UI, which
+    /// keeps every pixel: at the lowest level half the stage's pixels are saved.
+    /// </summary>
+    public static float stageScale => level == 0 ? 0.7f : 1f;
+
+    /// <summary>Whether the screens' pictures are filtered between their mipmaps, or read from one size alone.</summary>
+    public static bool screenMipmaps => level > 0;
+
+    /// <summary>
+    /// Whether the <paramref name="index"/>-th of the many small things strewn over a ground (tufts of grass,
+    /// flowers) is drawn at this level: all of them, or every other one at the lowest level, where their thousands
+    /// of triangles of a few pixels each cost a weak machine more than they show. The others are still laid out,
+    /// so that the ground's random strewing of everything else stays the same at every level.
+    /// </summary>
+    public static bool Strews(int index) => level > 0 || index % 2 == 0;
 }

@@ -9,6 +9,7 @@ public static partial class Bench
     /// <summary>The table of every stretch, the start-up figures, and what missed its budget; 1 when anything did.</summary>
     static int Print(BenchWindow window, double firstFrame, Loading loading)
     {
+        EndStretch();
         var o = Console.Out;
         var (w, h) = window.pixelSize;
         var chosen = window.chosenByGame is { } level ? $" (the game chose {level} for this machine)" : "";
@@ -26,7 +27,6 @@ public static partial class Bench
         o.WriteLine();
         Parts(o);
         o.WriteLine();
-        EndStretch();
         Memory(o);
         o.WriteLine();
         var misses = s_stretches.SelectMany(Misses).ToList();
@@ -70,16 +70,17 @@ public static partial class Bench
 
     /// <summary>
     /// Where each stretch's frames go, as medians: the steps, gathering the frame, sending it, presenting it;
-    /// and what was drawn: meshes and triangles of the cameras, of the sun's view, of the UI, and pictures uploaded.
+    /// and what was drawn: meshes and triangles of the cameras, of the sun's view, of the UI, and pictures uploaded;
+    /// last, the processor time of all threads a frame took.
     /// </summary>
     static void Parts(TextWriter o)
     {
-        o.WriteLine($"{"stretch (medians)",-28} {"step",6} {"gather",6} {"send",6} {"show",6}  {"meshes",6} {"tris",7}  {"casters",7} {"tris",7}  {"ui tris",7} {"draws",5}  {"uploads",7}");
+        o.WriteLine($"{"stretch (medians)",-28} {"step",6} {"gather",6} {"send",6} {"show",6}  {"meshes",6} {"tris",7}  {"casters",7} {"tris",7}  {"ui tris",7} {"draws",5}  {"uploads",7}  {"cpu ms",6}");
         foreach (var s in s_stretches)
         {
             if (s.frames == 0)
                 continue;
-            o.WriteLine($"{s.name,-28} {Ms(s.Median(p => p.stepMs)),6} {Ms(s.Median(p => p.composeMs)),6} {Ms(s.Median(p => p.submitMs)),6} {Ms(s.Median(p => p.swapMs)),6}  {s.Median(p => p.draws),6:0} {s.Median(p => p.triangles),7:0}  {s.Median(p => p.casterDraws),7:0} {s.Median(p => p.casterTriangles),7:0}  {s.Median(p => p.uiTriangles),7:0} {s.Median(p => p.uiDraws),5:0}  {s.Median(p => p.uploads),7:0}");
+            o.WriteLine($"{s.name,-28} {Ms(s.Median(p => p.stepMs)),6} {Ms(s.Median(p => p.composeMs)),6} {Ms(s.Median(p => p.submitMs)),6} {Ms(s.Median(p => p.swapMs)),6}  {s.Median(p => p.draws),6:0} {s.Median(p => p.triangles),7:0}  {s.Median(p => p.casterDraws),7:0} {s.Median(p => p.casterTriangles),7:0}  {s.Median(p => p.uiTriangles),7:0} {s.Median(p => p.uiDraws),5:0}  {s.Median(p => p.uploads),7:0}  {Ms(s.Median(p => p.processorMs)),6}");
         }
     }
 

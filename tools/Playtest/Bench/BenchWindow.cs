@@ -78,6 +78,7 @@ public sealed class BenchWindow : IDisposable
             Quality.level = quality;
         }
         var start = Stopwatch.GetTimestamp();
+        var processor = Environment.CpuUsage.TotalTime;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var due = SDL_GetTicksNS();
         var steps = 0;
@@ -101,6 +102,7 @@ public sealed class BenchWindow : IDisposable
         if (!Application.isPaused)
             Draw(ref parts);
         var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        parts.processorMs = (Environment.CpuUsage.TotalTime - processor).TotalMilliseconds;
         into?.AddFrame(ms, GC.GetAllocatedBytesForCurrentThread() - bytes, stepBytes);
         into?.AddParts(parts);
     }

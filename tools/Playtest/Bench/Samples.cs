@@ -26,6 +26,12 @@ public enum Checks
 public struct FrameParts
 {
     public double stepMs, composeMs, submitMs, swapMs;
+
+    /// <summary>
+    /// The processor time all the process's threads spent on the frame, the software renderer's included: the work
+    /// a frame takes whatever else the machine runs, and what a machine with fewer cores must share out.
+    /// </summary>
+    public double processorMs;
     public int draws, triangles, casterDraws, casterTriangles, uiTriangles, uiDraws, uploads;
 
     public FrameCounts counts

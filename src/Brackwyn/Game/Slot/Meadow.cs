@@ -112,7 +112,7 @@ public static class Meadow
             {
                 // Most of them near the plaza, where they are seen large; a thin scatter further out.
                 var p = i < 300 ? Spot(rng, quarter, 6.3f, 17f) : Spot(rng, quarter, 17f, 36f);
-                var b = squares.At(p);
+                var b = Quality.Strews(i) ? squares.At(p) : null;
                 var green = Color.Lerp(new Color(0.22f, 0.58f, 0.16f), new Color(0.5f, 0.82f, 0.26f), rng.NextFloat());
                 for (var k = 0; k < 3; k++)
                 {
@@ -120,16 +120,18 @@ public static class Meadow
                         * Matrix4x4.CreateRotationY(rng.Range(0f, 6.3f));
                     var scale = Matrix4x4.CreateScale(1, rng.Range(0.7f, 1.4f), 1);
                     var jitter = new Vector3(rng.Range(-0.14f, 0.14f), 0, rng.Range(-0.14f, 0.14f));
-                    b.Append(blade, Matrix4x4.CreateTranslation(0, 0.2f, 0) * scale * tilt
+                    b?.Append(blade, Matrix4x4.CreateTranslation(0, 0.2f, 0) * scale * tilt
                         * Matrix4x4.CreateTranslation(p + jitter), green);
                 }
             }
             for (var i = 0; i < 90; i++)
             {
                 var p = Spot(rng, quarter, 6.3f, 24f);
-                var b = squares.At(p);
                 var petals = s_petals[rng.Range(0, s_petals.Length)];
                 var at = Matrix4x4.CreateScale(rng.Range(0.9f, 1.5f)) * Matrix4x4.CreateTranslation(p);
+                if (!Quality.Strews(i))
+                    continue;
+                var b = squares.At(p);
                 b.Append(stem, Matrix4x4.CreateTranslation(0, 0.16f, 0) * at, new Color(0.25f, 0.6f, 0.2f));
                 b.Append(head, Matrix4x4.CreateTranslation(0, 0.33f, 0) * at, petals);
                 b.Append(centre, Matrix4x4.CreateTranslation(0, 0.38f, 0) * at, new Color(1f, 0.75f, 0.1f));
@@ -184,23 +186,25 @@ public static class Meadow
             if (MathF.Abs(x - MathF.Sin((z - 6.9f) / 1.3f * 0.6f) * 0.9f) < 0.9f)
                 continue;
             var p = new Vector3(x, Height(x, z), z);
-            var b = squares.At(p);
+            // Every flower, and every other tuft at the lowest level.
+            var b = Quality.Strews(i) ? squares.At(p) : null;
             var flower = i % 4 == 0;
             var at = Matrix4x4.CreateRotationY(rng.Range(0f, 6.3f)) * Matrix4x4.CreateScale(rng.Range(0.9f, 1.5f))
                 * Matrix4x4.CreateTranslation(p);
             if (flower)
             {
-                b.Append(stem, Matrix4x4.CreateTranslation(0, 0.16f, 0) * at, new Color(0.25f, 0.6f, 0.2f));
-                b.Append(head, Matrix4x4.CreateTranslation(0, 0.33f, 0) * at, s_petals[rng.Range(0, s_petals.Length)]);
-                b.Append(centre, Matrix4x4.CreateTranslation(0, 0.38f, 0) * at, new Color(1f, 0.75f, 0.1f));
+                b?.Append(stem, Matrix4x4.CreateTranslation(0, 0.16f, 0) * at, new Color(0.25f, 0.6f, 0.2f));
+                var petals = s_petals[rng.Range(0, s_petals.Length)];
+                b?.Append(head, Matrix4x4.CreateTranslation(0, 0.33f, 0) * at, petals);
+                b?.Append(centre, Matrix4x4.CreateTranslation(0, 0.38f, 0) * at, new Color(1f, 0.75f, 0.1f));
                 continue;
             }
             var green = Color.Lerp(new Color(0.24f, 0.6f, 0.16f), new Color(0.52f, 0.84f, 0.28f), rng.NextFloat());
             for (var k = 0; k < 4; k++)
             {
                 var tilt = Matrix4x4.CreateRotationZ(rng.Range(-0.5f, 0.5f)) * Matrix4x4.CreateRotationY(k * 1.6f);
-                b.Append(blade, Matrix4x4.CreateTranslation(0, 0.2f, 0) * Matrix4x4.CreateScale(1, rng.Range(0.8f, 1.5f), 1)
-                    * tilt * at, green);
+                var scale = Matrix4x4.CreateScale(1, rng.Range(0.8f, 1.5f), 1);
+                b?.Append(blade, Matrix4x4.CreateTranslation(0, 0.2f, 0) * scale * tilt * at, green);
             }
         }
     }

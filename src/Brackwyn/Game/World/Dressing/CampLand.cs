@@ -162,8 +162,9 @@ public sealed class CampLand : Component
             for (var k = 0; k < 3; k++)
             {
                 var tilt = Matrix4x4.CreateRotationZ(rng.Range(-0.45f, 0.45f)) * Matrix4x4.CreateRotationY(k * 2.1f);
-                b.Append(blade, Matrix4x4.CreateTranslation(0, 0.18f, 0) * tilt
-                    * Matrix4x4.CreateTranslation(rng.Range(-0.15f, 0.15f), 0, rng.Range(-0.15f, 0.15f)) * at, green);
+                var jitter = Matrix4x4.CreateTranslation(rng.Range(-0.15f, 0.15f), 0, rng.Range(-0.15f, 0.15f));
+                if (Quality.Strews(i))
+                    b.Append(blade, Matrix4x4.CreateTranslation(0, 0.18f, 0) * tilt * jitter * at, green);
             }
         }
         for (var i = 0; i < 90; i++)

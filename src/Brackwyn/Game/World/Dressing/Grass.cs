@@ -30,13 +30,15 @@ public static class Grass
             if (Spot(rng, start, from, to, 1.3f, 6.5f) is not { } at)
                 continue;
             var green = Color.Lerp(theme.grassLow, theme.grassHigh, rng.NextFloat());
+            var strewn = Quality.Strews(i);
             // Two blades crossed read as a tuft from the follow camera's height; a third would only cost triangles.
             for (var k = 0; k < 2; k++)
             {
                 var tilt = Matrix4x4.CreateRotationZ(rng.Range(-0.45f, 0.45f)) * Matrix4x4.CreateRotationY(rng.Range(0f, 6.3f));
                 var scale = Matrix4x4.CreateScale(1, rng.Range(0.7f, 1.4f), 1);
                 var jitter = Matrix4x4.CreateTranslation(rng.Range(-0.14f, 0.14f), 0, rng.Range(-0.14f, 0.14f));
-                b.Append(s_blade, Matrix4x4.CreateTranslation(0, 0.18f, 0) * scale * tilt * jitter * at, green);
+                if (strewn)
+                    b.Append(s_blade, Matrix4x4.CreateTranslation(0, 0.18f, 0) * scale * tilt * jitter * at, green);
             }
         }
         for (var i = 0; i < theme.flowers * share && theme.petals.Length > 0; i++)
@@ -44,8 +46,11 @@ public static class Grass
             if (Spot(rng, start, from, to, 1.4f, 6f) is not { } spot)
                 continue;
             var at = Matrix4x4.CreateScale(rng.Range(0.9f, 1.5f)) * spot;
+            var petals = theme.petals[rng.Range(0, theme.petals.Length)];
+            if (!Quality.Strews(i))
+                continue;
             b.Append(s_stem, Matrix4x4.CreateTranslation(0, 0.15f, 0) * at, theme.grassLow);
-            b.Append(s_head, Matrix4x4.CreateTranslation(0, 0.31f, 0) * at, theme.petals[rng.Range(0, theme.petals.Length)]);
+            b.Append(s_head, Matrix4x4.CreateTranslation(0, 0.31f, 0) * at, petals);
             b.Append(s_heart, Matrix4x4.CreateTranslation(0, 0.33f, 0) * at, new Color(1f, 0.8f, 0.15f));
         }
         Stones(b, theme, start, rng, from, to);
