@@ -250,6 +250,39 @@ public class RendererTests
     public void SoftwareRasterizersAreKnownByName(string renderer, bool software) =>
         Assert.Equal(software, Renderer.IsSoftware(renderer));
 
+    /// <summary>
+    /// A white bar over black, turned by <paramref name="turn"/> radians (a little off straight, its long edges are
+    /// all stairs), and a white UI square in the bottom-left fifth of the window whose edges must stay hard.
+    /// </summary>
+    static Frame BarAndUiSquare(float turn)
+    {
+        var camera = new Node("TestCamera").AddComponent<Camera>();
+        var frame = new Frame();
+        var pass = Pass(camera, new Vector3(0, 0, 6));
+        pass.clear = CameraClear.SolidColor;
+        pass.background = Color.black;
+        pass.opaque.Add(new MeshDraw(Shapes.Box(new Vector3(1.2f, 8, 0.1f)).ToMesh(),
+            new Material { color = Color.white, unlit = true }, Matrix4x4.CreateRotationZ(turn), Color.white, false, false));
+        frame.passes.Add(pass);
+        var canvas = Screen.canvasSize;
+        var (x0, y0) = (-canvas.X / 2, -canvas.Y / 2);
+        frame.ui.canvasSize = canvas;
+        frame.ui.Quad(Texture.White, null, new(x0, y0), new(x0, y0 + canvas.Y / 5), new(x0 + canvas.X / 5, y0 + canvas.Y / 5),
+            new(x0 + canvas.X / 5, y0), default, default, default, default, 0xFFFFFFFF);
+        frame.ui.Close();
+        return frame;
+    }
+
+    /// <summary>The two pictures agree pixel for pixel over the UI square and a little round it, from row <paramref name="top"/> down.</summary>
+    static void SameOverTheUiSquare(byte[] one, byte[] other, int top)
+    {
+        for (var y = top; y < H; y++)
+        {
+            for (var x = 0; x < W / 5 + 3; x++)
+                Assert.Equal(At(one, x, y), At(other, x, y));
+        }
+    }
+
     [DisplayFact]
     public void OnePassSmoothingBlendsEdgesButKeepsFlatAreasAndTheUiSharp()
     {
@@ -258,22 +291,7 @@ public class RendererTests
         {
             using var shots = new OffscreenRenderer(W, H);
             shots.renderer.edgeSmoothing = EdgeSmoothingMode.OnePass;
-            var camera = new Node("TestCamera").AddComponent<Camera>();
-            // A white bar turned a little off straight, over black: its long edges are all stairs.
-            var frame = new Frame();
-            var pass = Pass(camera, new Vector3(0, 0, 6));
-            pass.clear = CameraClear.SolidColor;
-            pass.background = Color.black;
-            var bar = Shapes.Box(new Vector3(1.2f, 8, 0.1f)).ToMesh();
-            pass.opaque.Add(new MeshDraw(bar, new Material { color = Color.white, unlit = true },
-                Matrix4x4.CreateRotationZ(0.2f), Color.white, false, false));
-            frame.passes.Add(pass);
-            // A white UI square in the bottom-left corner, over the black, whose edges must stay hard.
-            var canvas = Screen.canvasSize;
-            var (x0, y0) = (-canvas.X / 2, -canvas.Y / 2);
-            frame.ui.canvasSize = canvas;
-            frame.ui.Quad(Texture.White, null, new(x0, y0), new(x0, y0 + canvas.Y / 5), new(x0 + canvas.X / 5, y0 + canvas.Y / 5),
-                new(x0 + canvas.X / 5, y0), default, default, default, default, 0xFFFFFFFF);
+            var frame = BarAndUiSquare(0.2f);
 
             // Pixels part way between black and white, in the rows above the UI square.
             var above = H * 4 / 5 - 2;
@@ -286,11 +304,7 @@ public class RendererTests
             Assert.True(Between(smooth) > 40, $"smoothing shades the stairs: {Between(smooth)}");
             Assert.Equal((255, 255, 255), At(smooth, W / 2, H / 2));
             Assert.Equal((0, 0, 0), At(smooth, W - 2, H / 2));
-            for (var y = above; y < H; y++)
-            {
-                for (var x = 0; x < W / 5 + 3; x++)
-                    Assert.Equal(At(hard, x, y), At(smooth, x, y));
-            }
+            SameOverTheUiSquare(hard, smooth, above);
         }
         finally
         {
@@ -305,21 +319,8 @@ public class RendererTests
         try
         {
             using var shots = new OffscreenRenderer(W, H);
-            var camera = new Node("TestCamera").AddComponent<Camera>();
-            var frame = new Frame();
-            var pass = Pass(camera, new Vector3(0, 0, 6));
-            pass.clear = CameraClear.SolidColor;
-            pass.background = Color.black;
-            pass.opaque.Add(new MeshDraw(Shapes.Box(new Vector3(1.2f, 8, 0.1f)).ToMesh(),
-                new Material { color = Color.white, unlit = true }, Matrix4x4.Identity, Color.white, false, false));
-            frame.passes.Add(pass);
-            // A UI square with a hard edge on a pixel that does not fall on the small stage's grid.
-            var canvas = Screen.canvasSize;
-            var (x0, y0) = (-canvas.X / 2, -canvas.Y / 2);
-            frame.ui.canvasSize = canvas;
-            frame.ui.Quad(Texture.White, null, new(x0, y0), new(x0, y0 + canvas.Y / 5), new(x0 + canvas.X / 5, y0 + canvas.Y / 5),
-                new(x0 + canvas.X / 5, y0), default, default, default, default, 0xFFFFFFFF);
-            frame.ui.Close();
+            // The UI square's edge falls on a pixel that is not on the small stage's grid.
+            var frame = BarAndUiSquare(0);
 
             Quality.level = 1;
             var full = shots.Render(frame);
@@ -332,11 +333,7 @@ public class RendererTests
             // The stage fills the window all the same, and the UI is drawn at the window's own pixels.
             Assert.Equal((255, 255, 255), At(small, W / 2, H / 2));
             Assert.Equal((0, 0, 0), At(small, W - 2, H / 2));
-            for (var y = H * 4 / 5 - 3; y < H; y++)
-            {
-                for (var x = 0; x < W / 5 + 3; x++)
-                    Assert.Equal(At(full, x, y), At(small, x, y));
-            }
+            SameOverTheUiSquare(full, small, H * 4 / 5 - 3);
         }
         finally
         {

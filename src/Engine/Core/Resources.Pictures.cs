@@ -23,6 +23,14 @@ public static partial class Resources
     }
 
     /// <summary>
+    /// Reads pictures on a worker thread, for a screen that builds its parts a step at a time: reading a part's
+    /// pictures in the step that builds it came to most of that step. The result holds them until the part shows
+    /// them. A picture that is missing is left to its first use, which reports it.
+    /// </summary>
+    public static Task<Texture?[]> ReadAhead(IReadOnlyList<string> paths) =>
+        Task.Run(() => paths.Select(p => Find(p, ".png", ".jpg") != null ? LoadTexture(p) : null).ToArray());
+
+    /// <summary>
     /// Reads a picture now and keeps it for the run, as a screen that must open without a pause has its pictures
     /// read ahead.
     /// </summary>

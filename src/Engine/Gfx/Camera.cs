@@ -96,9 +96,11 @@ public sealed class Camera : Component
         return new Vector3(clip.X / clip.W * 0.5f + 0.5f, clip.Y / clip.W * 0.5f + 0.5f, clip.W);
     }
 
+    /// <summary>The cameras on live nodes, in creation order.</summary>
+    public static IEnumerable<Camera> all => Stage.cameras.Where(c => c.isActiveAndEnabled);
+
     /// <summary>Cameras that draw into the window, in drawing order.</summary>
-    public static IEnumerable<Camera> screenCameras =>
-        Stage.FindAll<Camera>().Where(c => c.targetTexture == null).OrderBy(c => c.depth);
+    public static IEnumerable<Camera> screenCameras => all.Where(c => c.targetTexture == null).OrderBy(c => c.depth);
 
     static Camera? s_front;
     static long s_frontStep = -1;
@@ -114,9 +116,11 @@ public sealed class Camera : Component
             if (s_frontStep == Time.frameCount && s_front is { isActiveAndEnabled: true, targetTexture: null })
                 return s_front;
             s_front = null;
-            foreach (var c in Stage.live)
+            var cameras = Stage.cameras;
+            for (var i = 0; i < cameras.Count; i++)
             {
-                if (c is Camera { targetTexture: null } cam && (s_front == null || cam.depth >= s_front.depth))
+                if (cameras[i] is { isActiveAndEnabled: true, targetTexture: null } cam
+                    && (s_front == null || cam.depth >= s_front.depth))
                     s_front = cam;
             }
             s_frontStep = Time.frameCount;

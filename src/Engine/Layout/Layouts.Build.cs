@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Xml.Linq;
 
 namespace Engine;
@@ -46,8 +47,19 @@ public static partial class Layouts
         var source = UseSource(use);
         if (source.Name.LocalName == Nodes)
             return Splice(source, use, parent);
-        // The part's root with the Use's attributes laid over it. A child of the Use that names a child of the
-        // part changes that child; any other child is added after the part's own.
+        return Build(s_merged.GetValue(use, _ => Merge(source, use)), parent);
+    }
+
+    // What each Use places, merged once: a list's rows place the same parts again and again, and merging them anew
+    // copied each part's whole tree for every row. Dropped with the layouts they came from.
+    static readonly ConditionalWeakTable<XElement, XElement> s_merged = [];
+
+    /// <summary>
+    /// The part's root with the Use's attributes laid over it. A child of the Use that names a child of the part
+    /// changes that child; any other child is added after the part's own.
+    /// </summary>
+    static XElement Merge(XElement source, XElement use)
+    {
         var merged = new XElement(source);
         foreach (var a in use.Attributes())
         {
@@ -56,7 +68,7 @@ public static partial class Layouts
         }
         MergeChildren(merged, use);
         CopyLines(source, merged);
-        return Build(merged, parent);
+        return merged;
     }
 
     /// <summary>The root of a layout file whose children join the parent of the Use that places it.</summary>

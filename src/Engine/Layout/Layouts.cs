@@ -44,6 +44,7 @@ public static partial class Layouts
         s_files.Clear();
         s_styles.Clear();
         s_parts.Clear();
+        s_merged.Clear();
         s_sharedLoaded = false;
     }
 

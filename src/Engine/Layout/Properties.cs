@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 
@@ -8,24 +9,59 @@ public static class Properties
 {
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase;
 
+    // A screen of a few hundred nodes sets a few thousand properties, most of them the same names with the same
+    // texts (sizes, colours, fonts of the shared styles): looking each name up by reflection and parsing each text
+    // again came to most of the time a list's row took to build. Both are kept, as the layouts are, for the run;
+    // models read on worker threads set properties too.
+    static readonly ConcurrentDictionary<(Type type, string name), MemberInfo?> s_members = new();
+    static readonly ConcurrentDictionary<(Type type, string text), object?> s_values = new();
+
     /// <summary>True when the object has a writable property of that name and the text converted.</summary>
     public static bool TrySet(object target, string name, string text, out string? error)
     {
         error = null;
-        var prop = target.GetType().GetProperty(name, Flags);
-        if (prop is not { CanWrite: true })
+        switch (Member(target.GetType(), name))
         {
-            var field = target.GetType().GetField(name, Flags);
-            if (field == null)
-                return false;
-            if (!TryConvert(text, field.FieldType, out var fv, out error))
+            case PropertyInfo prop:
+                if (TryConvertKept(text, prop.PropertyType, out var value, out error))
+                    prop.SetValue(target, value);
                 return true;
-            field.SetValue(target, fv);
+            case FieldInfo field:
+                if (TryConvertKept(text, field.FieldType, out var fv, out error))
+                    field.SetValue(target, fv);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The writable property of that name, or else the field; null when there is neither.</summary>
+    static MemberInfo? Member(Type type, string name)
+    {
+        if (s_members.TryGetValue((type, name), out var known))
+            return known;
+        var prop = type.GetProperty(name, Flags);
+        MemberInfo? member = prop is { CanWrite: true } ? prop : type.GetField(name, Flags);
+        s_members[(type, name)] = member;
+        return member;
+    }
+
+    /// <summary>
+    /// The text converted, from what an earlier conversion of the same text gave: values are immutable once boxed,
+    /// so one box serves every node. Pictures are loaded each time, as they are shared only while shown.
+    /// </summary>
+    static bool TryConvertKept(string text, Type type, out object? value, out string? error)
+    {
+        if (type == typeof(Sprite) || type == typeof(Texture))
+            return TryConvert(text, type, out value, out error);
+        if (s_values.TryGetValue((type, text), out value))
+        {
+            error = null;
             return true;
         }
-        if (!TryConvert(text, prop.PropertyType, out var value, out error))
-            return true;
-        prop.SetValue(target, value);
+        if (!TryConvert(text, type, out value, out error))
+            return false;
+        s_values[(type, text)] = value;
         return true;
     }
 

@@ -13,6 +13,9 @@ public static class Stage
     // of a screen (images, labels, meshes) have none, and walking the two thousand of them three times a step
     // came to a tenth of the step.
     static readonly List<Component> s_stepped = [];
+    // The cameras among them, in creation order: billboards and particles ask for the camera they face every step,
+    // and finding it among every component of the stage came to a third of a popup's step.
+    static readonly List<Camera> s_cameras = [];
     static readonly List<Node> s_destroyQueue = [];
     static bool s_componentsDirty;
     static Component[] s_snapshot = [];
@@ -37,6 +40,8 @@ public static class Stage
         s_components.Add(c);
         if (StepKinds.HasSteps(c.GetType()))
             s_stepped.Add(c);
+        if (c is Camera camera)
+            s_cameras.Add(camera);
     }
 
     internal static void Unregister(Component c)
@@ -118,6 +123,7 @@ public static class Stage
         {
             s_components.RemoveAll(c => c.isDestroyed);
             s_stepped.RemoveAll(c => c.isDestroyed);
+            s_cameras.RemoveAll(c => c.isDestroyed);
             s_componentsDirty = false;
         }
     }
@@ -155,6 +161,9 @@ public static class Stage
             }
         }
     }
+
+    /// <summary>Every camera there is, live or not, in creation order; destroyed ones go at the end of the step.</summary>
+    internal static IReadOnlyList<Camera> cameras => s_cameras;
 
     /// <summary>Every component of a type on a live node, in creation order.</summary>
     public static IEnumerable<T> FindAll<T>() where T : class =>

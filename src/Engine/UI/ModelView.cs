@@ -20,8 +20,11 @@ public sealed class ModelView : Component
     public float lookHeight { get; set; } = 1f;
     public float fieldOfView { get; set; } = 30f;
 
-    /// <summary>Texture pixels per canvas unit of the view's rectangle.</summary>
-    public float resolution { get; set; } = 0.6f;
+    /// <summary>
+    /// Texture pixels per window pixel of the view's rectangle: a little over one keeps the model's edges smooth at
+    /// every window size, with the texture no larger than the window shows.
+    /// </summary>
+    public float resolution { get; set; } = 1.2f;
 
     /// <summary>A light of the view's own ("Models/Slot/Light.Day"), or empty for the world's sun and air.</summary>
     public string lighting { get; set; } = "";
@@ -103,7 +106,7 @@ public sealed class ModelView : Component
     {
         if (_camera == null || _image == null || node.rect == null)
             return;
-        var s = node.rect.size * resolution;
+        var s = node.rect.size * Screen.scale * resolution;
         var (w, h) = (Math.Max(16, (int)s.X), Math.Max(16, (int)s.Y));
         if (_camera.targetTexture is { } t && t.width == w && t.height == h)
             return;

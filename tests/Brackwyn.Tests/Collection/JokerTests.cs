@@ -54,13 +54,19 @@ public sealed class JokerTests : RecordTest
         return (PopJokerCards)MgrPopup.GetPopup(PopJokerCards.SceneName)!.script;
     }
 
-    /// <summary>Taps the list's cell of that joker and waits until the choice has built its rows.</summary>
+    /// <summary>
+    /// Taps the list's cell of that joker and waits until the choice has built its rows, giving the worker that reads
+    /// each row's pictures time.
+    /// </summary>
     static PopSelectConvertibleCards Choose(long joker)
     {
         Ui.Click(Ui.Part(PopJokerCards.SceneName, "Bg/ScrollView/Viewport/Content/" + joker));
         var choice = (PopSelectConvertibleCards)MgrPopup.GetPopup(PopSelectConvertibleCards.SceneName)!.script;
-        for (var i = 0; i < 60 && !choice.isBuilt; i++)
+        for (var i = 0; i < 2000 && !choice.isBuilt; i++)
+        {
+            Thread.Sleep(1);
             Stage.Step();
+        }
         Assert.True(choice.isBuilt);
         return choice;
     }
@@ -227,7 +233,8 @@ public sealed class JokerTests : RecordTest
         var choice = Choose(soon);
         Ui.Click(Cell(choice, 35));
         Ui.Click(Choice("Bg/BtnTake"));
-        Pass(5);
+        // The count-down sees the end at its first tick after it, within a second.
+        Pass(6);
         Assert.DoesNotContain(PopSelectConvertibleCards.SceneName, Ui.Open);
         Assert.False(Player.cards!.ContainsKey(35));
         Pass(1);

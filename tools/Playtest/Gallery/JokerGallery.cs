@@ -98,7 +98,13 @@ static class JokerGallery
         s.Step();
         PopSelectConvertibleCards.Show(Config.playerData!.jokerCards![0]);
         s.Run(1.5f);
-        var popup = MgrPopup.GetPopup(PopSelectConvertibleCards.SceneName)!.script;
+        var popup = (PopSelectConvertibleCards)MgrPopup.GetPopup(PopSelectConvertibleCards.SceneName)!.script;
+        // Each row's pictures are read on a worker thread before the row is built.
+        for (var i = 0; i < 2000 && !popup.isBuilt; i++)
+        {
+            Thread.Sleep(1);
+            s.Step();
+        }
         if (chosen >= 0)
             Tap(popup, chosen.ToString(System.Globalization.CultureInfo.InvariantCulture));
         s.Run(0.5f);

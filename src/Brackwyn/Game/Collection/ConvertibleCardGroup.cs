@@ -45,7 +45,7 @@ public sealed class ConvertibleCardGroup : Component
         var lastMissing = existIds.Count == CardsData.GroupSize - 1;
         for (var i = 0; i < CardsData.GroupSize && i < group.ids.Count; i++)
         {
-            var cell = this.GetChild<ConvertibleCardGrid>("ScrollView/Viewport/Content/Btn" + i.ToString(CultureInfo.InvariantCulture));
+            var cell = this.GetChild<ConvertibleCardGrid>(CellsPath + "/" + CellName(i));
             if (cell == null)
                 continue;
             var id = group.ids[i];
@@ -54,6 +54,16 @@ public sealed class ConvertibleCardGroup : Component
             grids.Add(cell);
         }
     }
+
+    /// <summary>Where the row's cards stand, and the name of each.</summary>
+    public const string CellsPath = "ScrollView/Viewport/Content";
+
+    public static string CellName(int i) => "Btn" + i.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The pictures of the game's own that a group's row shows: its banner, and its cards' frames and marks.</summary>
+    public static string[] Pictures(CardsData group) =>
+        [.. group.ids.SelectMany(id => new[] { CardFrame.Path(id), CardFrame.Selected(CardUtils.GetCardStars(id)) })
+            .Append(CardFrame.TitleBar(group.groupId)).Distinct()];
 
     /// <summary>The group's cards the player lacks.</summary>
     public int GetMissingCount() => CardsData.GroupSize - existIds.Count;

@@ -16,8 +16,14 @@ public sealed partial class PopSelectConvertibleCards : Storyboard
 {
     public const string SceneName = "PopSelectConvertibleCards";
 
-    /// <summary>The part a group's row is built from, as the hidden template "tmp" shows it.</summary>
+    /// <summary>The part a group's row is built from, as the hidden template "tmp" shows it, without its cards.</summary>
     public const string RowPart = "convertible-group";
+
+    /// <summary>The part of each of a row's cards, which the row's grid lines up.</summary>
+    public const string CardPart = "convertible-card";
+
+    /// <summary>How many of a row's cards are built in one step: a whole row took twice the game's step.</summary>
+    const int CardsAStep = 3;
 
     /// <summary>The sort key of one opened group: fewer cards lacking come first, then the lower id.</summary>
     public readonly record struct GroupData(int id, int lack);
@@ -124,7 +130,10 @@ public sealed partial class PopSelectConvertibleCards : Storyboard
             .Select(g => new GroupData(g, CardUtils.cardsData[g].ids.Count - CardUtils.cardsData[g].ids.Count(held.ContainsKey)))
             .OrderBy(g => g.lack).ThenBy(g => g.id)];
 
-    /// <summary>One row a step, so that a long album does not stall the popup's fade.</summary>
+    /// <summary>
+    /// A row at a time, over a few steps, so that a long album does not stall the popup's fade: once its pictures
+    /// have been read on a worker thread, its banner, then its cards a few a step, the row shown once whole.
+    /// </summary>
     IEnumerator BuildRows()
     {
         var player = Config.playerData!;
@@ -134,13 +143,25 @@ public sealed partial class PopSelectConvertibleCards : Storyboard
         {
             if (_content != null)
             {
+                var pictures = Resources.ReadAhead(ConvertibleCardGroup.Pictures(CardUtils.cardsData[g.id]));
+                while (!pictures.IsCompleted)
+                    yield return null;
                 var row = Layouts.Part(RowPart, _content);
                 row.name = g.id.ToString(CultureInfo.InvariantCulture);
+                row.SetActive(false);
+                var cells = row.Find(ConvertibleCardGroup.CellsPath)!;
+                for (var i = 0; i < CardsData.GroupSize; i++)
+                {
+                    if (i % CardsAStep == 0)
+                        yield return null;
+                    Layouts.Part(CardPart, cells).name = ConvertibleCardGroup.CellName(i);
+                }
                 row.SetActive(true);
                 var group = row.GetComponent<ConvertibleCardGroup>()!;
                 group.Init(CardUtils.cardsData[g.id]);
                 groups.Add(group);
                 group.ApplyFilter(isChecked);
+                GC.KeepAlive(pictures);
             }
             yield return null;
         }

@@ -48,7 +48,7 @@ public sealed partial class MgrCamera : Component
         // The world's camera is off until it is chosen, so it is looked for by its tag on the stage, not among the
         // cameras that draw.
         cameras.Add(node.SelfAndDescendants().FirstOrDefault(n => n.tag == "MainCamera")?.GetComponent<Camera>()
-            ?? Stage.FindAll<Camera>().FirstOrDefault(c => c.node.tag == "MainCamera"));
+            ?? Camera.all.FirstOrDefault(c => c.node.tag == "MainCamera"));
         cameras.Add(node.Find("SlotMachine/Camera")?.GetComponent<Camera>());
         // The camp is built with the world; until then it has no camera and switching to it keeps the current one.
         cameras.Add(node.Find("Camp/Camera")?.GetComponent<Camera>());

@@ -105,7 +105,7 @@ public sealed partial class ParticleSystem
         if (_seenBy is { isActiveAndEnabled: true } c && (c.cullingMask & mask) != 0)
             return c;
         _seenBy = null;
-        foreach (var cam in Stage.FindAll<Camera>())
+        foreach (var cam in Camera.all)
         {
             // The first camera that draws into the window wins over cameras that draw into textures.
             if ((cam.cullingMask & mask) != 0

@@ -17,7 +17,7 @@ public sealed class LandscapeApron : Component
     /// <summary>
     /// Where the fence stands, in degrees past the seam; written before <see cref="template"/>, which builds.
     /// </summary>
-    public float fence { get; set; } = 0.5f;
+    public float fence { get; set; } = LevelFence;
 
     /// <summary>The level template this lies behind; setting it builds the land.</summary>
     public int template
@@ -41,12 +41,17 @@ public sealed class LandscapeApron : Component
         }
     }
 
-    /// <summary>Makes the land behind a level ahead of its first use, with the fence where the levels have it.</summary>
-    public static void Prepare(int k)
-    {
-        if (!s_built.ContainsKey((k, 0.5f)))
-            s_built[(k, 0.5f)] = Make(k, 0.5f);
-    }
+    /// <summary>Where the levels have the fence.</summary>
+    const float LevelFence = 0.5f;
+
+    /// <summary>
+    /// Makes the land behind a level ahead of its first use, with the fence where the levels have it, and hands it
+    /// to <see cref="Keep"/>. Safe on a worker thread.
+    /// </summary>
+    public static Mesh[] MakeDefault(int k) => Make(k, LevelFence);
+
+    /// <summary>Keeps a land made ahead, unless one was made meanwhile.</summary>
+    public static void Keep(int k, Mesh[] meshes) => s_built.TryAdd((k, LevelFence), meshes);
 
     static Mesh[] Make(int k, float fenceAt)
     {

@@ -48,43 +48,36 @@ public sealed class LevelLandscape : Component
     {
         if (s_built.TryGetValue(k, out var known))
             return known;
-        var steps = Steps(k);
-        while (steps.MoveNext())
-        {
-        }
-        return s_built[k];
+        var built = MakeParts(k);
+        s_built[k] = built;
+        return built;
     }
 
     /// <summary>
-    /// Makes a land's meshes one at a time, each step a few milliseconds: the ground, its water, then its growth and
-    /// scenery in three stretches along the way, so that the camera's view leaves out the stretches behind it.
+    /// Makes a land's meshes: the ground, its water, then its growth and scenery in three stretches along the way, so
+    /// that the camera's view leaves out the stretches behind it. It touches nothing but what it makes and the shared
+    /// model caches, so a worker thread may run it.
     /// </summary>
-    static IEnumerator<int> Steps(int k)
+    static Built MakeParts(int k)
     {
         var theme = LandscapeThemes.All[k];
         var start = k * Ring.SectorDegrees;
         var rng = new RandomSource((ulong)(101 + k * 7919));
         var parts = new List<(string, Mesh, bool, float)> { ("Ground", Ground(start, start + Ring.SectorDegrees), false, 0) };
-        yield return 0;
         if (theme.waterLeft > 0 || theme.waterRight > 0)
-        {
             parts.Add(("Water", Water(start, theme), false, 0.8f));
-            yield return 0;
-        }
         const float third = Ring.SectorDegrees / 3;
         for (var i = 0; i < 3; i++)
         {
             parts.Add(("Grass" + i, Grass.Build(theme, start, rng, i * third, (i + 1) * third), false, 0));
-            yield return 0;
             parts.Add(("Dressing" + i, Strewing.Build(theme, start, rng, i * third, (i + 1) * third), true, 0));
-            yield return 0;
         }
-        s_built.TryAdd(k, new Built([.. parts]));
+        return new Built([.. parts]);
     }
 
     /// <summary>
-    /// Once a land stands, the land two levels on is made a step a frame: the next level pass builds it while
-    /// the player watches, and making it then would stall that frame.
+    /// Once a land stands, the land two levels on is made: the next level pass builds it while the player watches,
+    /// and making it then would stall that frame.
     /// </summary>
     protected override void Start()
     {
@@ -94,19 +87,28 @@ public sealed class LevelLandscape : Component
 
     static readonly HashSet<int> s_preparing = [];
 
+    /// <summary>
+    /// Makes a land and the land behind it on a worker thread, and keeps them once made. A land takes tens of
+    /// milliseconds to make, which in steps of a few milliseconds each still stalled a page's switch; the game's
+    /// step has half of one. A level built before they are ready makes its land itself.
+    /// </summary>
     static IEnumerator Ahead(int k)
     {
         if (s_built.ContainsKey(k) || !s_preparing.Add(k))
             yield break;
         try
         {
-            // Reading the template makes its parts' meshes too.
-            Models.Definition("VeldraLevel/" + k);
-            yield return null;
-            var steps = Steps(k);
-            while (steps.MoveNext())
+            var making = Task.Run(() =>
+            {
+                // Reading the template makes its parts' meshes too.
+                Models.Definition("VeldraLevel/" + k);
+                return (land: MakeParts(k), apron: LandscapeApron.MakeDefault(k));
+            });
+            while (!making.IsCompleted)
                 yield return null;
-            LandscapeApron.Prepare(k);
+            var (land, apron) = making.Result;
+            s_built.TryAdd(k, land);
+            LandscapeApron.Keep(k, apron);
         }
         finally
         {

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Brackwyn.Game.World.Dressing;
 
 /// <summary>
@@ -7,7 +9,9 @@ namespace Brackwyn.Game.World.Dressing;
 /// </summary>
 public static class ModelBake
 {
-    static readonly Dictionary<string, MeshBuilder> s_baked = [];
+    // Lands are made on worker threads too. Two threads baking the same model at once both bake it, and the first
+    // to finish is kept; a baked model is only read after.
+    static readonly ConcurrentDictionary<string, MeshBuilder> s_baked = new();
 
     public static MeshBuilder Get(string path)
     {
@@ -15,8 +19,7 @@ public static class ModelBake
             return known;
         var b = new MeshBuilder();
         Append(b, Models.Definition(path), Matrix4x4.Identity, true);
-        s_baked[path] = b;
-        return b;
+        return s_baked.GetOrAdd(path, b);
     }
 
     static void Append(MeshBuilder b, ModelPart part, Matrix4x4 parent, bool root)
