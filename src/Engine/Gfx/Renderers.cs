@@ -58,9 +58,9 @@ public static class Quality
 
     /// <summary>
     /// The share of the window's width and height the cameras' views are drawn at, smoothed up under the UI, which
-    /// keeps every pixel: at the lowest level half the stage's pixels are saved.
+    /// keeps every pixel: at the lowest level nearly two thirds of the stage's pixels are saved.
     /// </summary>
-    public static float stageScale => level == 0 ? 0.7f : 1f;
+    public static float stageScale => level == 0 ? 0.6f : 1f;
 
     /// <summary>Whether the screens' pictures are filtered between their mipmaps, or read from one size alone.</summary>
     public static bool screenMipmaps => level > 0;
