@@ -13,6 +13,13 @@ public sealed class Renderer : IDisposable
     public const int SweepEveryFrames = 120;
 
     /// <summary>
+    /// What the sweeps must have given back before the C heap is asked to return its free pages to the system. On
+    /// a software renderer the card is that heap, which otherwise keeps a closed popup's pictures resident for the
+    /// run; asked once a sweep at most, never a frame, since trimming at every frame tripled frame times.
+    /// </summary>
+    const long TrimBytes = 4 << 20;
+
+    /// <summary>
     /// How much of the stage a popup's backdrop must hide for the stage to be drawn at half size: it is only
     /// glimpsed through the shade, smoothed up it reads the same, and it costs a quarter of its pixels.
     /// </summary>
@@ -29,6 +36,7 @@ public sealed class Renderer : IDisposable
     RenderTarget _shown;
     readonly int _maxSamples;
     int _frames;
+    long _givenBack;
 
     /// <summary>Makes a renderer on the current OpenGL context, loading its functions through <paramref name="getProc"/>.</summary>
     public Renderer(Func<string, nint> getProc)
@@ -65,8 +73,11 @@ public sealed class Renderer : IDisposable
     /// <summary>Meshes and textures held on the card; a leak check watches these.</summary>
     public (int meshes, int textures) resident => (_meshes.count, _textures.count);
 
-    /// <summary>What the meshes and the pictures (render textures included) hold on the card, in bytes.</summary>
-    public (long meshes, long textures) held => (_meshes.heldBytes, _textures.heldBytes);
+    /// <summary>
+    /// What the meshes and the pictures (render textures included) hold on the card, and what those pictures still
+    /// hold of their pixels in memory, in bytes.
+    /// </summary>
+    public (long meshes, long textures, long pixels) held => (_meshes.heldBytes, _textures.heldBytes, _textures.pixelBytes);
 
     /// <summary>What the last frame drew, for the frame-time figures.</summary>
     public FrameCounts counts { get; } = new();
@@ -90,8 +101,16 @@ public sealed class Renderer : IDisposable
             _textures.screenScale = MathF.Max(width / canvas.X, height / canvas.Y);
         if (++_frames % SweepEveryFrames == 0)
         {
-            _meshes.Sweep();
-            _textures.Sweep();
+            _givenBack += _meshes.Sweep() + _textures.Sweep();
+            if (_givenBack >= TrimBytes)
+            {
+                NativeHeap.Trim();
+                _givenBack = 0;
+            }
+        }
+        else
+        {
+            _givenBack += _textures.SweepReleased();
         }
         var smoothEdges = Quality.multisamples > 0;
         var onePass = smoothEdges && edgeSmoothing == EdgeSmoothingMode.OnePass;
