@@ -19,6 +19,12 @@ public sealed class Renderer : IDisposable
     /// </summary>
     const long TrimBytes = 4 << 20;
 
+    /// <summary>Labels released at once that tell a screen was closed.</summary>
+    const int ScreenLabels = 12;
+
+    /// <summary>The fewest frames between two collections asked for by closed screens.</summary>
+    const int CollectEveryFrames = 60;
+
     /// <summary>
     /// How much of the stage a popup's backdrop must hide for the stage to be drawn at half size: it is only
     /// glimpsed through the shade, smoothed up it reads the same, and it costs a quarter of its pixels.
@@ -37,6 +43,7 @@ public sealed class Renderer : IDisposable
     readonly int _maxSamples;
     int _frames;
     long _givenBack;
+    int _collectedAt = -CollectEveryFrames;
 
     /// <summary>Makes a renderer on the current OpenGL context, loading its functions through <paramref name="getProc"/>.</summary>
     public Renderer(Func<string, nint> getProc)
@@ -99,19 +106,7 @@ public sealed class Renderer : IDisposable
         var canvas = frame.ui.canvasSize;
         if (canvas.X > 0 && canvas.Y > 0)
             _textures.screenScale = MathF.Max(width / canvas.X, height / canvas.Y);
-        if (++_frames % SweepEveryFrames == 0)
-        {
-            _givenBack += _meshes.Sweep() + _textures.Sweep();
-            if (_givenBack >= TrimBytes)
-            {
-                NativeHeap.Trim();
-                _givenBack = 0;
-            }
-        }
-        else
-        {
-            _givenBack += _textures.SweepReleased();
-        }
+        GiveBack();
         var smoothEdges = Quality.multisamples > 0;
         var onePass = smoothEdges && edgeSmoothing == EdgeSmoothingMode.OnePass;
         var samples = onePass ? 0 : Math.Min(Quality.multisamples, _maxSamples);
@@ -178,6 +173,35 @@ public sealed class Renderer : IDisposable
         // The run's first picture goes out as soon as it is drawn; what was read ahead follows from the next.
         if (_frames > 1)
             _textures.UploadAhead();
+    }
+
+    /// <summary>
+    /// Gives back what the card holds of meshes and pictures that are gone: those whose owners released them at
+    /// once, those the collector found unreachable at every sweep, and then the C heap's free pages.
+    /// </summary>
+    void GiveBack()
+    {
+        if (++_frames % SweepEveryFrames == 0)
+        {
+            _givenBack += _meshes.Sweep() + _textures.Sweep();
+            if (_givenBack >= TrimBytes)
+            {
+                NativeHeap.Trim();
+                _givenBack = 0;
+            }
+        }
+        else if (_textures.releasedSinceSweep > 0)
+        {
+            // A closed screen gives back its labels at once; its pictures from files are shared, so go only when the
+            // collector finds the screen unreachable: a background collection does so now, rather than whenever the
+            // managed heap next fills, and the next sweep gives them back.
+            if (_textures.releasedSinceSweep >= ScreenLabels && _frames - _collectedAt >= CollectEveryFrames)
+            {
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+                _collectedAt = _frames;
+            }
+            _givenBack += _textures.SweepReleased();
+        }
     }
 
     /// <summary>

@@ -215,7 +215,10 @@ sealed class Textures(GL gl, FrameCounts counts) : IDisposable
     }
 
     /// <summary>Sweeps at once when an owner has released a texture since the last sweep: a closed popup's pictures.</summary>
-    public long SweepReleased() => Texture.releases != _releasesSeen ? Sweep() : 0;
+    public long SweepReleased() => releasedSinceSweep > 0 ? Sweep() : 0;
+
+    /// <summary>How many textures their owners released since the last sweep.</summary>
+    public int releasedSinceSweep => Texture.releases - _releasesSeen;
 
     void Delete(Entry e)
     {
