@@ -135,6 +135,46 @@ public class RendererTests
     }
 
     [DisplayFact]
+    public void AReleasedTextureLeavesTheCardAtTheNextFrameAndDrawnAgainIsReported()
+    {
+        using var shots = new OffscreenRenderer(W, H);
+        var frame = new Frame();
+        var picture = new Texture(4, 4, new byte[64]);
+        var view = new RenderTexture(8, 8);
+        frame.ui.Quad(picture, null, default, new(0, 10), new(10, 10), new(10, 0), default, default, default, default,
+            0xFFFFFFFF);
+        frame.ui.Quad(view, null, default, new(0, 10), new(10, 10), new(10, 0), default, default, default, default,
+            0xFFFFFFFF);
+        shots.Draw(frame);
+        var (before, held) = (shots.renderer.resident.textures, shots.renderer.held.textures);
+
+        // Still referenced here, as by a closed popup the collector has not reached yet.
+        picture.Release();
+        view.Release();
+        frame.ui.Clear();
+        shots.Draw(frame);
+        Assert.Equal(before - 2, shots.renderer.resident.textures);
+        Assert.True(shots.renderer.held.textures < held);
+
+        var faults = new List<string>();
+        Report.Sink = faults.Add;
+        try
+        {
+            frame.ui.Quad(picture, null, default, new(0, 10), new(10, 10), new(10, 0), default, default, default,
+                default, 0xFFFFFFFF);
+            shots.Draw(frame);
+            shots.Draw(frame);
+        }
+        finally
+        {
+            Report.Sink = _ => { };
+        }
+        Assert.Single(faults);
+        GC.KeepAlive(picture);
+        GC.KeepAlive(view);
+    }
+
+    [DisplayFact]
     public void UnderAnOpaqueScreenTheStageIsSkippedUnlessTheFrameWarmsItUp()
     {
         using var shots = new OffscreenRenderer(W, H);

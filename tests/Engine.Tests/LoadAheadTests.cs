@@ -69,3 +69,38 @@ public sealed class ReleasedPictureTests
         Assert.Equal([1, 2, 3, 4], made.pixels!);
     }
 }
+
+public sealed class ReleasedFilePictureTests : EngineTest
+{
+    static void Png(string file, SkiaSharp.SKColor colour)
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(2, 2, SkiaSharp.SKColorType.Rgba8888,
+            SkiaSharp.SKAlphaType.Premul));
+        bitmap.Erase(colour);
+        using var png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(file, png.ToArray());
+    }
+
+    [Fact]
+    public void APictureFromAFileLetGoIsReadFromTheFileAgainAndAFileGoneMeanwhileIsReported()
+    {
+        var root = Directory.CreateTempSubdirectory("released-pictures").FullName;
+        Platform.StreamingDirectory = root + "/";
+        var file = Path.Combine(root, "released.png");
+        Png(file, new SkiaSharp.SKColor(10, 200, 30, 255));
+        var picture = Resources.LoadTexture("released")!;
+        Assert.Equal(200, picture.pixels![1]);
+
+        // The file is read again, not a copy of its bytes held since the first reading.
+        picture.ReleasePixels();
+        Png(file, new SkiaSharp.SKColor(200, 10, 30, 255));
+        Assert.Equal([200, 10, 30, 255], picture.pixels![..4]);
+
+        picture.ReleasePixels();
+        File.Delete(file);
+        ExpectFaults();
+        Assert.Null(picture.pixels);
+        Assert.Single(faults);
+        Directory.Delete(root, true);
+    }
+}

@@ -21,3 +21,45 @@ public sealed class RawImageTests : EngineTest
         Assert.Equal((0f, 1f), (top.uv.Y, bottom.uv.Y));
     }
 }
+
+public sealed class ReleasedTextureTests : EngineTest
+{
+    [Fact]
+    public void ADestroyedLabelAndModelViewReleaseTheTexturesTheyOwnedAndAResizedViewItsOldOne()
+    {
+        var font = TestFont.Install("ReleasedLabel");
+        var canvas = Canvas.Create("Canvas", 0);
+        var label = new Node("Label", ui: true);
+        label.SetParent(canvas.node);
+        label.rect!.SetSize(300, 80);
+        var text = label.AddComponent<Text>();
+        text.font = font;
+        text.text = "Spin";
+        var view = new Node("View", ui: true);
+        view.SetParent(canvas.node);
+        view.rect!.SetSize(200, 100);
+        view.AddComponent<ModelView>();
+        Stage.Step();
+        var list = new DrawList2D();
+        UiDraw.Collect(list);
+        var drawn = list.commands.Select(c => c.texture).ToList();
+        var picture = drawn.Single(t => t is not RenderTexture);
+        var first = drawn.OfType<RenderTexture>().Single();
+        var releases = Texture.releases;
+
+        // Resized, the view draws into a new framebuffer and lets the old one go.
+        view.rect.SetSize(400, 100);
+        Stage.Step();
+        Assert.True(first.released);
+        list = new DrawList2D();
+        UiDraw.Collect(list);
+        var second = list.commands.Select(c => c.texture).OfType<RenderTexture>().Single();
+        Assert.False(second.released || picture.released);
+
+        Node.Destroy(label);
+        Node.Destroy(view);
+        Stage.Step();
+        Assert.True(picture.released && second.released);
+        Assert.Equal(releases + 3, Texture.releases);
+    }
+}

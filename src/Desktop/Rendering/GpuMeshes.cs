@@ -106,8 +106,8 @@ sealed class GpuMeshes(GL gl) : IDisposable
         return B(c.r) | (B(c.g) << 8) | (B(c.b) << 16) | (B(c.a) << 24);
     }
 
-    /// <summary>Deletes the buffers of meshes that no longer exist.</summary>
-    public void Sweep()
+    /// <summary>Deletes the buffers of meshes that no longer exist; returns how many bytes they held.</summary>
+    public long Sweep()
     {
         _dead.Clear();
         foreach (var (id, e) in _entries)
@@ -115,11 +115,14 @@ sealed class GpuMeshes(GL gl) : IDisposable
             if (!e.mesh.TryGetTarget(out _))
                 _dead.Add(id);
         }
+        long bytes = 0;
         foreach (var id in _dead)
         {
+            bytes += _entries[id].bytes;
             Delete(_entries[id]);
             _entries.Remove(id);
         }
+        return bytes;
     }
 
     void Delete(Entry e)

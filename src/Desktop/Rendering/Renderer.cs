@@ -13,6 +13,19 @@ public sealed class Renderer : IDisposable
     public const int SweepEveryFrames = 120;
 
     /// <summary>
+    /// What the sweeps must have given back before the C heap is asked to return its free pages to the system. On
+    /// a software renderer the card is that heap, which otherwise keeps a closed popup's pictures resident for the
+    /// run; asked once a sweep at most, never a frame, since trimming at every frame tripled frame times.
+    /// </summary>
+    const long TrimBytes = 4 << 20;
+
+    /// <summary>Labels released at once that tell a screen was closed.</summary>
+    const int ScreenLabels = 12;
+
+    /// <summary>The fewest frames between two collections asked for by closed screens.</summary>
+    const int CollectEveryFrames = 60;
+
+    /// <summary>
     /// How much of the stage a popup's backdrop must hide for the stage to be drawn at half size: it is only
     /// glimpsed through the shade, smoothed up it reads the same, and it costs a quarter of its pixels.
     /// </summary>
@@ -29,6 +42,8 @@ public sealed class Renderer : IDisposable
     RenderTarget _shown;
     readonly int _maxSamples;
     int _frames;
+    long _givenBack;
+    int _collectedAt = -CollectEveryFrames;
 
     /// <summary>Makes a renderer on the current OpenGL context, loading its functions through <paramref name="getProc"/>.</summary>
     public Renderer(Func<string, nint> getProc)
@@ -71,8 +86,11 @@ public sealed class Renderer : IDisposable
     /// <summary>Meshes and textures held on the card; a leak check watches these.</summary>
     public (int meshes, int textures) resident => (_meshes.count, _textures.count);
 
-    /// <summary>What the meshes and the pictures (render textures included) hold on the card, in bytes.</summary>
-    public (long meshes, long textures) held => (_meshes.heldBytes, _textures.heldBytes);
+    /// <summary>
+    /// What the meshes and the pictures (render textures included) hold on the card, and what those pictures still
+    /// hold of their pixels in memory, in bytes.
+    /// </summary>
+    public (long meshes, long textures, long pixels) held => (_meshes.heldBytes, _textures.heldBytes, _textures.pixelBytes);
 
     /// <summary>What the last frame drew, for the frame-time figures.</summary>
     public FrameCounts counts { get; } = new();
@@ -94,11 +112,7 @@ public sealed class Renderer : IDisposable
         var canvas = frame.ui.canvasSize;
         if (canvas.X > 0 && canvas.Y > 0)
             _textures.screenScale = MathF.Max(width / canvas.X, height / canvas.Y);
-        if (++_frames % SweepEveryFrames == 0)
-        {
-            _meshes.Sweep();
-            _textures.Sweep();
-        }
+        GiveBack();
         var smoothEdges = Quality.multisamples > 0;
         var onePass = smoothEdges && edgeSmoothing == EdgeSmoothingMode.OnePass;
         var samples = onePass ? 0 : Math.Min(Quality.multisamples, _maxSamples);
@@ -165,6 +179,35 @@ public sealed class Renderer : IDisposable
         // The run's first picture goes out as soon as it is drawn; what was read ahead follows from the next.
         if (_frames > 1)
             _textures.UploadAhead();
+    }
+
+    /// <summary>
+    /// Gives back what the card holds of meshes and pictures that are gone: those whose owners released them at
+    /// once, those the collector found unreachable at every sweep, and then the C heap's free pages.
+    /// </summary>
+    void GiveBack()
+    {
+        if (++_frames % SweepEveryFrames == 0)
+        {
+            _givenBack += _meshes.Sweep() + _textures.Sweep();
+            if (_givenBack >= TrimBytes)
+            {
+                NativeHeap.Trim();
+                _givenBack = 0;
+            }
+        }
+        else if (_textures.releasedSinceSweep > 0)
+        {
+            // A closed screen gives back its labels at once; its pictures from files are shared, so go only when the
+            // collector finds the screen unreachable: a background collection does so now, rather than whenever the
+            // managed heap next fills, and the next sweep gives them back.
+            if (_textures.releasedSinceSweep >= ScreenLabels && _frames - _collectedAt >= CollectEveryFrames)
+            {
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+                _collectedAt = _frames;
+            }
+            _givenBack += _textures.SweepReleased();
+        }
     }
 
     /// <summary>

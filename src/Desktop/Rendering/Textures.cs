@@ -21,11 +21,15 @@ sealed class Textures(GL gl, FrameCounts counts) : IDisposable
 
         /// <summary>Sent shaped for the screens alone: at a fraction of its size, or without its mipmaps.</summary>
         public bool forScreens;
+
+        /// <summary>Drawing it after its owner released it was reported.</summary>
+        public bool reported;
     }
 
     readonly Dictionary<int, Entry> _entries = [];
     readonly List<int> _dead = [];
     readonly MipChain _mips = new();
+    int _releasesSeen;
     /// <summary>How long a frame may spend sending pictures to the card before they are first drawn.</summary>
     const double AheadMs = 3;
 
@@ -39,7 +43,11 @@ sealed class Textures(GL gl, FrameCounts counts) : IDisposable
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < AheadMs
             && TextureUploads.TryNext(out var t))
-            Handle(t, forScreens: true);
+        {
+            // Made ahead for a screen that was destroyed before it showed.
+            if (!t.released)
+                Handle(t, forScreens: true);
+        }
     }
 
     public int count => _entries.Count;
@@ -52,6 +60,21 @@ sealed class Textures(GL gl, FrameCounts counts) : IDisposable
             long sum = 0;
             foreach (var e in _entries.Values)
                 sum += e.bytes + (e.target?.bytes ?? 0);
+            return sum;
+        }
+    }
+
+    /// <summary>What the pictures on the card still hold of their pixels in memory (labels keep theirs to redraw).</summary>
+    public long pixelBytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var e in _entries.Values)
+            {
+                if (e.texture.TryGetTarget(out var t))
+                    sum += t.heldPixelBytes;
+            }
             return sum;
         }
     }
@@ -70,6 +93,7 @@ sealed class Textures(GL gl, FrameCounts counts) : IDisposable
     public uint Handle(Texture t, bool forScreens = false)
     {
         var e = Get(t);
+        CheckNotReleased(t, e);
         if (e.target != null)
             return e.target.texture;
         if (e.version != t.version || e.handle == 0 || (e.forScreens && !forScreens))
@@ -81,9 +105,19 @@ sealed class Textures(GL gl, FrameCounts counts) : IDisposable
     public RenderTarget Target(RenderTexture t, int samples)
     {
         var e = Get(t);
+        CheckNotReleased(t, e);
         e.target ??= new RenderTarget(gl);
         e.target.Ensure(t.width, t.height, samples);
         return e.target;
+    }
+
+    /// <summary>A released texture drawn again is its owner's fault; it is drawn all the same, as it was sent anew.</summary>
+    static void CheckNotReleased(Texture t, Entry e)
+    {
+        if (!t.released || e.reported)
+            return;
+        e.reported = true;
+        Report.Fault($"the picture {t.name} was drawn after its owner released it");
     }
 
     Entry Get(Texture t)
@@ -156,20 +190,35 @@ sealed class Textures(GL gl, FrameCounts counts) : IDisposable
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)wrap);
     }
 
-    public void Sweep()
+    /// <summary>
+    /// Gives back what the card holds of textures that were collected or released by their owners; returns how
+    /// many bytes that was.
+    /// </summary>
+    public long Sweep()
     {
+        _releasesSeen = Texture.releases;
         _dead.Clear();
         foreach (var (id, e) in _entries)
         {
-            if (!e.texture.TryGetTarget(out _))
+            if (!e.texture.TryGetTarget(out var t) || t.released)
                 _dead.Add(id);
         }
+        long bytes = 0;
         foreach (var id in _dead)
         {
-            Delete(_entries[id]);
+            var e = _entries[id];
+            bytes += e.bytes + (e.target?.bytes ?? 0);
+            Delete(e);
             _entries.Remove(id);
         }
+        return bytes;
     }
+
+    /// <summary>Sweeps at once when an owner has released a texture since the last sweep: a closed popup's pictures.</summary>
+    public long SweepReleased() => releasedSinceSweep > 0 ? Sweep() : 0;
+
+    /// <summary>How many textures their owners released since the last sweep.</summary>
+    public int releasedSinceSweep => Texture.releases - _releasesSeen;
 
     void Delete(Entry e)
     {

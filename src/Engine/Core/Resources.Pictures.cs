@@ -54,7 +54,7 @@ public static partial class Resources
         if (file == null)
             ReportMissing(path);
         else
-            texture = Decode(File.ReadAllBytes(file), path);
+            texture = Decode(File.ReadAllBytes(file), path, () => ReadAgain(file));
         if (texture == null)
         {
             s_missingPictures.Add(path);
@@ -65,14 +65,35 @@ public static partial class Resources
         return texture;
     }
 
-    /// <summary>Decodes PNG or JPEG bytes into premultiplied RGBA.</summary>
-    public static Texture? Decode(byte[] bytes, string name)
+    /// <summary>Decodes PNG or JPEG bytes into premultiplied RGBA; the bytes are kept to decode them again.</summary>
+    public static Texture? Decode(byte[] bytes, string name) => Decode(bytes, name, () => bytes);
+
+    /// <summary>
+    /// Decodes PNG or JPEG bytes into premultiplied RGBA, with where to find the same bytes again once the pixels
+    /// were let go: a picture read from a file reads the file again, which spares holding every picture's file in
+    /// memory for the run to serve a second renderer that seldom asks.
+    /// </summary>
+    static Texture? Decode(byte[] bytes, string name, Func<byte[]?> again)
     {
         if (DecodePixels(bytes, name) is not { } decoded)
             return null;
         var (width, height, pixels) = decoded;
-        // The file's bytes are kept, a fraction of the pixels' size, to decode them again once they were let go.
-        return new Texture(width, height, pixels) { name = name }.FromFile(() => DecodePixels(bytes, name)?.pixels);
+        return new Texture(width, height, pixels) { name = name }
+            .FromFile(() => again() is { } b ? DecodePixels(b, name)?.pixels : null);
+    }
+
+    /// <summary>A picture's file read again; null (and reported) when it has gone meanwhile.</summary>
+    static byte[]? ReadAgain(string file)
+    {
+        try
+        {
+            return File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Report.Fault($"{file}: {e.Message}");
+            return null;
+        }
     }
 
     static (int width, int height, byte[] pixels)? DecodePixels(byte[] bytes, string name)

@@ -29,6 +29,9 @@ public class Texture
     byte[]? _pixels;
     Func<byte[]?>? _reread;
 
+    /// <summary>What the pixels hold in memory now, without reading a picture that let them go again.</summary>
+    public long heldPixelBytes => _pixels?.LongLength ?? 0;
+
     /// <summary>What the picture holds on the card, told to the collector so that pictures let go are freed soon.</summary>
     long _pressure;
     public int version { get; private set; }
@@ -104,6 +107,27 @@ public class Texture
         _ = leastAlpha;
         if (fromFile)
             _pixels = null;
+    }
+
+    static int s_releases;
+
+    /// <summary>Counts the textures let go by <see cref="Release"/>, so that a renderer knows when to look for them.</summary>
+    public static int releases => Volatile.Read(ref s_releases);
+
+    /// <summary>Set once the owner has let the texture go; see <see cref="Release"/>.</summary>
+    public bool released { get; private set; }
+
+    /// <summary>
+    /// Lets the texture go for good, as its one owner (a label, a model view) is destroyed: the renderers give back
+    /// what they hold of it at their next frame instead of once the collector has found it unreachable, which with
+    /// a popup's worth of pictures may be many seconds later. A released texture must not be drawn again.
+    /// </summary>
+    public void Release()
+    {
+        if (released)
+            return;
+        released = true;
+        Interlocked.Increment(ref s_releases);
     }
 
     /// <summary>Replaces the pixels, possibly with another size.</summary>

@@ -110,6 +110,7 @@ public sealed class ModelView : Component
         var (w, h) = (Math.Max(16, (int)s.X), Math.Max(16, (int)s.Y));
         if (_camera.targetTexture is { } t && t.width == w && t.height == h)
             return;
+        _camera.targetTexture?.Release();
         _camera.targetTexture = new RenderTexture(w, h);
         _image.texture = _camera.targetTexture;
     }
@@ -135,5 +136,10 @@ public sealed class ModelView : Component
             _stage.SetActive(false);
     }
 
-    protected override void OnDestroy() => Node.Destroy(_stage);
+    protected override void OnDestroy()
+    {
+        Node.Destroy(_stage);
+        // The framebuffer goes with the view (a popup's, closed), not whenever the collector finds the view gone.
+        _camera?.targetTexture?.Release();
+    }
 }

@@ -86,6 +86,14 @@ public sealed class Text : Graphic
         return true;
     }
 
+    /// <summary>The label's picture goes with it: the card's copy at once, the pixels with the label.</summary>
+    protected override void OnDestroy()
+    {
+        _texture?.Release();
+        _texture = null;
+        base.OnDestroy();
+    }
+
     internal override void Draw(UiDrawContext ctx, float alpha)
     {
         if (_text.Length == 0)

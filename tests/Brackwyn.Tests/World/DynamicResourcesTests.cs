@@ -15,6 +15,9 @@ public sealed class DynamicResourcesTests : RecordTest, IDisposable
     const int GroupId = 77;
     const int CardId = 901;
 
+    /// <summary>The first of more cards than are kept, for the story of the kept pictures' bound.</summary>
+    const int ManyCards = 2000;
+
     static readonly string s_catalog = MakeCatalog();
 
     public DynamicResourcesTests()
@@ -36,6 +39,8 @@ public sealed class DynamicResourcesTests : RecordTest, IDisposable
             File.Copy(cow, Path.Combine(animals, key + ".xml"));
         Picture(Path.Combine(root, "Images", "PopCards", "Groups", GroupId + ".png"), SKEncodedImageFormat.Png);
         Picture(Path.Combine(root, "Images", "PopCards", "Cards", CardId + ".jpg"), SKEncodedImageFormat.Jpeg);
+        for (var i = 0; i <= MgrDynamicResourcesExtension.KeptPictures; i++)
+            Picture(Path.Combine(root, "Images", "PopCards", "Cards", ManyCards + i + ".jpg"), SKEncodedImageFormat.Jpeg);
         return root;
     }
 
@@ -129,5 +134,30 @@ public sealed class DynamicResourcesTests : RecordTest, IDisposable
         var wanted = group ? GroupId + ".png" : CardId + ".jpg";
         Until(() => image.sprite?.texture.name.EndsWith(wanted, StringComparison.Ordinal) == true);
         Node.DestroyImmediate(image.node);
+    }
+
+    [Fact]
+    public void TheCardPicturesAskedForLastStayLoadedAndTheOneAskedForLongestAgoIsGivenBack()
+    {
+        Texture Shown(int card)
+        {
+            var image = new Node("Card", ui: true).AddComponent<Image>();
+            MgrDynamicResourcesExtension.SetCard(image, card);
+            Until(() => image.sprite?.texture.name.EndsWith(card + ".jpg", StringComparison.Ordinal) == true);
+            var texture = image.sprite!.texture;
+            Node.DestroyImmediate(image.node);
+            return texture;
+        }
+
+        var loaded = AssetCatalog.loadedCount;
+        var first = Shown(ManyCards);
+        var pictures = Enumerable.Range(ManyCards + 1, MgrDynamicResourcesExtension.KeptPictures)
+            .Select(Shown).ToList();
+        Assert.True(AssetCatalog.loadedCount - loaded <= MgrDynamicResourcesExtension.KeptPictures,
+            $"{AssetCatalog.loadedCount - loaded} pictures loaded");
+
+        // The last asked for is the very picture still; the first was given back, and is read anew.
+        Assert.Same(pictures[^1], Shown(ManyCards + MgrDynamicResourcesExtension.KeptPictures));
+        Assert.NotSame(first, Shown(ManyCards));
     }
 }

@@ -84,14 +84,21 @@ public static partial class Bench
         }
     }
 
+    /// <summary>
+    /// What the process holds as each stretch ends: resident in all, mapped from files, anonymous; of the C heap, in
+    /// use, kept free and mapped on its own; of the collector, committed, live and fragmented; the card's meshes and
+    /// pictures (which the C heap holds on a software renderer), and the pixels those pictures keep in the managed
+    /// heap.
+    /// </summary>
     static void Memory(TextWriter o)
     {
-        o.WriteLine($"{"held at the stretch's end (MB)",-30} {"process",7} {"managed",7} {"meshes",7} {"pictures",8}");
+        o.WriteLine($"{"held at the stretch's end (MB)",-30} {"process",7} {"files",5} {"anon",5}  {"c used",6} {"c free",6} {"c mmap",6}  {"gc comm",7} {"gc live",7} {"gc frag",7}  {"meshes",6} {"pictures",8} {"pixels",6}");
         foreach (var s in s_stretches)
         {
-            if (s.held is not { } m)
+            if (s.held is not { } h)
                 continue;
-            o.WriteLine($"{s.name,-30} {m.workingSet >> 20,7} {m.managed >> 20,7} {m.meshes >> 20,7} {m.pictures >> 20,8}");
+            var m = h.memory;
+            o.WriteLine($"{s.name,-30} {m.resident >> 20,7} {m.files >> 20,5} {m.anonymous >> 20,5}  {m.cUsed >> 20,6} {m.cFree >> 20,6} {m.cMapped >> 20,6}  {m.gcCommitted >> 20,7} {m.gcHeap >> 20,7} {m.gcFragmented >> 20,7}  {h.meshes >> 20,6} {h.pictures >> 20,8} {h.pixels >> 20,6}");
         }
     }
 

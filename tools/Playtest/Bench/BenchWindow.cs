@@ -35,8 +35,8 @@ public sealed class BenchWindow : IDisposable
     {
         get
         {
-            var (meshes, pictures) = _renderer.held;
-            return new Held(Environment.WorkingSet, GC.GetGCMemoryInfo().TotalCommittedBytes, meshes, pictures);
+            var (meshes, pictures, pixels) = _renderer.held;
+            return new Held(ProcessMemory.Now(), meshes, pictures, pixels);
         }
     }
 

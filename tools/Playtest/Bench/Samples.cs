@@ -142,10 +142,11 @@ public sealed class Samples(string name, Checks checks, int capacity = 8192)
 }
 
 /// <summary>
-/// What the process holds at one moment, in bytes: its working set, the managed heap, and, of the memory the graphics
-/// card's driver holds for it (all of it in the process on a software renderer), the meshes and the pictures.
+/// What the process holds at one moment, in bytes: its memory in parts, and, of the memory the graphics card's
+/// driver holds for it (all of it in the process on a software renderer), the meshes and the pictures, and what
+/// those pictures still hold of their pixels in the managed heap.
 /// </summary>
-public readonly record struct Held(long workingSet, long managed, long meshes, long pictures);
+public readonly record struct Held(ProcessMemory memory, long meshes, long pictures, long pixels);
 
 /// <summary>Median, 95th percentile (nearest rank) and largest of a set of times.</summary>
 public readonly record struct Stats(int count, double median, double p95, double max)

@@ -3,15 +3,24 @@ namespace Brackwyn.Game.World;
 /// <summary>
 /// Puts card, card-group and level pictures into UI images: the built-in ones at once, the others when the asset
 /// catalog has loaded them, as long as the image still exists and asked for nothing since. Until then an image keeps
-/// what it showed. Card and group pictures stay loaded for the run; a level-map cell gives its previous picture back
-/// before it asks for the next, since the map's cells are reused as the list scrolls.
+/// what it showed. The card and group pictures asked for last stay loaded, so that a screen opened again shows them
+/// at once; a level-map cell gives its previous picture back before it asks for the next, since the map's cells are
+/// reused as the list scrolls.
 /// </summary>
 public static class MgrDynamicResourcesExtension
 {
     /// <summary>The level picture each map image asked for last.</summary>
     public static readonly Dictionary<Image, AssetHandle<Texture>> BIG_MAP_SETS = [];
 
-    static readonly Dictionary<string, AssetHandle<Texture>> s_kept = [];
+    /// <summary>
+    /// How many card and group pictures stay loaded: more than any screen shows at once, far fewer than the cards
+    /// there are, all of which a long run would otherwise end up holding on the graphics card.
+    /// </summary>
+    public const int KeptPictures = 64;
+
+    /// <summary>The kept pictures, by path, with when each was last asked for.</summary>
+    static readonly Dictionary<string, (AssetHandle<Texture> handle, long asked)> s_kept = [];
+    static long s_asks;
 
     /// <summary>The kept picture each image asked for last, so that a late one never lands on a reused image.</summary>
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Image, string> s_asked = [];
@@ -59,17 +68,29 @@ public static class MgrDynamicResourcesExtension
             image.SetSprite(path);
             return;
         }
-        if (!s_kept.TryGetValue(path, out var handle))
-        {
-            handle = AssetCatalog.LoadTexture(path);
-            s_kept[path] = handle;
-        }
+        var handle = s_kept.TryGetValue(path, out var kept) ? kept.handle : Keep(path);
+        s_kept[path] = (handle, ++s_asks);
         handle.Completed += h =>
         {
             // A list's cell may have moved on to another card while this one loaded.
             if (s_asked.TryGetValue(image, out var asked) && asked == path)
                 Show(image, h);
         };
+    }
+
+    /// <summary>
+    /// Loads a picture to keep, giving back the one asked for longest ago when the kept are too many. One still
+    /// loading is not given back, since an image waits for it; an image that shows one given back keeps showing it.
+    /// </summary>
+    static AssetHandle<Texture> Keep(string path)
+    {
+        if (s_kept.Count >= KeptPictures
+            && s_kept.Where(p => p.Value.handle.isDone).MinBy(p => p.Value.asked) is { Key: not null } oldest)
+        {
+            oldest.Value.handle.Release();
+            s_kept.Remove(oldest.Key);
+        }
+        return AssetCatalog.LoadTexture(path);
     }
 
     static void Show(Image image, AssetHandle<Texture> handle)
