@@ -46,8 +46,13 @@ public sealed class Renderer : IDisposable
         _window = new RenderTarget(_gl);
         _shown = _screen;
         _maxSamples = _gl.GetInteger((GetPName)GLEnum.MaxSamples);
-        edgeSmoothing = IsSoftware(_gl.GetStringS(StringName.Renderer)) ? EdgeSmoothingMode.OnePass : EdgeSmoothingMode.Samples;
+        var software = IsSoftware(_gl.GetStringS(StringName.Renderer));
+        edgeSmoothing = software ? EdgeSmoothingMode.OnePass : EdgeSmoothingMode.Samples;
+        _scene.handOnEvery = software ? SoftwareHandOnEvery : 0;
     }
+
+    /// <summary>Meshes a software rasterizer is handed at a time (see <see cref="SceneRenderer.handOnEvery"/>).</summary>
+    const int SoftwareHandOnEvery = 20;
 
     /// <summary>Mesa's and other rasterizers that run on the processor, by the names they give themselves.</summary>
     public static bool IsSoftware(string renderer) =>
