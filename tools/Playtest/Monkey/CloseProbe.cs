@@ -49,7 +49,7 @@ public static class CloseProbe
         typeof(UiEvent).GetField("_listeners", Instance)?.GetValue(button.onClick) as List<Action> ?? [];
 
     /// <summary>Whether the repeat-click guard bound to the node holds clicks back now; null without one.</summary>
-    static bool? Guard(Node n)
+    public static bool? Guard(Node n)
     {
         var handlers = new List<Delegate>();
         if (n.GetComponent<Button>() is { } button)
