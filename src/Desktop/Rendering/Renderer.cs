@@ -49,6 +49,7 @@ public sealed class Renderer : IDisposable
         var software = IsSoftware(_gl.GetStringS(StringName.Renderer));
         edgeSmoothing = software ? EdgeSmoothingMode.OnePass : EdgeSmoothingMode.Samples;
         _scene.handOnEvery = software ? SoftwareHandOnEvery : 0;
+        _ui.handOnEvery = software ? SoftwareHandOnEvery : 0;
     }
 
     /// <summary>Meshes a software rasterizer is handed at a time (see <see cref="SceneRenderer.handOnEvery"/>).</summary>

@@ -73,8 +73,10 @@ public sealed class Text : Graphic
     {
         var r = rectTransform.localRect;
         var scale = Math.Clamp(pixelScale * node.lossyScale.Y, 0.05f, 4f);
-        // Raster at a density rounded to steps, so a pop-in scale does not re-rasterise every step.
-        scale = MathF.Max(0.1f, MathF.Round(scale * 8) / 8);
+        // Raster at a density rounded to quarter octaves, so a pop-in scale does not re-rasterise every step. Steps
+        // even in ratio keep small type within 9 % of its drawn size: a label at a sixth is neither blurred by
+        // stretching nor thinned by shrinking.
+        scale = MathF.Pow(2, MathF.Round(MathF.Log2(scale) * 4) / 4);
         var key = new TextLayout.Key(_text, font, fontSize, r.size, wrap, bestFit, minSize, lineSpacing, outlineWidth,
             scale, color, outlineColor, alignment, shadowOffset, shadowColor);
         if (_texture != null && key == _key)

@@ -6,10 +6,12 @@ namespace Engine;
 internal static class TextLayout
 {
     // The drawing tools are made once and set for each text: a count-down changes its label every second, and
-    // making them anew each time was most of its garbage. Labels are drawn on the main thread only.
-    static readonly SKFont s_measureFont = new();
-    static readonly SKFont s_font = new() { Subpixel = true, Edging = SKFontEdging.Antialias };
-    static readonly SKFont s_runFont = new() { Subpixel = true, Edging = SKFontEdging.Antialias };
+    // making them anew each time was most of its garbage. Labels are drawn on the main thread only. Glyphs keep
+    // their outlines' own shapes and advances, unhinted: the canvas scales the type down for small windows, and
+    // advances snapped to whole pixels there spaced small labels unevenly.
+    static readonly SKFont s_measureFont = new() { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None };
+    static readonly SKFont s_font = new() { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None, Edging = SKFontEdging.Antialias };
+    static readonly SKFont s_runFont = new() { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None, Edging = SKFontEdging.Antialias };
     static readonly SKPaint s_fill = new() { IsAntialias = true };
     static readonly SKPaint s_stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
     static readonly SKPaint s_shadow = new() { IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2f) };

@@ -164,6 +164,9 @@ public sealed class ChestRevealTests : RecordTest
         {
             Assert.Equal(slots.FindChild(i.ToString())!.localPosition, dealt[i].localPosition);
             Assert.Equal(new Vector3(scale, scale, 1), dealt[i].localScale);
+            // Dealt small, a card shows its name on the large plate of its frame's colours.
+            var plate = dealt[i].Find("ImgFrame/Plate")?.GetComponent<Image>();
+            Assert.Equal(scale <= 0.5f, plate?.sprite != null);
         }
     }
 

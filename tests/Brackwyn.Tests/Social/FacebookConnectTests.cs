@@ -252,4 +252,27 @@ public sealed class FacebookConnectTests : MainSceneTest, IDisposable
         Assert.Equal(("FB:5151", MainPanel.Screens.SLOT), (player.userid, MainPanel.current!.currScreen));
         Assert.True(Root3D.instance.slotMachine.node.activeInHierarchy);
     }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(300, 3)]
+    [InlineData(300, 4)]
+    public void EveryGainOfferedShowsItsPictureAtFullSizeWithinThePanel(int expPercent, int kinds)
+    {
+        Enter();
+        Config.configData!.fbConfig = new() { spins = 100, coins = 5_000_000, expPercent = expPercent, dice = kinds > 3 ? 5 : 0 };
+        MgrPopup.Show(PopFaceBook.Name, 0.1f);
+        Ui.Settle();
+        var panel = Ui.Part(PopFaceBook.Name, "Bg").rect!.worldBounds;
+        var cells = Ui.Part(PopFaceBook.Name, "Bg/Rewards").children.Where(c => c.activeSelf).ToList();
+        Assert.Equal(kinds, cells.Count);
+        foreach (var cell in cells)
+        {
+            var bounds = cell.rect!.worldBounds;
+            Assert.InRange(bounds.min.X, panel.min.X + 30, panel.max.X - 30);
+            Assert.InRange(bounds.max.X, panel.min.X + 30, panel.max.X - 30);
+            // Pictures as large with four kinds as with two.
+            Assert.Equal(150, cell.Find("Icon")!.rect!.worldBounds.width, 1);
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Brackwyn.Game.World;
+using Brackwyn.Game.World.Dressing;
 using Brackwyn.Services;
 using DataVC;
 
@@ -99,6 +100,72 @@ public sealed class LevelWorldTests : WorldTest
         Assert.Null(world.cage);
         Assert.Null(Config.levelData);
         Assert.False(On(Level(59), "Cage"));
+    }
+
+    [Fact]
+    public void EachStretchOfGroundIsDrawnOnceAlongTheRoadAndAfterARebuild()
+    {
+        // A new player's first passes, where the first level stays open behind him.
+        for (var level = 0; level <= 3; level++)
+        {
+            world.SetLevel(level);
+            Stage.Step();
+            AssertGroundDrawnOnce($"at level {level}");
+        }
+        var rebuild = Routines.Start(root, world.ReSetLevel(12));
+        while (!rebuild.isDone)
+            Stage.Step();
+        Stage.Step();
+        AssertGroundDrawnOnce("rebuilt at level 12");
+        world.SetLevel(13);
+        Stage.Step();
+        AssertGroundDrawnOnce("at level 13");
+    }
+
+    /// <summary>
+    /// The grounds shown, each as the stretch of ring angles it covers, meet without overlapping (two grounds drawn
+    /// over each other speckle) and leave no gap from the one land behind the first level to the last level.
+    /// </summary>
+    void AssertGroundDrawnOnce(string where)
+    {
+        var shown = world.levelParent!.GetComponentsInChildren<MeshRenderer>(true)
+            .Where(r => r.node.name is "Ground" or "ApronGround" && Shown(r.node)).ToList();
+        var behind = Assert.Single(shown, r => r.node.name == "ApronGround");
+        var first = Stretch(behind).from;
+        var stretches = shown.Select(r => OnFrom(first, Stretch(r))).OrderBy(s => s.from).ToList();
+        Assert.True(stretches.Count >= 3, where);
+        for (var i = 1; i < stretches.Count; i++)
+            Assert.True(MathF.Abs(stretches[i].from - stretches[i - 1].to) < 0.01f,
+                $"{where}: {stretches[i - 1]} then {stretches[i]}");
+    }
+
+    /// <summary>
+    /// A stretch counted on round the ring from <paramref name="first"/>, so that lands either side of 0 degrees
+    /// line up.
+    /// </summary>
+    static (float from, float to) OnFrom(float first, (float from, float to) s)
+    {
+        var turns = MathF.Floor((s.from - first + 1) / 360) * 360;
+        return (s.from - turns, s.to - turns);
+    }
+
+    /// <summary>Whether a part of a level is shown while the world is, its level object standing.</summary>
+    bool Shown(Node part)
+    {
+        for (var n = part; n != world.levelParent; n = n.parent!)
+        {
+            if (!n.activeSelf || n.isDestroyed)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>The ring angles a ground mesh covers, unwrapped round its first point.</summary>
+    static (float from, float to) Stretch(MeshRenderer ground)
+    {
+        var phis = ground.mesh!.positions.Select(p => Ring.PhiOf(ground.node.TransformPoint(p))).ToArray();
+        var unwrapped = phis.Select(f => phis[0] + MathF.IEEERemainder(f - phis[0], 360)).ToArray();
+        return (unwrapped.Min(), unwrapped.Max());
     }
 
     [Theory]

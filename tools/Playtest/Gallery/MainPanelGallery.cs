@@ -70,8 +70,15 @@ static class MainPanelGallery
         Config.playerData = player;
         adjust(player);
         Config.connectFacebookFinished = true;
-        // The loading scene builds the player's level before the main scene; the shortcut past it does the same.
-        Root3D.instance?.veldra?.SetLevel(player.currLevel);
+        // The loading scene builds the player's level before the main scene; the shortcut past it does the same, on
+        // a world emptied of what the start of the run built for the new player it began with.
+        if (Root3D.instance?.veldra is { levelParent: { } levels } world)
+        {
+            foreach (var built in levels.children.ToList())
+                Node.DestroyImmediate(built);
+            world.cage = null;
+            world.SetLevel(player.currLevel);
+        }
         MgrScene.GotoScene("MainPanel", SceneAnimation.none);
         s.Run(settle);
     }

@@ -32,25 +32,28 @@ static class WorldGallery
         ("world-finished", s => World(s, Config.totalLevel, 0, 0)),
         // Just through the gate of the land before, the follow camera still short of the arch.
         ("world-past-gate", s => World(s, 12, 0, 0)),
+        // Back at the very start once the first level is passed: the land behind it, drawn once.
+        ("world-back-to-start", s => World(s, 1, 1.5f, 180, at: 4)),
         ("performance-overlay", PerformanceOverlay),
         ("camp-full", s => Camp(s, 20)),
         ("camp-night", s => Camp(s, 12, day: false)),
     ];
 
     /// <summary>The world built at a level as the loading scene builds it, then a walk of some seconds up the pad.</summary>
-    static void World(Session s, int level, float walk, float heading, bool day = true)
+    static void World(Session s, int level, float walk, float heading, bool day = true, float? at = null)
     {
         if (day)
             SlotPictures.Noon(s);
-        MainPanelGallery.Enter(s, p => p.currLevel = level);
-        if (Root3D.instance?.veldra is not { } world)
-            return;
-        // Where the level begins, as after the pass that led to it.
+        // Where the level begins, as after the pass that led to it, unless told a ring angle.
+        var phi = (at ?? 30 * (level % 12) + 1) * MathF.PI / 180;
         Brackwyn.Services.MgrAppData.posAndRot = new PlayerControllerVeldra.PositionRotation
         {
-            pos = new Vector3(0, 25 * MathF.Cos((30 * (level % 12) + 1) * MathF.PI / 180), 25 * MathF.Sin((30 * (level % 12) + 1) * MathF.PI / 180)),
+            pos = new Vector3(0, 25 * MathF.Cos(phi), 25 * MathF.Sin(phi)),
         };
-        world.SetLevel(level);
+        // Entering builds the world at the level once, as the loading scene does.
+        MainPanelGallery.Enter(s, p => p.currLevel = level);
+        if (Root3D.instance?.veldra == null)
+            return;
         MainPanel.current!.ScrollToScreen(Screens.VELDRA, null);
         s.Run(2f);
         if (walk <= 0)

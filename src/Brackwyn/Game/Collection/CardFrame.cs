@@ -17,6 +17,9 @@ public static class CardFrame
     public static string Path(string frame, int stars) =>
         string.Create(CultureInfo.InvariantCulture, $"Images/PopCards/CardFrames/{frame}/{Math.Clamp(stars, 1, 5)}");
 
+    /// <summary>The large name plate of a card dealt small, in the colours of its frame.</summary>
+    public static string Plate(int cardId) => $"Images/PopCards/CardFrames/{Of(CardUtils.GetCardGroup(cardId))}/plate";
+
     /// <summary>The gold mark laid over a chosen card, drawn for its number of stars.</summary>
     public static string Selected(int stars) =>
         string.Create(CultureInfo.InvariantCulture, $"Images/PopCards/Black/{Math.Clamp(stars, 1, 5)}");

@@ -188,16 +188,22 @@ public sealed partial class PopOpenChest
         yield return Wait.Seconds(0.5f / s);
     }
 
-    /// <summary>One dealt card: its picture in its frame for its group and stars, and its name below.</summary>
+    /// <summary>
+    /// One dealt card: its picture in its frame for its group and stars, and its name below. Dealt small, it takes
+    /// the face with the larger name.
+    /// </summary>
     Node MakeCard(int id, float scale)
     {
-        var card = Layouts.Part("card", _cards);
+        var small = scale <= SmallCardScale;
+        var card = Layouts.Part(small ? "card-small" : "card", _cards);
         card.name = id.ToString(CultureInfo.InvariantCulture);
         card.localScale = new Vector3(scale, scale, 1);
         if (card.GetChild<Image>("ImgMask/ImgCard") is { } picture)
             MgrDynamicResourcesExtension.SetCard(picture, id);
         if (card.GetChild<Image>("ImgFrame") is { } frame)
             frame.SetSprite(CardFrame.Path(id));
+        if (small && card.GetChild<Image>("ImgFrame/Plate") is { } plate)
+            plate.SetSprite(CardFrame.Plate(id));
         if (card.GetChild<Text>("TxtName") is { } name)
             name.text = CardUtils.cardNames.GetValueOrDefault(id, "");
         card.SetActive(true);

@@ -20,6 +20,9 @@ public sealed partial class PopOpenChest
         _ => OverflowScale(count),
     };
 
+    /// <summary>The scale at and below which a dealt card shows its name larger (ten cards or more).</summary>
+    const float SmallCardScale = 0.5f;
+
     static int OverflowRows(int count) => (count + OverflowColumns - 1) / OverflowColumns;
 
     // Five rows fit at 0.4; more rows shrink together.

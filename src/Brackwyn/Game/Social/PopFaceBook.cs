@@ -52,11 +52,11 @@ public sealed partial class PopFaceBook : Storyboard
             + Amount("Bg/Rewards/Dice", offered ? reward.dice : 0);
         this.GetChild("Bg/ImgDesc")?.SetActive(offered);
         this.GetChild("Bg/Rays")?.SetActive(offered);
-        // Two gains fill the row; a tuning that pays more kinds shrinks it to stay on the panel.
-        var width = shown * CellWidth + Math.Max(0, shown - 1) * CellSpacing;
-        var scale = Math.Min(1f, RowWidth / Math.Max(1f, width));
-        if (this.GetChild("Bg/Rewards") is { } row)
-            row.localScale = new Vector3(scale, scale, 1);
+        // Two gains fill the row; a tuning that pays more kinds narrows the cells to stay on the panel, their
+        // pictures and amounts at the size they have with two.
+        var width = MathF.Min(CellWidth, (RowWidth - Math.Max(0, shown - 1) * CellSpacing) / Math.Max(1, shown));
+        foreach (var cell in this.GetChild("Bg/Rewards")?.children ?? [])
+            cell.rect?.SetSize(width, cell.rect.size.Y);
     }
 
     // The reward row's cells and the room the panel gives them, as the layout has them.

@@ -97,7 +97,18 @@ public sealed partial class Veldra3D : Component
         if (!finished)
             Build(level + 1);
         Node.Destroy(LevelObject(level - 2));
+        ShowLandBehindFirst(LevelObject(level - 1) ?? current);
         Root3D.instance?.camp?.UpdateAnimals();
+    }
+
+    /// <summary>
+    /// Only the first level standing shows the land behind it ("Behind"): behind any other stands the level before,
+    /// whose own ground the two would otherwise both draw, speckled where they fight.
+    /// </summary>
+    void ShowLandBehindFirst(Node first)
+    {
+        foreach (var standing in levelParent!.children)
+            standing.FindChild("Behind")?.SetActive(standing == first);
     }
 
     /// <summary>
