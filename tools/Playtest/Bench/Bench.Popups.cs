@@ -18,9 +18,18 @@ public static partial class Bench
                     throw new BenchSkip($"{name} did not open in 5 s");
                 For(into, 2.5);
                 MgrPopup.HideAll();
-                if (!Until(into, () => !MgrPopup.hasPopup && Settled, 5))
+                // A close may open the next screen (a "not enough" tip opens the shop): that is closed in turn.
+                if (!Until(into, () => !MgrPopup.hasPopup && Settled || HideFollower(), 5))
                     throw new BenchSkip($"{name} did not close in 5 s");
             });
         }
+    }
+
+    /// <summary>Closes what a closed popup opened once it has come to rest; answers false, to go on waiting.</summary>
+    static bool HideFollower()
+    {
+        if (MgrPopup.hasPopup && Settled)
+            MgrPopup.HideAll();
+        return false;
     }
 }
