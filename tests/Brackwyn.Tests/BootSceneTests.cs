@@ -69,6 +69,39 @@ public sealed class BootSceneTests : RecordTest, IDisposable
         Assert.Equal("PreLoading", MgrScene.currentScene?.sceneName);
     }
 
+    /// <summary>
+    /// A press on a way in just before the title goes on to loading clicks after the button's spring: when the
+    /// title has gone by then, it opens nothing over the loading, whose guest button would start it again. The
+    /// presses come 9 to 11 frames before the title's second is up; the middle one springs back in the very frame
+    /// the title leaves.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FramesBeforeLeaving))]
+    public void APressJustBeforeTheTitleGoesOnOpensNothingOverTheLoading(string button, int frames)
+    {
+        MgrScene.GotoScene("Menu", SceneAnimation.none, 0f);
+        Stage.Step();
+        Ui.Wait(1f - frames * Time.StepSeconds);
+        var c = MgrScene.currentScene!.scene.Find(button)!.rect!.worldBounds.center;
+        var pixel = new Vector2(c.X * Screen.scale + Screen.width / 2f, Screen.height / 2f - c.Y * Screen.scale);
+        Input.PointerDown(pixel);
+        Input.PointerUp(pixel);
+        Ui.Wait(0.6f);
+        // Either the click came first and its popup holds the title, or the title has gone on alone.
+        Assert.Equal(MgrScene.currentScene?.sceneName == "Menu" ? 1 : 0, MgrPopup.popupCount);
+    }
+
+    public static TheoryData<string, int> FramesBeforeLeaving()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var button in (string[])["GuestLogin", "FBLogin"])
+        {
+            for (var frames = 9; frames <= 11; frames++)
+                data.Add(button, frames);
+        }
+        return data;
+    }
+
     [Fact]
     public void TheGuestQuestionHoldsTheTitleRefusesTheSocialLoginAndLetsTheGuestOn()
     {

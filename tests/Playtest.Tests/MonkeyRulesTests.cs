@@ -58,4 +58,24 @@ public sealed class MonkeyRulesTests
         player.cards = new Dictionary<int, int> { [4] = 2, [9] = -1 };
         Assert.Equal("cards[9] = -1", MonkeyRules.NegativeAmount(player));
     }
+
+    [Fact]
+    public void TheWayBackReadsTheRepeatClickGuardOfABoundButton()
+    {
+        var bare = new Node("BtnBare", ui: true).AddComponent<Button>().node;
+        var guarded = new Node("BtnClose", ui: true).AddComponent<Button>().node;
+        ModUIUtils.AddClick(guarded, 1f, _ => { });
+        try
+        {
+            Assert.Null(CloseProbe.Guard(bare));
+            Assert.False(CloseProbe.Guard(guarded));
+            guarded.GetComponent<Button>()!.onClick.Invoke();
+            Assert.True(CloseProbe.Guard(guarded));
+        }
+        finally
+        {
+            Node.DestroyImmediate(bare);
+            Node.DestroyImmediate(guarded);
+        }
+    }
 }

@@ -9,6 +9,31 @@ namespace Brackwyn.Tests;
 /// <summary>The pages behind the leaf curtain, the page drag, and the HUD's counters and flights.</summary>
 public sealed class MainScenePageTests : MainSceneTest
 {
+    /// <summary>
+    /// The loading scene builds the main scene a second before it enters it, with the machine already on the stage
+    /// beneath the loading picture: a touch on the machine's dragon, dog or spin button meanwhile is not the
+    /// scene's yet, and the scene then opens on the slot page with its machine, no popup and no spin.
+    /// </summary>
+    [Theory]
+    [InlineData("btnFireDragonDown")]
+    [InlineData("btnDogDown")]
+    [InlineData("btnSpinDown")]
+    public void ATouchOnTheMachineBeforeTheSceneIsEnteredLeavesItOnTheSlotPageWithItsMachine(string touch)
+    {
+        var spins = player.spins;
+        MgrScene.LoadScene("MainPanel");
+        Ui.Wait(0.5f);
+        ModDispatcher.Dispatch(touch);
+        ModDispatcher.Dispatch("btnSpinUp");
+        Ui.Wait(0.5f);
+        var panel = Enter();
+        Assert.Equal((Screens.SLOT, false), (panel.currScreen, panel.isAnimating));
+        Assert.True(Brackwyn.Game.World.Root3D.instance!.slotMachine!.node.activeSelf);
+        Assert.Equal((1f, 0f), (AlphaOf("Map/Slot"), AlphaOf("Map/Roulette")));
+        Assert.Empty(Ui.Open);
+        Assert.Equal(spins, player.spins);
+    }
+
     [Fact]
     public void AShortDragSwitchesNothingButAnswersTheHintAndALongOneGoesToTheWorld()
     {

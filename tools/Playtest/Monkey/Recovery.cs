@@ -80,7 +80,17 @@ public sealed class Recovery(Session session, Random chance, TextWriter? trace)
             $"; time scale {Time.timeScale}, paused {Application.isPaused}" +
             $", changing popup {MgrPopup.isPopupChanging} scene {MgrScene.isSceneChanging}" +
             $"; popup stack: {string.Join(' ', MgrPopup.stack.Select(p => p.sceneName + (p.scene.isDestroyed ? "(destroyed)" : p.scene.activeInHierarchy ? "" : "(hidden)")))}" +
-            $"; to press: {string.Join(' ', Targets.Pressable().Select(p => p.node.name))}; {Blocked()}; {SpinButtonState()}";
+            $"; to press: {string.Join(' ', Targets.Pressable().Select(p => p.node.name))}; {Blocked()}; {SpinButtonState()}"
+            + WhereThePressGoes();
+    }
+
+    /// <summary>Over a popup in front, how far a press on its ways out gets; it presses one, as the last move.</summary>
+    string WhereThePressGoes()
+    {
+        if (Targets.TopRoot() is not { } root || !MgrPopup.stack.Any(p => p.scene == root))
+            return "";
+        return "; ways out: " + CloseProbe.Tell(session, root, root.SelfAndDescendants()
+            .Where(n => n.activeInHierarchy && (ExactFirst.Contains(n.name) || WordsOf(n.name).Any(Words.Contains))));
     }
 
     /// <summary>Why the slot machine's spin button cannot be pressed, or that it can.</summary>

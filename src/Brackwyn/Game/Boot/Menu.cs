@@ -34,9 +34,13 @@ public sealed class Menu : Storyboard
         MgrScene.GotoScene("PreLoading", SceneAnimation.none, 0.3f);
     }
 
+    /// <summary>
+    /// A kit button reports its click after its spring: a press just before the title goes on to loading clicks
+    /// once the title has gone, and its popup would open over the loading, whose guest button would start it again.
+    /// </summary>
     public override void OnUIEvent(VORN_UIEvent uiEvent)
     {
-        if (uiEvent.phase != Phase.Click)
+        if (uiEvent.phase != Phase.Click || MgrScene.currentScene?.script != this)
             return;
         switch (uiEvent.target?.name)
         {

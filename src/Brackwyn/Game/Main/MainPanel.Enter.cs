@@ -27,6 +27,7 @@ public partial class MainPanel
 
     public override void EnterScene(object? data)
     {
+        entered = true;
         MgrCamera.instance?.StartRain();
         Routines.Start(this, InitScrollToScreen(Screens.SLOT, animTime, OnEntered));
     }

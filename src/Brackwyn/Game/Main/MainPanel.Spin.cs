@@ -32,6 +32,8 @@ public partial class MainPanel
 
     public void OnSpinDown(VORN_Event e)
     {
+        if (!entered)
+            return;
         if (isAutoSpin)
         {
             // A press during auto spin only ends it; the running spin still goes to its end.

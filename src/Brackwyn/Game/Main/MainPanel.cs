@@ -20,6 +20,12 @@ public partial class MainPanel : Storyboard
     public bool isShowingMenu;
     public bool isAutoSpin;
 
+    /// <summary>
+    /// The scene has been entered. The loading scene builds it a second ahead, with the machine already on the
+    /// stage beneath the loading picture; a press on the spin button meanwhile is not the scene's to spin.
+    /// </summary>
+    bool entered;
+
     /// <summary>A sync of this scene with the game server is under way; at most one runs at a time.</summary>
     public bool isCheckingGMRewards;
 
