@@ -12,6 +12,16 @@ public sealed class DisplayFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of cases that runs only where there is a display, as <see cref="DisplayFactAttribute"/>.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Skip = "no display";
+    }
+}
+
 public class RendererTests
 {
     const int W = 60, H = 100;
@@ -234,6 +244,58 @@ public class RendererTests
         // A light tint leaves it in full detail.
         shots.Render(Shaded(0x40000000));
         Assert.False(shots.renderer.counts.veiled);
+    }
+
+    [DisplayTheory]
+    [InlineData(0), InlineData(1), InlineData(2)]
+    public void UnderAnOpaqueSidePanelOnlyTheOpenPartOfTheStageIsDrawnAndLooksTheSame(int level)
+    {
+        var before = Quality.level;
+        try
+        {
+            Quality.level = level;
+            using var shots = new OffscreenRenderer(W, H);
+            shots.renderer.edgeSmoothing = EdgeSmoothingMode.OnePass;
+            var camera = new Node("TestCamera").AddComponent<Camera>();
+            var canvas = Screen.canvasSize;
+            var (hx, hy) = (canvas.X / 2, canvas.Y / 2);
+            // The panel's left edge falls on pixel 24: the open part is the 24 columns to its left.
+            var edge = -hx + canvas.X * 2 / 5;
+            Frame WithPanel(uint tint)
+            {
+                var frame = new Frame();
+                var pass = Pass(camera, new Vector3(0, 0, 6));
+                // A lit, shadowed cube and a slanting bar whose stairs the smoothing blends, both across the panel's edge.
+                pass.opaque.Add(new MeshDraw(Shapes.RoundedBox(new Vector3(2), 0.3f).ToMesh(), new Material { color = Color.red },
+                    Matrix4x4.CreateRotationY(0.6f), Color.white, true, true));
+                pass.opaque.Add(new MeshDraw(Shapes.Box(new Vector3(0.5f, 9, 0.1f)).ToMesh(),
+                    new Material { color = Color.white, unlit = true }, Matrix4x4.CreateRotationZ(0.5f) * Matrix4x4.CreateTranslation(0, 0, 1.5f),
+                    Color.white, true, false));
+                frame.passes.Add(pass);
+                frame.ui.canvasSize = canvas;
+                frame.ui.Quad(Texture.White, null, new(edge, -hy), new(edge, hy), new(hx, hy), new(hx, -hy),
+                    default, default, default, default, tint);
+                frame.ui.Close();
+                return frame;
+            }
+
+            var clipped = shots.Render(WithPanel(0xFF202020));
+            Assert.True(shots.renderer.counts.stageClip is { x: 0, y: 0 } c && c.width < shots.renderer.counts.stageSize.width,
+                $"the stage is drawn only left of the panel: {shots.renderer.counts.stageClip}");
+            // The same panel a shade short of opaque hides nothing, and the whole stage is drawn.
+            var whole = shots.Render(WithPanel(0xFE202020));
+            Assert.Null(shots.renderer.counts.stageClip);
+            for (var y = 0; y < H; y++)
+            {
+                for (var x = 0; x < 24; x++)
+                    Assert.True(At(clipped, x, y) == At(whole, x, y), $"pixel {x}, {y}: {At(clipped, x, y)}, not {At(whole, x, y)}");
+            }
+            Assert.Equal((0x20, 0x20, 0x20), At(clipped, W - 3, H / 2));
+        }
+        finally
+        {
+            Quality.level = before;
+        }
     }
 
     [DisplayFact]

@@ -74,10 +74,14 @@ sealed class EdgeSmoothing(GL gl) : IDisposable
     readonly ShaderProgram _program = new(gl, Vertex, Fragment, "edge smoothing");
     readonly uint _vao = gl.GenVertexArray();
 
-    /// <summary>Draws the smoothed picture of <paramref name="source"/> into <paramref name="target"/>, of its size.</summary>
-    public void Draw(RenderTarget source, RenderTarget target)
+    /// <summary>
+    /// Draws the smoothed picture of <paramref name="source"/> into <paramref name="target"/>, of its size; only
+    /// within <paramref name="clip"/> when one is given.
+    /// </summary>
+    public void Draw(RenderTarget source, RenderTarget target, PixelRect? clip = null)
     {
         target.Bind();
+        PixelRect.Scissor(gl, clip);
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.CullFace);
         gl.Disable(EnableCap.Blend);
@@ -89,6 +93,7 @@ sealed class EdgeSmoothing(GL gl) : IDisposable
         gl.BindTexture(TextureTarget.Texture2D, source.texture);
         gl.BindVertexArray(_vao);
         gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+        PixelRect.Scissor(gl, null);
         gl.DepthMask(true);
         gl.Enable(EnableCap.DepthTest);
         gl.Enable(EnableCap.CullFace);

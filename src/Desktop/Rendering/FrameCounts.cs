@@ -26,11 +26,15 @@ public sealed class FrameCounts
     /// <summary>The pixels the cameras' views were drawn at, before they were smoothed up to the window's size.</summary>
     public (int width, int height) stageSize;
 
+    /// <summary>The part of the stage drawn when opaque UI hid the rest (a side menu's panel); null when drawn whole.</summary>
+    public PixelRect? stageClip;
+
     public void Clear()
     {
         draws = triangles = casterDraws = casterTriangles = uiTriangles = uiDraws = uploads = 0;
         uploadBytes = 0;
         drew3D = veiled = false;
         stageSize = default;
+        stageClip = null;
     }
 }

@@ -128,8 +128,9 @@ public sealed class Renderer : IDisposable
             target.Resolve();
         }
         var cover = frame.ui.CanvasCover();
+        var open = frame.warmUp ? null : frame.ui.OpenArea();
         // Under a screen of opaque UI (the title, the loading picture) the cameras' views would be drawn unseen.
-        var hidden = cover >= 1f && !frame.warmUp;
+        var hidden = (cover >= 1f || open is { width: <= 0 }) && !frame.warmUp;
         var veiled = !hidden && cover >= VeiledCover && !frame.warmUp;
         _screen.Ensure(width, height, samples);
         var stage = _screen;
@@ -147,13 +148,15 @@ public sealed class Renderer : IDisposable
         _gl.ClearColor(bg.r, bg.g, bg.b, 1);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
         var drawn3D = false;
+        var clip = hidden ? null : StageClip(frame, open, width, height, stage);
+        counts.stageClip = clip;
         foreach (var pass in frame.passes)
         {
             if (pass.target != null || hidden)
                 continue;
             drawn3D = counts.drew3D = true;
             counts.stageSize = (stage.width, stage.height);
-            _scene.Draw(pass, stage, flipY: false, shownSize: (width, height));
+            _scene.Draw(pass, stage, flipY: false, shownSize: (width, height), clip);
             // Over this camera's view only: a camera drawn over it later stays dry.
             if (pass.rain is { } rain)
                 _rain.Draw(rain, stage, flipY: false);
@@ -170,7 +173,7 @@ public sealed class Renderer : IDisposable
         else if (onePass && drawn3D)
         {
             _shown = Final(framebuffer, width, height);
-            _smoothing.Draw(_screen, _shown);
+            _smoothing.Draw(_screen, _shown, clip);
         }
         _shown.Bind();
         _ui.Draw(frame.ui, width, height);
@@ -223,6 +226,37 @@ public sealed class Renderer : IDisposable
         }
         _smoothed.Ensure(width, height, 0);
         return _smoothed;
+    }
+
+    /// <summary>
+    /// Pixels of the stage beyond the open part of the window that are drawn all the same: the edge smoothing reads
+    /// a few pixels to either side of each, and a stage drawn small is filtered up, so that the pixels along the
+    /// edge of an opaque panel come out as they would with the whole stage drawn.
+    /// </summary>
+    const int ClipMargin = 8;
+
+    /// <summary>
+    /// The part of <paramref name="stage"/> to draw when opaque UI hides bands of the window (a side menu's panel),
+    /// in its pixels; null to draw it all. A view with rain reads its own picture back at an offset, so it is drawn whole.
+    /// </summary>
+    static PixelRect? StageClip(Frame frame, Rect? open, int width, int height, RenderTarget stage)
+    {
+        if (open is not { } o || frame.ui.canvasSize is not { X: > 0, Y: > 0 } canvas)
+            return null;
+        foreach (var pass in frame.passes)
+        {
+            if (pass.target == null && pass.rain != null)
+                return null;
+        }
+        var (sx, sy) = (width / canvas.X * stage.width / width, height / canvas.Y * stage.height / height);
+        var margin = ClipMargin * (float)stage.width / width + 1;
+        var x0 = Math.Max(0, (int)MathF.Floor((o.x + canvas.X / 2) * sx - margin));
+        var y0 = Math.Max(0, (int)MathF.Floor((o.y + canvas.Y / 2) * sy - margin));
+        var x1 = Math.Min(stage.width, (int)MathF.Ceiling((o.x + o.width + canvas.X / 2) * sx + margin));
+        var y1 = Math.Min(stage.height, (int)MathF.Ceiling((o.y + o.height + canvas.Y / 2) * sy + margin));
+        if (x0 == 0 && y0 == 0 && x1 == stage.width && y1 == stage.height)
+            return null;
+        return new PixelRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     static int Scaled(int size, float scale) => Math.Max(1, (int)MathF.Ceiling(size * scale));

@@ -63,9 +63,11 @@ sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Draws the pass into <paramref name="target"/>, upside down when <paramref name="flipY"/> (render textures, so
     /// that their rows come out top first like any other texture's). A target drawn smaller than it is shown
-    /// names the size it is shown at in <paramref name="shownSize"/>, which sets the shadows' detail.
+    /// names the size it is shown at in <paramref name="shownSize"/>, which sets the shadows' detail. Only the pixels
+    /// of <paramref name="clip"/> are drawn when one is given (the rest is hidden by opaque UI).
     /// </summary>
-    public void Draw(CameraPass pass, RenderTarget target, bool flipY, (int width, int height)? shownSize = null)
+    public void Draw(CameraPass pass, RenderTarget target, bool flipY, (int width, int height)? shownSize = null,
+        PixelRect? clip = null)
     {
         var (width, height) = shownSize ?? (target.width, target.height);
         var projection = pass.projection;
@@ -85,6 +87,7 @@ sealed class SceneRenderer : IDisposable
                     onScreen ? _screenStill : _textureStill, shadowDistance);
         }
         target.Bind();
+        PixelRect.Scissor(_gl, clip);
         _gl.FrontFace(flipY ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
         Clear(pass, viewProj);
 
@@ -123,6 +126,7 @@ sealed class SceneRenderer : IDisposable
         _gl.DepthMask(true);
         _gl.Disable(EnableCap.Blend);
         _gl.FrontFace(FrontFaceDirection.Ccw);
+        PixelRect.Scissor(_gl, null);
     }
 
     void Clear(CameraPass pass, in Matrix4x4 viewProj)

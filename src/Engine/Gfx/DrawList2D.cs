@@ -15,7 +15,7 @@ public readonly record struct DrawCommand2D(Texture texture, int firstIndex, int
 /// The UI of one frame as triangles in canvas units, in drawing order. The renderer maps the canvas rectangle
 /// (<see cref="canvasSize"/>, origin at its centre, y up) onto the window and blends premultiplied.
 /// </summary>
-public sealed class DrawList2D
+public sealed partial class DrawList2D
 {
     public readonly List<Vertex2D> vertices = [];
     public readonly List<int> indices = [];
