@@ -51,6 +51,42 @@ public sealed class CameraWeatherTests : RecordTest, IDisposable
         Assert.Equal([cameras.cameras[0]!], On);
     }
 
+    /// <summary>What the current camera draws of the stage as it stands: its meshes, opaque and see-through.</summary>
+    static int Drawn()
+    {
+        var frame = new Frame();
+        FrameBuilder.Collect3D(frame);
+        var pass = frame.passes.Single(p => p.target == null);
+        return pass.opaque.Count + pass.transparent.Count;
+    }
+
+    [Fact]
+    public void ACameraDrawsNoOtherWorldThanItsOwnExceptToWarmThemUp()
+    {
+        var root = Root3D.instance!;
+        foreach (var (camera, own) in new[]
+        {
+            (MgrCamera.Cameras.MainCamera, root.veldra!.node), (MgrCamera.Cameras.CampCamera, root.camp!.node),
+            (MgrCamera.Cameras.SlotCamera, root.slotMachine!.node),
+        })
+        {
+            cameras.Switch3DCamera(camera);
+            foreach (var world in new[] { root.veldra!.node, root.camp!.node, root.slotMachine!.node })
+                world.SetActive(world == own);
+            Stage.Step();
+            var alone = Drawn();
+            Assert.True(alone > 0, $"{camera} draws its own world");
+            // The page coming is shown while the page left is still drawn: the others, in the same place, add nothing.
+            foreach (var world in new[] { root.veldra.node, root.camp.node, root.slotMachine.node })
+                world.SetActive(true);
+            Stage.Step();
+            Assert.Equal(alone, Drawn());
+            // The loading scene's warm-up sends whatever is shown to the card, through whichever camera draws.
+            FrameBuilder.WarmUp();
+            Assert.True(Drawn() > alone, $"{camera} draws every world shown to warm them up");
+        }
+    }
+
     [Fact]
     public void EveryFilterStartsAsTheFirstCamerasDoes()
     {

@@ -57,6 +57,25 @@ public sealed class Camera : Component
     /// </summary>
     public bool useOcclusionCulling { get; set; }
 
+    /// <summary>
+    /// Parts of the stage this camera never draws, whatever their layer: the other worlds of a stage whose worlds
+    /// stand in one place and take turns, one of which may already be shown while this camera still draws its own.
+    /// </summary>
+    public Node[]? leavesOut { get; set; }
+
+    /// <summary>Whether <paramref name="n"/> lies in one of the parts the camera leaves out.</summary>
+    internal bool LeavesOut(Node n)
+    {
+        if (leavesOut is not { Length: > 0 } parts)
+            return false;
+        for (var p = n; p != null; p = p.parent)
+        {
+            if (Array.IndexOf(parts, p) >= 0)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Aspect ratio of what the camera draws into.</summary>
     public float aspect => targetTexture != null
         ? targetTexture.width / (float)Math.Max(1, targetTexture.height)

@@ -62,7 +62,7 @@ public static class FrameBuilder
             if (frame.pool.Count <= i)
                 frame.pool.Add(new CameraPass { camera = s_cameras[i] });
             var pass = frame.pool[i];
-            Fill(pass, s_cameras[i], sun);
+            Fill(pass, s_cameras[i], sun, frame.warmUp);
             frame.passes.Add(pass);
         }
     }
@@ -84,7 +84,8 @@ public static class FrameBuilder
         }
     }
 
-    static void Fill(CameraPass pass, Camera cam, Light? sun)
+    /// <param name="warmUp">Whatever is shown is drawn, the parts the camera leaves out too, so that all of it goes to the card.</param>
+    static void Fill(CameraPass pass, Camera cam, Light? sun, bool warmUp)
     {
         pass.camera = cam;
         pass.view = cam.viewMatrix;
@@ -117,7 +118,7 @@ public static class FrameBuilder
         foreach (var r in s_renderers)
         {
             var layer = r.node.layer;
-            if ((cam.cullingMask & (1 << layer)) == 0)
+            if ((cam.cullingMask & (1 << layer)) == 0 || (!warmUp && cam.LeavesOut(r.node)))
                 continue;
             var world = r.node.worldMatrix;
             if (distances != null || cam.useOcclusionCulling)

@@ -52,15 +52,31 @@ public sealed partial class MgrCamera : Component
         cameras.Add(node.Find("SlotMachine/Camera")?.GetComponent<Camera>());
         // The camp is built with the world; until then it has no camera and switching to it keeps the current one.
         cameras.Add(node.Find("Camp/Camera")?.GetComponent<Camera>());
+        // The three worlds stand in one place: the slot machine is shown as the page switch begins, while the page
+        // left is still drawn, and the camera of that page would draw it too, unseen behind its own world and the
+        // curtain's veil but at the cost of both, and into its shadows.
+        Node?[] worlds = [node.Find("Veldra"), node.Find("SlotMachine"), node.Find("Camp")];
         foreach (var camera in cameras)
         {
-            if (camera != null)
-                camera.enabled = false;
+            if (camera == null)
+                continue;
+            camera.enabled = false;
+            camera.leavesOut = [.. worlds.OfType<Node>().Where(w => !Within(camera.node, w))];
         }
         SetCamera(cameras[0]);
         foreach (var camera in cameras)
             rains.Add(camera?.node.GetComponent<RainFilter>());
         InitRain();
+    }
+
+    static bool Within(Node n, Node root)
+    {
+        for (var p = n; p != null; p = p.parent)
+        {
+            if (p == root)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Turns the current camera off and the given one on; a camera the stage lacks changes nothing.</summary>
