@@ -70,6 +70,7 @@ public static class Gallery
         }),
         .. ServiceGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. MainPanelGallery.entries.Select(e => new Entry(e.name, e.setUp)),
+        .. SwitchGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. RouletteGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. SpinGallery.entries.Select(e => new Entry(e.name, e.setUp)),
         .. BootGallery.entries.Select(e => new Entry(e.name, e.setUp)),
