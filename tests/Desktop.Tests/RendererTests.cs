@@ -247,8 +247,10 @@ public class RendererTests
     }
 
     [DisplayTheory]
-    [InlineData(0), InlineData(1), InlineData(2)]
-    public void UnderAnOpaqueSidePanelOnlyTheOpenPartOfTheStageIsDrawnAndLooksTheSame(int level)
+    [InlineData(0, 0f), InlineData(1, 0f), InlineData(2, 0f)]
+    // Drops on the lens show the picture from further off, from under the panel too; the bigger, the further.
+    [InlineData(0, 0.6f), InlineData(2, 1.5f)]
+    public void UnderAnOpaqueSidePanelOnlyTheOpenPartOfTheStageIsDrawnAndLooksTheSame(int level, float drops)
     {
         var before = Quality.level;
         try
@@ -264,7 +266,8 @@ public class RendererTests
             Frame WithPanel(uint tint)
             {
                 var frame = new Frame();
-                var pass = Pass(camera, new Vector3(0, 0, 6));
+                var rain = new RainLook(1, 1, 0.2f, drops, 1, 1, 0, true, 3.7f);
+                var pass = Pass(camera, new Vector3(0, 0, 6), rain: drops > 0 ? rain : null);
                 // A lit, shadowed cube and a slanting bar whose stairs the smoothing blends, both across the panel's edge.
                 pass.opaque.Add(new MeshDraw(Shapes.RoundedBox(new Vector3(2), 0.3f).ToMesh(), new Material { color = Color.red },
                     Matrix4x4.CreateRotationY(0.6f), Color.white, true, true));

@@ -9,6 +9,14 @@ namespace Desktop.Rendering;
 /// </summary>
 sealed class RainPass(GL gl) : IDisposable
 {
+    /// <summary>
+    /// How far from a pixel, in heights of the view, the rain may show the picture from: a drop is a lens that bends
+    /// by at most its largest radius (0.22 of a cell of 11 to the view's height, times the drops' size) times the
+    /// shader's gain for the distortion, 1.6 at the drop's rim. Where nothing bends, each pixel shows only itself.
+    /// </summary>
+    public static float Reach(in RainLook rain) =>
+        rain.drops && rain.distortion > 0 ? 1.6f * 0.22f / 11f * rain.size * (2.2f + 2f * rain.distortion) : 0;
+
     readonly ShaderProgram _program = new(gl, RainShader.Vertex, RainShader.Fragment, "rain");
     readonly RenderTarget _copy = new(gl);
     readonly uint _vao = gl.GenVertexArray();

@@ -237,19 +237,21 @@ public sealed class Renderer : IDisposable
 
     /// <summary>
     /// The part of <paramref name="stage"/> to draw when opaque UI hides bands of the window (a side menu's panel),
-    /// in its pixels; null to draw it all. A view with rain reads its own picture back at an offset, so it is drawn whole.
+    /// in its pixels; null to draw it all. Rain's drops show the picture from further off, which is drawn as far out.
     /// </summary>
     static PixelRect? StageClip(Frame frame, Rect? open, int width, int height, RenderTarget stage)
     {
         if (open is not { } o || frame.ui.canvasSize is not { X: > 0, Y: > 0 } canvas)
             return null;
+        var reach = 0f;
         foreach (var pass in frame.passes)
         {
-            if (pass.target == null && pass.rain != null)
-                return null;
+            if (pass.target == null && pass.rain is { } rain)
+                reach = MathF.Max(reach, RainPass.Reach(rain));
         }
         var (sx, sy) = (width / canvas.X * stage.width / width, height / canvas.Y * stage.height / height);
-        var margin = ClipMargin * (float)stage.width / width + 1;
+        // The drops read a copy of half the size, filtered: a pixel or two more of it.
+        var margin = ClipMargin * (float)stage.width / width + 1 + (reach > 0 ? reach * stage.height + 4 : 0);
         var x0 = Math.Max(0, (int)MathF.Floor((o.x + canvas.X / 2) * sx - margin));
         var y0 = Math.Max(0, (int)MathF.Floor((o.y + canvas.Y / 2) * sy - margin));
         var x1 = Math.Min(stage.width, (int)MathF.Ceiling((o.x + o.width + canvas.X / 2) * sx + margin));
