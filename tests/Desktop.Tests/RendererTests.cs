@@ -274,6 +274,9 @@ public class RendererTests
                 pass.opaque.Add(new MeshDraw(Shapes.Box(new Vector3(0.5f, 9, 0.1f)).ToMesh(),
                     new Material { color = Color.white, unlit = true }, Matrix4x4.CreateRotationZ(0.5f) * Matrix4x4.CreateTranslation(0, 0, 1.5f),
                     Color.white, true, false));
+                // And a small one wholly under the panel, which need not be sent at all.
+                pass.opaque.Add(new MeshDraw(Shapes.Box(new Vector3(0.3f)).ToMesh(), new Material { color = Color.white },
+                    Matrix4x4.CreateTranslation(1, 0.5f, 0), Color.white, true, true));
                 frame.passes.Add(pass);
                 frame.ui.canvasSize = canvas;
                 frame.ui.Quad(Texture.White, null, new(edge, -hy), new(edge, hy), new(hx, hy), new(hx, -hy),
@@ -285,9 +288,12 @@ public class RendererTests
             var clipped = shots.Render(WithPanel(0xFF202020));
             Assert.True(shots.renderer.counts.stageClip is { x: 0, y: 0 } c && c.width < shots.renderer.counts.stageSize.width,
                 $"the stage is drawn only left of the panel: {shots.renderer.counts.stageClip}");
+            var draws = shots.renderer.counts.draws;
             // The same panel a shade short of opaque hides nothing, and the whole stage is drawn.
             var whole = shots.Render(WithPanel(0xFE202020));
             Assert.Null(shots.renderer.counts.stageClip);
+            // Unless a drop may show it from beside the panel.
+            Assert.Equal(drops > 0 ? draws : draws + 1, shots.renderer.counts.draws);
             for (var y = 0; y < H; y++)
             {
                 for (var x = 0; x < 24; x++)

@@ -96,7 +96,8 @@ sealed class SceneRenderer : IDisposable
         _gl.Enable(EnableCap.CullFace);
         _gl.CullFace(TriangleFace.Back);
         SetLight(pass, viewProj, shadows);
-        var frustum = ViewPlanes.From(viewProj);
+        // What lies wholly outside the clip would shade no pixel: culled as if the view were only that wide.
+        var frustum = ViewPlanes.From(clip is { } only ? viewProj * Narrowed(only, target) : viewProj);
 
         _gl.Disable(EnableCap.Blend);
         _gl.DepthMask(true);
@@ -127,6 +128,21 @@ sealed class SceneRenderer : IDisposable
         _gl.Disable(EnableCap.Blend);
         _gl.FrontFace(FrontFaceDirection.Ccw);
         PixelRect.Scissor(_gl, null);
+    }
+
+    /// <summary>
+    /// Maps the part of the view that <paramref name="clip"/> covers onto the whole of it, after the projection, so
+    /// that the view's planes drawn from the product bound the clip.
+    /// </summary>
+    static Matrix4x4 Narrowed(PixelRect clip, RenderTarget target)
+    {
+        var (hx, hy) = ((float)clip.width / target.width, (float)clip.height / target.height);
+        var (cx, cy) = (2f * clip.x / target.width - 1 + hx, 2f * clip.y / target.height - 1 + hy);
+        return new Matrix4x4(
+            1 / hx, 0, 0, 0,
+            0, 1 / hy, 0, 0,
+            0, 0, 1, 0,
+            -cx / hx, -cy / hy, 0, 1);
     }
 
     void Clear(CameraPass pass, in Matrix4x4 viewProj)
