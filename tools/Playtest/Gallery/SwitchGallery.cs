@@ -1,3 +1,4 @@
+using Brackwyn.Game.World;
 using VORN.Public;
 using static MainPanel;
 
@@ -5,7 +6,7 @@ namespace Playtest;
 
 /// <summary>
 /// The main scene in motion: the page switch from the camp to the slot page under its veil, as the leaves close and
-/// as they open, and the side menu as it slides in and out over the slot page.
+/// as they open, and the side menu as it slides in and out over the slot page, and open in the rain.
 /// </summary>
 static class SwitchGallery
 {
@@ -16,6 +17,14 @@ static class SwitchGallery
         ("switch-camp-slot-opening", s => FromCamp(s, 0.95f)),
         ("menu-sliding-in", s => Menu(s, 0.14f, open: true)),
         ("menu-sliding-out", s => Menu(s, 0.2f, open: false)),
+        ("menu-in-rain", s =>
+        {
+            MainPanelGallery.Enter(s, _ => { });
+            MgrCamera.instance!.StartRain(10, 0.6f, 0.5f);
+            s.Run(1f);
+            current!.ShowMenu();
+            s.Run(1f);
+        }),
     ];
 
     static void FromCamp(Session s, float after)
