@@ -42,19 +42,21 @@ public static class Properties
     /// <summary>A property or field found once, to be set on many objects of its type.</summary>
     public sealed class Setter
     {
-        readonly PropertyInfo? _property;
-        readonly FieldInfo? _field;
+        readonly Action<object, object?> _set;
 
         internal Setter(PropertyInfo property)
         {
-            _property = property;
             valueType = property.PropertyType;
+            _set = property.DeclaringType is { IsValueType: false } declaring
+                ? (Action<object, object?>)typeof(Setter).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!
+                    .MakeGenericMethod(declaring, valueType).Invoke(null, [property.SetMethod])!
+                : property.SetValue;
         }
 
         internal Setter(FieldInfo field)
         {
-            _field = field;
             valueType = field.FieldType;
+            _set = field.SetValue;
         }
 
         public Type valueType { get; }
@@ -66,12 +68,14 @@ public static class Properties
         public bool TryValue(string text, out object? value, out string? error) =>
             TryConvertKept(text, valueType, out value, out error);
 
-        public void Set(object target, object? value)
+        public void Set(object target, object? value) => _set(target, value);
+
+        // The property's own setter as a delegate: a list's rows set the same few properties thousands of times, and
+        // going through reflection for each was most of what setting them cost.
+        static Action<object, object?> Bind<TTarget, TValue>(MethodInfo setter) where TTarget : class
         {
-            if (_property != null)
-                _property.SetValue(target, value);
-            else
-                _field!.SetValue(target, value);
+            var set = setter.CreateDelegate<Action<TTarget, TValue>>();
+            return (target, value) => set((TTarget)target, value is null ? default! : (TValue)value);
         }
     }
 

@@ -116,7 +116,9 @@ public sealed partial class Node
             if (p == this)
                 throw new InvalidOperationException($"{name} cannot be a child of its own descendant");
         }
-        var world = worldMatrix;
+        // Only a 3D node that keeps its place in the world needs its matrix from before the move.
+        var keepWorld = worldPositionStays && rect == null;
+        var world = keepWorld ? worldMatrix : default;
         var wasActive = activeInHierarchy;
         var old = parent;
         if (parent != null)
@@ -128,7 +130,7 @@ public sealed partial class Node
             newParent._children.Add(this);
         else
             Stage.AddRoot(this);
-        if (worldPositionStays && rect == null)
+        if (keepWorld)
         {
             var parentWorld = newParent?.worldMatrix ?? Matrix4x4.Identity;
             Matrix4x4.Invert(parentWorld, out var inv);
