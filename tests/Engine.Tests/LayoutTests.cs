@@ -139,6 +139,8 @@ public sealed class LayoutTests : EngineTest
             """);
         Layouts.Reload();
         var parent = new Node("List", ui: true);
+        var added = 0;
+        parent.childrenChanged += () => added++;
         var first = Layouts.Part("row", parent);
         // What one row's owner changes must not reach the next row built from the same part.
         first.GetComponent<Image>()!.color = Color.white;
@@ -150,6 +152,8 @@ public sealed class LayoutTests : EngineTest
         first.Find("BtnClose")!.name = "Renamed";
         var second = Layouts.Part("row", parent);
         Assert.Equal(new[] { first, second }, parent.children);
+        Assert.Equal(2, added);
+        Assert.True(second.GetComponent<Image>()!.isActiveAndEnabled);
         Assert.Equal(Color.Parse("#336699"), second.GetComponent<Image>()!.color);
         Assert.Equal(0.5f, second.GetComponent<CanvasGroup>()!.alpha);
         Assert.Equal("Hi", second.Find("Label")!.GetComponent<Text>()!.text);

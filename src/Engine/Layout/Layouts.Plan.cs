@@ -47,11 +47,9 @@ public static partial class Layouts
     {
         public override Node Build(Node? parent)
         {
-            var node = new Node(name, ui: true);
+            var node = new Node(name, parent);
             try
             {
-                node.SetActive(false);
-                node.SetParent(parent);
                 foreach (var type in components)
                     node.AddComponent((Component)Activator.CreateInstance(type)!);
                 placement.Apply(node);
