@@ -79,11 +79,11 @@ public sealed class AnimalModelTests : RealResourcesTest
             Stage.Step();
         Assert.InRange(rig.localPosition.Y, -0.001f, 0.001f);
 
-        // Merged as the stage merges its figures, each pivot's still parts become a few draws, and it still hops.
+        // Merged as the stage merges its figures, a skin for each look, and it still hops.
         var merged = Models.Build(builtIn ? Models.Definition(MgrDynamicResources.BuiltInPath(key)) : FromCatalog(key));
         MeshMerge.MergeRigid(merged);
         var draws = merged.SelfAndDescendants().Count(n => n.activeInHierarchy && n.GetComponent<MeshRenderer>() is { enabled: true });
-        Assert.InRange(draws, 8, 20);
+        Assert.InRange(draws, 1, 8);
         var hopper = merged.GetComponent<Animator>()!;
         hopper.SetInteger("animation", 3);
         Stage.Step();

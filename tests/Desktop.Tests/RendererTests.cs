@@ -237,6 +237,48 @@ public class RendererTests
     }
 
     [DisplayFact]
+    public void ASkinsPiecesAreDrawnWhereTheirBonesAreAndAFoldedBoneDrawsNothing()
+    {
+        using var shots = new OffscreenRenderer(W, H);
+        var camera = new Node("TestCamera").AddComponent<Camera>();
+        // A red box following bone 0 and a green one following bone 1, each at its bone's origin.
+        var b = new MeshBuilder();
+        b.Append(Shapes.Box(Vector3.One), Matrix4x4.Identity, Color.red);
+        var firstGreen = b.vertexCount;
+        b.Append(Shapes.Box(Vector3.One), Matrix4x4.Identity, Color.green);
+        var skin = b.ToMesh();
+        skin.SetBones([.. Enumerable.Range(0, b.vertexCount).Select(i => (byte)(i < firstGreen ? 0 : 1))], Vector3.Zero,
+            new Vector3(3));
+        byte[] Drawn(params Matrix4x4[] bones)
+        {
+            var frame = new Frame();
+            var pass = Pass(camera, new Vector3(0, 0, 6));
+            pass.opaque.Add(new MeshDraw(skin, new Material(), Matrix4x4.Identity, Color.white, true, true, bones));
+            frame.passes.Add(pass);
+            return shots.Render(frame);
+        }
+        static bool Reddish((byte r, byte g, byte b) c) => c.r > 100 && c.r > 2 * c.g && c.r > 2 * c.b;
+        static bool Greenish((byte r, byte g, byte b) c) => c.g > 100 && c.g > 2 * c.r && c.g > 2 * c.b;
+        static bool Sky((byte r, byte g, byte b) c) => c.b > 200 && c.r < 40 && c.g < 40;
+
+        var apart = Drawn(Matrix4x4.CreateTranslation(-1, 0, 0), Matrix4x4.CreateTranslation(1, 0, 0));
+        Assert.True(Reddish(At(apart, 10, H / 2)), $"red on the left, got {At(apart, 10, H / 2)}");
+        Assert.True(Greenish(At(apart, 50, H / 2)), $"green on the right, got {At(apart, 50, H / 2)}");
+        Assert.True(Sky(At(apart, W / 2, H / 2)), $"sky between, got {At(apart, W / 2, H / 2)}");
+        Assert.Equal(1, shots.renderer.counts.casterDraws);
+
+        // The green bone turned a quarter about the view's axis and lifted: still lit as a box, now above.
+        var lifted = Drawn(Matrix4x4.CreateTranslation(-1, 0, 0),
+            Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 1.5f, 0));
+        Assert.True(Greenish(At(lifted, W / 2, H / 2 - 29)), $"green above, got {At(lifted, W / 2, H / 2 - 29)}");
+        Assert.True(Sky(At(lifted, 50, H / 2)), $"gone from the right, got {At(lifted, 50, H / 2)}");
+
+        var folded = Drawn(Matrix4x4.CreateTranslation(-1, 0, 0), new Matrix4x4 { M44 = 1 });
+        Assert.True(Reddish(At(folded, 10, H / 2)));
+        Assert.True(Sky(At(folded, 50, H / 2)) && Sky(At(folded, W / 2, H / 2)), "a folded bone draws nothing");
+    }
+
+    [DisplayFact]
     public void ACasterSmallerThanTheShadowMapsTexelsIsNotDrawnIntoIt()
     {
         using var shots = new OffscreenRenderer(W, H);

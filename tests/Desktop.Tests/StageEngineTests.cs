@@ -115,7 +115,7 @@ public class StageEngineTests(ResourceFolder resources)
     }
 
     [Fact]
-    public void MergingKeepsWhatMovesOrHidesApartAndDrawsTheRestAsOneMeshPerLook()
+    public void MergingMakesAFigureOneSkinPerLookWhosePiecesFollowWhatMovesOrHides()
     {
         resources.Write("Animators/Test/Blink.xml", """
             <Animator> <State name="Blink"> <Clip length="1"> <Track path="Head/Eye" property="scale.y">
@@ -123,7 +123,7 @@ public class StageEngineTests(ResourceFolder resources)
             """);
         var root = Models.Build(Models.Parse("""
             <Model>
-              <Part name="Figure">
+              <Part name="Figure" pos="3,0,0">
                 <Part name="Body" shape="box" color="#ff0000" pos="0,1,0" />
                 <Part name="Head" pos="0,2,0">
                   <Part name="Skull" shape="sphere" segments="8" />
@@ -138,19 +138,50 @@ public class StageEngineTests(ResourceFolder resources)
             </Model>
             """, "Figure.xml"));
         var figure = root.Find("Figure")!;
+        var parts = figure.SelfAndDescendants().Select(n => n.GetComponent<MeshRenderer>()).OfType<MeshRenderer>().ToList();
         MeshMerge.MergeRigid(figure);
-        int Drawn(Node n) => n.SelfAndDescendants().Count(x => x.GetComponent<MeshRenderer>() is { isActiveAndEnabled: true });
-        Assert.Equal(2, Drawn(figure.Find("Head/Eye")!));
-        Assert.False(figure.Find("Head/Eye/White")!.GetComponent<MeshRenderer>()!.enabled);
-        // Body and skull share a look and hang from the figure itself: one mesh, in the body's red where it was.
-        var merged = figure.Find("Merged")!.children.Select(c => c.GetComponent<MeshRenderer>()!.mesh!).Single();
-        var body = figure.Find("Body")!.GetComponent<MeshRenderer>()!.mesh!;
-        Assert.Equal(body.triangleCount + figure.Find("Head/Skull")!.GetComponent<MeshRenderer>()!.mesh!.triangleCount,
-            merged.triangleCount);
-        Assert.Contains(merged.colors, c => c == Color.red);
-        Assert.Contains(merged.positions, p => Vector3.Distance(p, new Vector3(0.5f, 1.5f, 0.5f)) < 1e-4f);
-        // The hidden hat is drawn from under itself, so that it shows when it is shown and not before.
-        Assert.Equal(1, figure.Find("Head/Hat")!.SelfAndDescendants().Count(n => n.GetComponent<MeshRenderer>() is { enabled: true }));
+        Assert.All(parts, p => Assert.False(p.enabled));
+        // One skin per look and holder, with every triangle: the body and skull; the eye's white and its glossy
+        // pupil, too small beside the figure to cast a shadow worth its triangles; the hidden hat under itself.
+        var skins = figure.SelfAndDescendants().Where(n => n.parent?.name == "Merged")
+            .Select(n => n.GetComponent<MeshRenderer>()!).ToList();
+        Assert.Equal(4, skins.Count);
+        Assert.Equal(parts.Sum(p => p.mesh!.triangleCount), skins.Sum(s => s.mesh!.triangleCount));
+        var body = skins.Single(s => s.castShadows && s.node.parent!.parent == figure);
+        Assert.Equal(["Figure"], body.bones!.Select(b => b.name));
+        Assert.Contains(body.mesh!.colors, c => c == Color.red);
+        Assert.All(skins.Where(s => s.bones!.Any(b => b.name == "Eye")), s => Assert.False(s.castShadows));
+        Assert.Equal(2, skins.Count(s => s.bones!.Any(b => b.name == "Eye")));
+        Assert.Equal(["Hat"], skins.Single(s => s.node.parent!.parent!.name == "Hat").bones!.Select(b => b.name));
+
+        var camera = new Node("TestCamera").AddComponent<Camera>();
+        camera.node.localPosition = new Vector3(3, 1, 8);
+        var frame = new Frame();
+        // Half-way through the blink, then with the hat shown: each piece is where its part would be drawn.
+        for (var step = 0; step < 30; step++)
+            Stage.Step();
+        AssertPiecesInPlace(3, "Hat");
+        figure.Find("Head/Hat")!.SetActive(true);
+        AssertPiecesInPlace(4);
+        // A bone hidden later folds its pieces into a point, which draws nothing.
+        figure.Find("Head/Eye")!.SetActive(false);
+        AssertPiecesInPlace(4, "White", "Pupil");
+        Node.DestroyImmediate(camera.node);
         Node.DestroyImmediate(root);
+
+        void AssertPiecesInPlace(int skinsDrawn, params string[] hidden)
+        {
+            FrameBuilder.Collect3D(frame);
+            var draws = frame.passes.Single().opaque.Where(d => d.bones != null).ToList();
+            Assert.Equal(skinsDrawn, draws.Count);
+            var drawn = draws.SelectMany(d => d.mesh.positions.Select((p, i) => Vector3.Transform(p, d.bones![d.mesh.bones[i]])));
+            var expected = parts.Where(p => !hidden.Contains(p.node.name))
+                .SelectMany(p => p.mesh!.positions.Select(v => Vector3.Transform(v, p.node.worldMatrix)));
+            var folded = parts.Where(p => hidden.Contains(p.node.name) && p.node.name != "Hat").Sum(p => p.mesh!.positions.Length);
+            Assert.Equal(Rounded(expected.Concat(Enumerable.Repeat(Vector3.Zero, folded))), Rounded(drawn));
+        }
+
+        static IEnumerable<(int, int, int)> Rounded(IEnumerable<Vector3> points)
+            => points.Select(p => ((int)MathF.Round(p.X * 1000), (int)MathF.Round(p.Y * 1000), (int)MathF.Round(p.Z * 1000))).Order();
     }
 }

@@ -5,7 +5,8 @@ using Desktop;
 using Desktop.Rendering;
 
 // Renders the slot stage off screen: a PNG of one moment, and the frame times over many frames.
-//   DemoShot [--out shot.png] [--size 540x960] [--quality 2] [--steps 30] [--frames 300] [--night 1] [--rain 0.9] [--drops 0] [--hide Meadow,SlotMachine/Day] [--shadow-distance 45] [--smoothing Samples|OnePass] [--after after.png]
+// With --camp N, the camp with N animals (at most twenty) through its own camera instead.
+//   DemoShot [--out shot.png] [--size 540x960] [--quality 2] [--steps 30] [--frames 300] [--night 1] [--rain 0.9] [--drops 0] [--hide Meadow,SlotMachine/Day] [--shadow-distance 45] [--smoothing Samples|OnePass] [--after after.png] [--camp 20]
 var options = new Dictionary<string, string>();
 for (var i = 0; i + 1 < args.Length; i += 2)
     options[args[i].TrimStart('-')] = args[i + 1];
@@ -37,6 +38,15 @@ if (options.TryGetValue("rain", out var rain))
 }
 if (options.TryGetValue("drops", out var drops))
     filter.drops = float.Parse(drops, CultureInfo.InvariantCulture);
+if (options.TryGetValue("camp", out var animals))
+{
+    root3D.slotMachine.node.SetActive(false);
+    var camp = root3D.camp!;
+    camp.node.SetActive(true);
+    MgrCamera.instance.Switch3DCamera(MgrCamera.Cameras.CampCamera);
+    for (var i = 0; i < Math.Min(int.Parse(animals, CultureInfo.InvariantCulture), camp.parents.Count); i++)
+        MgrDynamicResources.AddAnimal(camp.parents[i], camp.allAnimals[i % camp.allAnimals.Count], false, "active", camp.SetAnimalAnim);
+}
 // --hide Root/Child,Other: leaves parts out, to see what they cost.
 foreach (var path in Opt("hide", "").Split(',', StringSplitOptions.RemoveEmptyEntries))
 {

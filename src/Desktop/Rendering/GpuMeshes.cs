@@ -22,7 +22,7 @@ sealed class GpuMeshes(GL gl) : IDisposable
     sealed class Entry
     {
         public required WeakReference<Mesh> mesh;
-        public uint vao, vbo, ebo;
+        public uint vao, vbo, ebo, boneVbo;
         public int version = -1;
         public uint indexCount;
         public long bytes;
@@ -86,6 +86,7 @@ sealed class GpuMeshes(GL gl) : IDisposable
             gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(mesh.indices.Length * 4), p,
                 BufferUsageARB.StaticDraw);
         e.bytes = (long)n * sizeof(Vertex) + mesh.indices.Length * 4L;
+        UploadBones(mesh, e);
         var stride = (uint)sizeof(Vertex);
         gl.EnableVertexAttribArray(0);
         gl.VertexAttribPointer(0, 3, VertexAttribPointerType.Float, false, stride, (void*)0);
@@ -97,6 +98,25 @@ sealed class GpuMeshes(GL gl) : IDisposable
         gl.VertexAttribPointer(3, 2, VertexAttribPointerType.Float, false, stride, (void*)28);
         e.indexCount = (uint)mesh.indices.Length;
         e.version = mesh.version;
+    }
+
+    /// <summary>A skinned mesh's bone per vertex, a byte each in a buffer of its own, read as a float.</summary>
+    unsafe void UploadBones(Mesh mesh, Entry e)
+    {
+        if (mesh.bones.Length == 0)
+        {
+            gl.DisableVertexAttribArray(4);
+            return;
+        }
+        if (e.boneVbo == 0)
+            e.boneVbo = gl.GenBuffer();
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, e.boneVbo);
+        fixed (byte* p = mesh.bones)
+            gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)mesh.bones.Length, p, BufferUsageARB.StaticDraw);
+        e.bytes += mesh.bones.Length;
+        gl.EnableVertexAttribArray(4);
+        gl.VertexAttribPointer(4, 1, VertexAttribPointerType.UnsignedByte, false, 1, (void*)0);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, e.vbo);
     }
 
     /// <summary>RGBA8 with straight alpha, R in the lowest byte.</summary>
@@ -130,6 +150,8 @@ sealed class GpuMeshes(GL gl) : IDisposable
         gl.DeleteVertexArray(e.vao);
         gl.DeleteBuffer(e.vbo);
         gl.DeleteBuffer(e.ebo);
+        if (e.boneVbo != 0)
+            gl.DeleteBuffer(e.boneVbo);
     }
 
     public void Dispose()

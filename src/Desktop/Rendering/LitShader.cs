@@ -4,7 +4,8 @@ namespace Desktop.Rendering;
 
 /// <summary>Which build of the lit shader a mesh needs.</summary>
 /// <param name="shadowTaps">Shadow-map lookups per pixel: 0 (none), 1 or 4.</param>
-readonly record struct LitVariant(bool textured, bool unlit, bool glossy, int shadowTaps);
+/// <param name="skinned">Whether the vertices follow bones (see <see cref="Mesh.bones"/>).</param>
+readonly record struct LitVariant(bool textured, bool unlit, bool glossy, int shadowTaps, bool skinned = false);
 
 /// <summary>
 /// One build of the toon-lit surface shader, with the locations of its per-mesh uniforms looked up once, and the
@@ -14,16 +15,17 @@ sealed class LitShader : IDisposable
 {
     readonly GL _gl;
     readonly ShaderProgram _program;
-    readonly int _model, _normalMatrix, _color, _emission, _rim, _gloss;
+    readonly int _model, _normalMatrix, _bones, _color, _emission, _rim, _gloss;
 
     public LitShader(GL gl, LitVariant variant)
     {
         _gl = gl;
-        _program = new ShaderProgram(gl, Shaders.LitVertex, Shaders.LitFragment(variant), $"lit {variant}");
+        _program = new ShaderProgram(gl, Shaders.LitVertex(variant.skinned), Shaders.LitFragment(variant), $"lit {variant}");
         _program.Use();
         _program.Set("uTexture", 0);
         _program.Set("uShadowMap", 1);
         (_model, _normalMatrix, _color) = (_program["uModel"], _program["uNormalMatrix"], _program["uColor"]);
+        _bones = _program["uBones"];
         (_emission, _rim, _gloss) = (_program["uEmission"], _program["uRim"], _program["uGloss"]);
     }
 
@@ -60,9 +62,14 @@ sealed class LitShader : IDisposable
     public void SetDraw(in MeshDraw d)
     {
         var m = d.material;
-        _program.Set(_model, d.world);
-        Matrix4x4.Invert(d.world, out var inverse);
-        _program.Set3x3(_normalMatrix, Matrix4x4.Transpose(inverse));
+        if (d.bones != null)
+            _program.Set(_bones, d.bones);
+        else
+        {
+            _program.Set(_model, d.world);
+            Matrix4x4.Invert(d.world, out var inverse);
+            _program.Set3x3(_normalMatrix, Matrix4x4.Transpose(inverse));
+        }
         var c = m.color * d.tint;
         _gl.Uniform4(_color, c.r, c.g, c.b, c.a);
         _gl.Uniform3(_emission, m.emission.r, m.emission.g, m.emission.b);

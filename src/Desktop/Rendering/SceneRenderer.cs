@@ -188,7 +188,7 @@ sealed class SceneRenderer : IDisposable
         var m = d.material;
         var taps = _passShadow == null || !d.receiveShadows || m.unlit || !InSunsView(d) ? 0
             : Quality.shadowSoftness >= 2 ? 4 : 1;
-        var variant = new LitVariant(m.texture != null, m.unlit, m.gloss > 0 && !m.unlit, taps);
+        var variant = new LitVariant(m.texture != null, m.unlit, m.gloss > 0 && !m.unlit, taps, d.bones != null);
         if (!_lit.TryGetValue(variant, out var shader))
             _lit[variant] = shader = new LitShader(_gl, variant);
         if (shader.passNumber != _passNumber)

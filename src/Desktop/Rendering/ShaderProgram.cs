@@ -58,6 +58,13 @@ sealed class ShaderProgram : IDisposable
             _gl.UniformMatrix4(location, 1, false, (float*)p);
     }
 
+    /// <summary>An array of matrices, as many as the array holds.</summary>
+    public unsafe void Set(int location, Matrix4x4[] matrices)
+    {
+        fixed (Matrix4x4* p = matrices)
+            _gl.UniformMatrix4(location, (uint)matrices.Length, false, (float*)p);
+    }
+
     /// <summary>The upper 3x3 of a matrix, for normals.</summary>
     public unsafe void Set3x3(int location, in Matrix4x4 m)
     {

@@ -7,14 +7,45 @@ namespace Desktop.Rendering;
 /// </summary>
 static class Shaders
 {
-    public const string LitVertex = """
+    /// <summary>The lit surface's vertices, following their node or, skinned, each its bone.</summary>
+    public static string LitVertex(bool skinned) => Skinned(LitVertexSource, skinned);
+
+    /// <summary>The shadow casters' vertices, following their node or, skinned, each its bone.</summary>
+    public static string DepthVertex(bool skinned) => Skinned(DepthVertexSource, skinned);
+
+    static string Skinned(string source, bool skinned)
+        => skinned ? source.Replace("#version 330 core\n", $"#version 330 core\n#define SKINNED\n#define MAX_BONES {Mesh.MaxBones}\n") : source;
+
+    /// <summary>
+    /// A skinned vertex's model matrix is its bone's; the normals' matrix is that matrix's inverse transpose, made
+    /// from the cross products of its columns (a bone that is scaled unevenly still lights right).
+    /// </summary>
+    const string SkinnedModel = """
+        #ifdef SKINNED
+        layout(location = 4) in float aBone;
+        uniform mat4 uBones[MAX_BONES];
+        mat4 modelMatrix() { return uBones[int(aBone + 0.5)]; }
+        mat3 normalMatrix() {
+            mat4 m = modelMatrix();
+            vec3 x = m[0].xyz, y = m[1].xyz, z = m[2].xyz;
+            mat3 n = mat3(cross(y, z), cross(z, x), cross(x, y));
+            return dot(x, cross(y, z)) < 0.0 ? -n : n;
+        }
+        #else
+        uniform mat4 uModel;
+        uniform mat3 uNormalMatrix;
+        mat4 modelMatrix() { return uModel; }
+        mat3 normalMatrix() { return uNormalMatrix; }
+        #endif
+        """;
+
+    const string LitVertexSource = """
         #version 330 core
         layout(location = 0) in vec3 aPos;
         layout(location = 1) in vec3 aNormal;
         layout(location = 2) in vec4 aColor;
         layout(location = 3) in vec2 aUv;
-        uniform mat4 uModel;
-        uniform mat3 uNormalMatrix;
+        """ + "\n" + SkinnedModel + "\n" + """
         uniform mat4 uViewProj;
         uniform mat4 uLightViewProj;
         uniform float uShadowNormalOffset;
@@ -24,8 +55,8 @@ static class Shaders
         out vec2 vUv;
         out vec3 vShadow;
         void main() {
-            vec4 world = uModel * vec4(aPos, 1.0);
-            vec3 n = normalize(uNormalMatrix * aNormal);
+            vec4 world = modelMatrix() * vec4(aPos, 1.0);
+            vec3 n = normalize(normalMatrix() * aNormal);
             vWorld = world.xyz;
             vNormal = n;
             vColor = aColor;
@@ -37,6 +68,7 @@ static class Shaders
             gl_Position.z = gl_Position.z * 2.0 - gl_Position.w;
         }
         """;
+
 
     /// <summary>
     /// The lit surface, built for one <see cref="LitVariant"/>. Features are switched by definitions rather than by
@@ -129,16 +161,17 @@ static class Shaders
         }
         """;
 
-    public const string DepthVertex = """
+    const string DepthVertexSource = """
         #version 330 core
         layout(location = 0) in vec3 aPos;
-        uniform mat4 uModel;
+        """ + "\n" + SkinnedModel + "\n" + """
         uniform mat4 uViewProj;
         void main() {
-            gl_Position = uViewProj * (uModel * vec4(aPos, 1.0));
+            gl_Position = uViewProj * (modelMatrix() * vec4(aPos, 1.0));
             gl_Position.z = gl_Position.z * 2.0 - gl_Position.w;
         }
         """;
+
 
     public const string DepthFragment = """
         #version 330 core

@@ -18,7 +18,10 @@ sealed class ShadowPass(GL gl, GpuMeshes meshes, FrameCounts counts) : IDisposab
     /// </summary>
     const float MinCasterTexels = 1.5f;
 
-    readonly ShaderProgram _depth = new(gl, Shaders.DepthVertex, Shaders.DepthFragment, "depth");
+    readonly ShaderProgram _depth = new(gl, Shaders.DepthVertex(skinned: false), Shaders.DepthFragment, "depth");
+    readonly ShaderProgram _skinnedDepth = new(gl, Shaders.DepthVertex(skinned: true), Shaders.DepthFragment, "skinned depth");
+    ShaderProgram? _current;
+    Matrix4x4 _viewProj;
     readonly List<MeshDraw> _casters = [];
 
     /// <summary>Fits the map to the pass and draws the pass's shadow casters into it, keeping the still ones in <paramref name="kept"/>.</summary>
@@ -98,13 +101,29 @@ sealed class ShadowPass(GL gl, GpuMeshes meshes, FrameCounts counts) : IDisposab
         gl.CullFace(TriangleFace.Front);
         gl.Enable(EnableCap.PolygonOffsetFill);
         gl.PolygonOffset(1.1f, 2f);
-        _depth.Use();
-        _depth.Set("uViewProj", viewProj);
+        _viewProj = viewProj;
+        _current = null;
+    }
+
+    /// <summary>The depth shader the caster needs, in use and given the sun's view when first used.</summary>
+    ShaderProgram Depth(bool skinned)
+    {
+        var shader = skinned ? _skinnedDepth : _depth;
+        if (shader != _current)
+        {
+            shader.Use();
+            shader.Set("uViewProj", _viewProj);
+            _current = shader;
+        }
+        return shader;
     }
 
     unsafe void DrawCaster(in MeshDraw d)
     {
-        _depth.Set("uModel", d.world);
+        if (d.bones != null)
+            Depth(skinned: true).Set(_skinnedDepth["uBones"], d.bones);
+        else
+            Depth(skinned: false).Set("uModel", d.world);
         if (d.material.doubleSided)
             gl.Disable(EnableCap.CullFace);
         var count = meshes.Bind(d.mesh);
@@ -115,5 +134,9 @@ sealed class ShadowPass(GL gl, GpuMeshes meshes, FrameCounts counts) : IDisposab
         counts.casterTriangles += (int)count / 3;
     }
 
-    public void Dispose() => _depth.Dispose();
+    public void Dispose()
+    {
+        _depth.Dispose();
+        _skinnedDepth.Dispose();
+    }
 }

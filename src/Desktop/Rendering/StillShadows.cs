@@ -7,7 +7,8 @@ namespace Desktop.Rendering;
 /// <para>
 /// A caster is known by its mesh, the mesh's version and its place; one that was drawn the frame before in
 /// another place, or appeared or went, has changed, and is drawn every frame until it has been still for
-/// <see cref="SettleFrames"/> frames. The kept map is made again when one of the casters in it changes, when a
+/// <see cref="SettleFrames"/> frames. A skinned caster, whose bones' places are not in its key, is always drawn
+/// and never kept. The kept map is made again when one of the casters in it changes, when a
 /// caster has settled, or when the sun's view is moved (once that view has held for two frames: a view that moves
 /// every frame, as in a camera's flight, is drawn whole as before, without the cost of keeping it).
 /// </para>
@@ -45,6 +46,8 @@ sealed class StillShadows
         _meshesNow.Clear();
         foreach (var d in casters)
         {
+            if (d.bones != null)
+                continue;
             _now.Add(new Caster(d.mesh, d.mesh.version, d.world));
             _meshesNow.Add(d.mesh);
         }
@@ -116,10 +119,10 @@ sealed class StillShadows
     bool Moving(Mesh mesh) => _changedAt.TryGetValue(mesh.id, out var at) && _frame - at < SettleFrames;
 
     /// <summary>Whether this caster is drawn into the kept map when it is made anew.</summary>
-    public bool Keeps(in MeshDraw d) => !Moving(d.mesh);
+    public bool Keeps(in MeshDraw d) => d.bones == null && !Moving(d.mesh);
 
     /// <summary>Whether this caster is in the kept map already, and so not drawn this frame.</summary>
-    public bool Holds(in MeshDraw d) => _kept.Contains(new Caster(d.mesh, d.mesh.version, d.world));
+    public bool Holds(in MeshDraw d) => d.bones == null && _kept.Contains(new Caster(d.mesh, d.mesh.version, d.world));
 
     /// <summary>Records the kept map as made, for this view, of the casters that <see cref="Keeps"/> chose.</summary>
     public void Kept(in Matrix4x4 view, IReadOnlyList<MeshDraw> casters)

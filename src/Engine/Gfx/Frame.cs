@@ -1,8 +1,12 @@
 namespace Engine;
 
-/// <summary>One mesh to draw: its world matrix and the colour multiplied into its material.</summary>
+/// <summary>
+/// One mesh to draw: its world matrix and the colour multiplied into its material; for a skinned mesh, its bones'
+/// places in the world (then <paramref name="world"/> only places its bounds).
+/// </summary>
 public readonly record struct MeshDraw(
-    Mesh mesh, Material material, Matrix4x4 world, Color tint, bool castShadows, bool receiveShadows);
+    Mesh mesh, Material material, Matrix4x4 world, Color tint, bool castShadows, bool receiveShadows,
+    Matrix4x4[]? bones = null);
 
 /// <summary>Everything one camera draws, with the light and air it draws it in.</summary>
 public sealed class CameraPass

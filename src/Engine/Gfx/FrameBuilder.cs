@@ -48,6 +48,7 @@ public static class FrameBuilder
                     sun = l;
                     break;
                 case MeshRenderer { mesh: not null } r:
+                    r.TakePalette();
                     s_renderers.Add(r);
                     break;
                 case Camera cam:
@@ -129,7 +130,7 @@ public static class FrameBuilder
                 if (cam.useOcclusionCulling && !view.Sees(centre, radius))
                     continue;
             }
-            var draw = new MeshDraw(r.mesh!, r.material, world, r.tint, r.castShadows, r.receiveShadows);
+            var draw = new MeshDraw(r.mesh!, r.material, world, r.tint, r.castShadows, r.receiveShadows, r.palette);
             if (r.material.transparent || r.tint.a < 0.999f)
                 pass.transparent.Add(draw);
             else

@@ -21,6 +21,16 @@ public sealed class Mesh
     public Color[] colors { get; private set; } = [];
     public Vector2[] uvs { get; private set; } = [];
     public int[] indices { get; private set; } = [];
+
+    /// <summary>
+    /// For a mesh of rigid pieces that each follow a node of their own (see <see cref="MeshRenderer.bones"/>), the
+    /// bone each vertex follows, its position and normal given in that bone's frame; empty when the whole mesh
+    /// follows its renderer's node.
+    /// </summary>
+    public byte[] bones { get; private set; } = [];
+
+    /// <summary>The most bones a skinned mesh's vertices may follow.</summary>
+    public const int MaxBones = 64;
     public int version { get; private set; }
 
     /// <summary>Centre and half-size of the box round all positions, for culling and shadow fitting.</summary>
@@ -44,6 +54,21 @@ public sealed class Mesh
             boundsCenter = (mn + mx) / 2;
             boundsExtent = (mx - mn) / 2;
         }
+        bones = [];
+        version++;
+    }
+
+    /// <summary>
+    /// Makes the mesh a skin of rigid pieces: <paramref name="vertexBones"/> names each vertex's bone, and the box
+    /// round it all, in its renderer's frame, is given, since the positions are each in their own bone's frame.
+    /// </summary>
+    public void SetBones(byte[] vertexBones, Vector3 center, Vector3 extent)
+    {
+        if (vertexBones.Length != positions.Length)
+            throw new ArgumentException("one bone for each vertex", nameof(vertexBones));
+        bones = vertexBones;
+        boundsCenter = center;
+        boundsExtent = extent;
         version++;
     }
 

@@ -10,6 +10,39 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Multiplied into the material's colour; lets animations fade or tint one part.</summary>
     public Color tint { get; set; } = Color.white;
+
+    /// <summary>
+    /// For a skinned mesh (see <see cref="Mesh.bones"/>), the nodes its pieces follow: a figure of many moving parts
+    /// is then one draw. A bone that is hidden hides its pieces.
+    /// </summary>
+    public Node[]? bones
+    {
+        get => _bones;
+        set
+        {
+            _bones = value;
+            palette = value == null ? null : new Matrix4x4[value.Length];
+        }
+    }
+
+    Node[]? _bones;
+
+    /// <summary>The bones' places in the world, taken when the frame is gathered; one array, filled again each frame.</summary>
+    internal Matrix4x4[]? palette { get; private set; }
+
+    /// <summary>Takes the bones' places for this frame; a hidden or destroyed bone folds its pieces into a point.</summary>
+    internal void TakePalette()
+    {
+        if (_bones == null || palette == null)
+            return;
+        for (var i = 0; i < _bones.Length; i++)
+        {
+            var b = _bones[i];
+            palette[i] = b.isDestroyed || !b.activeInHierarchy ? Folded : b.worldMatrix;
+        }
+    }
+
+    static readonly Matrix4x4 Folded = new() { M44 = 1 };
 }
 
 /// <summary>The light and air of the 3D stages: sun, ambient, sky gradient and haze.</summary>

@@ -77,10 +77,11 @@ public sealed class StaticBatchHandler : Component
     }
 
     /// <summary>
-    /// Subtrees the merge leaves alone: what moves, and the trees, which the camera's culling fixer switches one by
-    /// one.
+    /// Subtrees the merge leaves alone: what moves, the trees, which the camera's culling fixer switches one by
+    /// one, and the land, built already in pieces round the ring that a merge would join into meshes no view could
+    /// skip.
     /// </summary>
     static bool Moves(Node n) =>
-        n.name is "Player" or "Camera" or "Animals" or "Scene_Trees" || n.GetComponent<Animator>() != null
+        n.name is "Player" or "Camera" or "Animals" or "Scene_Trees" or "Land" || n.GetComponent<Animator>() != null
         || n.GetComponent<ParticleSystem>() != null;
 }

@@ -4,7 +4,9 @@ namespace Brackwyn.Game.World.Dressing;
 /// The ground of the home camp, all the way round its own ring so that the boy can never walk off it: a flat green
 /// round the campfire where the animals gather, a trodden path to it and a ring of path round the fire, grass and
 /// flowers, and hills rising towards the sides and far round the back. <c>part="ground"</c> builds the ground and
-/// the low growth, <c>part="trees"</c> the trees (which the camp's camera switches back on as it moves).
+/// the low growth, <c>part="trees"</c> the trees (which the camp's camera switches back on as it moves). Each is
+/// built in pieces of <see cref="Ring.SectorDegrees"/> round the ring, so that the camera's view, which takes in a
+/// sixth of the ring at most, skips the pieces round the back.
 /// </summary>
 public sealed class CampLand : Component
 {
@@ -26,13 +28,13 @@ public sealed class CampLand : Component
         {
             _part = value;
             if (!s_built.TryGetValue(value, out var meshes))
-                s_built[value] = meshes = value == "trees" ? [Trees()] : [Ground(), Growth()];
-            for (var i = 0; i < meshes.Length; i++)
+                s_built[value] = meshes = value == "trees" ? Trees() : [.. Ground(), .. Growth()];
+            foreach (var mesh in meshes)
             {
-                var n = new Node(value == "trees" ? "Trees" : i == 0 ? "Ground" : "Grass");
+                var n = new Node(mesh.name);
                 n.SetParent(node);
                 var r = n.AddComponent<MeshRenderer>();
-                r.mesh = meshes[i];
+                r.mesh = mesh;
                 r.material.rim = 0.12f;
                 r.castShadows = value == "trees";
             }
@@ -73,7 +75,23 @@ public sealed class CampLand : Component
         return Color.Lerp(ground, new Color(path.r * worn, path.g * worn, path.b * worn), onPath);
     }
 
-    static Mesh Ground()
+    /// <summary>Which piece round the ring a spot at <paramref name="phi"/> falls in.</summary>
+    static int Piece(float phi) => (int)MathF.Floor((phi < 0 ? phi + 360 : phi) % 360 / Ring.SectorDegrees);
+
+    const int Pieces = (int)(360 / Ring.SectorDegrees);
+
+    /// <summary>One builder for each piece round the ring; the meshes of those that got anything, named by piece.</summary>
+    sealed class ByPiece(string name)
+    {
+        readonly MeshBuilder[] _pieces = [.. Enumerable.Range(0, Pieces).Select(_ => new MeshBuilder())];
+
+        public MeshBuilder At(float phi) => _pieces[Piece(phi)];
+
+        public IEnumerable<Mesh> Meshes() => _pieces.Select((b, i) => (b, i)).Where(p => p.b.vertexCount > 0)
+            .Select(p => p.b.ToMesh(name + p.i));
+    }
+
+    static IEnumerable<Mesh> Ground()
     {
         var cols = new List<float>();
         for (var x = -18f; x < -7; x += 2.2f)
@@ -82,32 +100,34 @@ public sealed class CampLand : Component
             cols.Add(x);
         for (var x = 7f; x <= 18.01f; x += 2.2f)
             cols.Add(x);
-        var b = new MeshBuilder();
         var phis = new List<float>();
         // Fine round the home, where the camera looks; coarse round the back of the ring.
         for (var a = -60f; a < 60; a += 1)
             phis.Add(a);
         for (var a = 60f; a <= 300; a += 3)
             phis.Add(a);
-        foreach (var phi in phis)
-        {
-            foreach (var x in cols)
-            {
-                var h = Height(phi, x);
-                var at = Ring.Point(phi, x, h);
-                b.Vertex(at, Normal(phi, x));
-                b.colors[^1] = Colour(phi, x, h);
-            }
-        }
+        // Each band of rows goes to the piece where it starts, with its own copy of the row it ends on.
+        var pieces = new ByPiece("CampGround");
         for (var j = 0; j + 1 < phis.Count; j++)
         {
+            var b = pieces.At(phis[j]);
+            var first = b.vertexCount;
+            foreach (var phi in (float[])[phis[j], phis[j + 1]])
+            {
+                foreach (var x in cols)
+                {
+                    var h = Height(phi, x);
+                    b.Vertex(Ring.Point(phi, x, h), Normal(phi, x));
+                    b.colors[^1] = Colour(phi, x, h);
+                }
+            }
             for (var i = 0; i + 1 < cols.Count; i++)
             {
-                var a = j * cols.Count + i;
+                var a = first + i;
                 b.FacingQuad(a, a + 1, a + 1 + cols.Count, a + cols.Count);
             }
         }
-        return b.ToMesh("CampGround");
+        return pieces.Meshes();
     }
 
     static Vector3 Normal(float phi, float x)
@@ -138,10 +158,10 @@ public sealed class CampLand : Component
         [new(1f, 0.45f, 0.7f), new(1f, 0.86f, 0.2f), new(1f, 1f, 1f), new(1f, 0.3f, 0.3f), new(0.7f, 0.5f, 1f)];
 
     /// <summary>Grass, flowers, bushes and rocks, thick round the home and thinning round the back.</summary>
-    static Mesh Growth()
+    static IEnumerable<Mesh> Growth()
     {
         var rng = new RandomSource(4242);
-        var b = new MeshBuilder();
+        var pieces = new ByPiece("CampGrass");
         var blade = Grass.BladeShape;
         var flower = ModelBake.Get("Models/Veldra/Tulips");
         var bush = ModelBake.Get("Models/Slot/Scenery/Bush");
@@ -158,29 +178,29 @@ public sealed class CampLand : Component
                 var tilt = Matrix4x4.CreateRotationZ(rng.Range(-0.45f, 0.45f)) * Matrix4x4.CreateRotationY(k * 2.1f);
                 var jitter = Matrix4x4.CreateTranslation(rng.Range(-0.15f, 0.15f), 0, rng.Range(-0.15f, 0.15f));
                 if (Quality.Strews(i))
-                    b.Append(blade, Matrix4x4.CreateTranslation(0, 0.18f, 0) * tilt * jitter * at, green);
+                    pieces.At(phi).Append(blade, Matrix4x4.CreateTranslation(0, 0.18f, 0) * tilt * jitter * at, green);
             }
         }
         for (var i = 0; i < 90; i++)
         {
             var (phi, x) = (rng.Range(-30f, 50f), rng.Range(-9f, 9f));
             if (Spot(phi, x, rng.Range(0f, 360f), rng.Range(0.8f, 1.2f), false) is { } at)
-                b.Append(flower, at);
+                pieces.At(phi).Append(flower, at);
         }
         for (var i = 0; i < 40; i++)
         {
             var (phi, x) = (rng.Range(-60f, 300f), rng.Range(-14f, 14f));
             if (Spot(phi, x, rng.Range(0f, 360f), rng.Range(0.6f, 1.2f), true) is { } at)
-                b.Append(i % 2 == 0 ? bush : rock, at);
+                pieces.At(phi).Append(i % 2 == 0 ? bush : rock, at);
         }
-        return b.ToMesh("CampGrass");
+        return pieces.Meshes();
     }
 
     /// <summary>Trees all round the ring, kept out of the home and off the paths.</summary>
-    static Mesh Trees()
+    static Mesh[] Trees()
     {
         var rng = new RandomSource(777);
-        var b = new MeshBuilder();
+        var pieces = new ByPiece("CampTrees");
         string[] kinds = ["Models/Slot/Scenery/TreeGreen", "Models/Slot/Scenery/TreeBlossom", "Models/Slot/Scenery/Pine",
             "Models/Slot/Scenery/Birch", "Models/Slot/Scenery/TreeGreen", "Models/Slot/Scenery/Pine"];
         for (var i = 0; i < 70; i++)
@@ -188,8 +208,8 @@ public sealed class CampLand : Component
             var phi = rng.Range(-60f, 300f);
             var x = (rng.NextFloat() < 0.5f ? -1 : 1) * rng.Range(3f, 16f);
             if (Spot(phi, x, rng.Range(0f, 360f), rng.Range(0.8f, 1.3f), true) is { } at)
-                b.Append(ModelBake.Get(kinds[i % kinds.Length]), at);
+                pieces.At(phi).Append(ModelBake.Get(kinds[i % kinds.Length]), at);
         }
-        return b.ToMesh("CampTrees");
+        return [.. pieces.Meshes()];
     }
 }
