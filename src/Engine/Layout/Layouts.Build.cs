@@ -10,44 +10,52 @@ public static partial class Layouts
         ["name", "style", "class", "size", "at", "anchor", "pivot", "margin", "active", "scale", "rot", "layer", "tag",
          "part", "layout"];
 
+    // Every element that is built is first worked out into a plan: its styles merged, its component types found,
+    // its placement and property texts parsed, its setters looked up. A list's rows build the same part hundreds of
+    // times, and doing all of that again for each of them came to most of a row's cost in the game as published.
+    // Plans are dropped with the layouts they came from.
+    static readonly ConditionalWeakTable<XElement, Plan> s_plans = [];
+
     static Node Build(XElement e, Node? parent)
     {
-        if (e.Name.LocalName == "Use")
-            return BuildUse(e, parent);
-        var attrs = Attributes(e);
-        var node = new Node(attrs.TryGetValue("name", out var n) ? n.Value : e.Name.LocalName, ui: true);
-        try
+        if (!s_plans.TryGetValue(e, out var plan))
         {
-            node.SetActive(false);
-            node.SetParent(parent);
-            AddComponents(e, node, attrs);
-            Place(node, attrs);
-            ApplyProperties(node, attrs);
-            foreach (var child in e.Elements())
-            {
-                if (child.Name.LocalName == "Component")
-                    AddExtraComponent(child, node);
-                else
-                    Build(child, node);
-            }
+            // A broken element fails before anything is built and leaves no plan, so that it fails alike next time.
+            plan = Compile(e);
+            s_plans.AddOrUpdate(e, plan);
         }
-        catch (Exception)
-        {
-            // A broken file must not leave half a tree behind among the stage's roots.
-            Node.DestroyImmediate(node);
-            throw;
-        }
-        node.SetActive(!attrs.TryGetValue("active", out var a) || a.Value != "false");
-        return node;
+        return plan.Build(parent);
     }
 
-    static Node BuildUse(XElement use, Node? parent)
+    static Plan Compile(XElement e)
+    {
+        if (e.Name.LocalName == "Use")
+            return CompileUse(e);
+        var attrs = Attributes(e);
+        var components = ComponentTypesOf(e, attrs);
+        var placement = CompilePlacement(attrs);
+        var properties = CompileProperties(e, attrs, components);
+        var children = new List<Plan.Child>();
+        foreach (var child in e.Elements())
+        {
+            children.Add(child.Name.LocalName == "Component"
+                ? new Plan.Child(null, CompileExtraComponent(child))
+                : new Plan.Child(Compile(child), null));
+        }
+        return new NodePlan(NameOf(e, attrs), components, placement, properties, [.. children],
+            !attrs.TryGetValue("active", out var a) || a.Value != "false");
+    }
+
+    static string NameOf(XElement e, Dictionary<string, XAttribute> attrs) =>
+        attrs.TryGetValue("name", out var n) ? n.Value : e.Name.LocalName;
+
+    static Plan CompileUse(XElement use)
     {
         LoadShared();
         var source = UseSource(use);
         if (source.Name.LocalName == Nodes)
-            return Splice(source, use, parent);
-        return Build(s_merged.GetValue(use, _ => Merge(source, use)), parent);
+            return new SplicePlan(use, source);
+        return Compile(s_merged.GetValue(use, _ => Merge(source, use)));
     }
 
     // What each Use places, merged once: a list's rows place the same parts again and again, and merging them anew
@@ -73,21 +81,6 @@ public static partial class Layouts
 
     /// <summary>The root of a layout file whose children join the parent of the Use that places it.</summary>
     const string Nodes = "Nodes";
-
-    /// <summary>
-    /// Places the children of a <c>Nodes</c> file beside the parent's own, so that one region of a screen can keep
-    /// some of its children in a file of their own and still find them by the same paths.
-    /// </summary>
-    static Node Splice(XElement source, XElement use, Node? parent)
-    {
-        if (parent == null)
-            throw Fail(use, "a Nodes layout needs a parent");
-        if (use.Attributes().Any(a => a.Name.LocalName != "layout") || use.HasElements)
-            throw Fail(use, "a Nodes layout takes no attributes or children of its Use");
-        foreach (var child in source.Elements())
-            Build(child, parent);
-        return parent;
-    }
 
     /// <summary>
     /// What a Use places: a shared part by name, or the whole of another layout file, so that a large screen can be
@@ -157,80 +150,90 @@ public static partial class Layouts
         }
     }
 
-    static void AddComponents(XElement e, Node node, Dictionary<string, XAttribute> attrs)
+    /// <summary>The types of the components a node gets, in the order they are added.</summary>
+    static Type[] ComponentTypesOf(XElement e, Dictionary<string, XAttribute> attrs)
     {
+        var types = new List<Type>();
         var kind = e.Name.LocalName;
         switch (kind)
         {
             case "Node":
                 break;
             case "Screen":
-                node.AddComponent<CanvasGroup>();
+                types.Add(typeof(CanvasGroup));
                 break;
             case "Button":
-                node.AddComponent<Image>();
+                types.Add(typeof(Image));
                 if (!attrs.ContainsKey("class"))
-                    node.AddComponent<Button>();
+                    types.Add(typeof(Button));
                 break;
             default:
-                var component = Create(kind, e);
+                var type = Find(kind, e);
                 // Every kind of button is pressed through a picture of its own.
-                if (component is Button)
-                    node.AddComponent<Image>();
-                node.AddComponent(component);
+                if (typeof(Button).IsAssignableFrom(type))
+                    types.Add(typeof(Image));
+                types.Add(type);
                 break;
         }
         if (attrs.TryGetValue("class", out var cls))
         {
             foreach (var typeName in cls.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-                node.AddComponent(Create(typeName, cls));
+                types.Add(Find(typeName, cls));
         }
+        return [.. types];
     }
 
-    static void AddExtraComponent(XElement e, Node node)
+    static Plan.Extra CompileExtraComponent(XElement e)
     {
         var typeName = e.Attribute("type")?.Value ?? throw Fail(e, "Component needs a type");
-        var c = node.AddComponent(Create(typeName, e));
+        var type = Find(typeName, e);
+        var properties = new List<Plan.Property>();
         foreach (var a in Attributes(e).Values)
         {
             if (a.Name.LocalName is "type")
                 continue;
-            if (!Properties.TrySet(c, a.Name.LocalName, a.Value, out var error))
-                throw Fail(a, $"{typeName} has no property \"{a.Name.LocalName}\"");
-            if (error != null)
-                throw Fail(a, error);
+            var setter = Properties.SetterOf(type, a.Name.LocalName)
+                ?? throw Fail(a, $"{typeName} has no property \"{a.Name.LocalName}\"");
+            properties.Add(CompileProperty(0, setter, a));
         }
+        return new Plan.Extra(type, [.. properties]);
     }
 
-    static Component Create(string typeName, XObject where)
-    {
-        var type = ComponentTypes.Find(typeName) ?? throw Fail(where, $"no component type named \"{typeName}\"");
-        return (Component)Activator.CreateInstance(type)!;
-    }
+    static Type Find(string typeName, XObject where) =>
+        ComponentTypes.Find(typeName) ?? throw Fail(where, $"no component type named \"{typeName}\"");
 
-    static void ApplyProperties(Node node, Dictionary<string, XAttribute> attrs)
+    /// <summary>
+    /// Each attribute that is not reserved sets a property of the first of the node's components that has it, or of
+    /// the one it names ("Image.color").
+    /// </summary>
+    static Plan.Property[] CompileProperties(XElement e, Dictionary<string, XAttribute> attrs, Type[] components)
     {
+        var properties = new List<Plan.Property>();
         foreach (var (key, a) in attrs)
         {
             if (s_reserved.Contains(key))
                 continue;
             var dot = key.IndexOf('.');
-            var handled = false;
-            string? error = null;
-            foreach (var c in node.components)
+            Plan.Property? found = null;
+            for (var i = 0; i < components.Length && found == null; i++)
             {
-                if (dot > 0 && !c.GetType().Name.Equals(key[..dot], StringComparison.OrdinalIgnoreCase))
+                if (dot > 0 && !components[i].Name.Equals(key[..dot], StringComparison.OrdinalIgnoreCase))
                     continue;
-                if (Properties.TrySet(c, dot > 0 ? key[(dot + 1)..] : key, a.Value, out error))
-                {
-                    handled = true;
-                    break;
-                }
+                if (Properties.SetterOf(components[i], dot > 0 ? key[(dot + 1)..] : key) is { } setter)
+                    found = CompileProperty(i, setter, a);
             }
-            if (!handled)
-                throw Fail(a, $"nothing on {node.name} has a property \"{key}\"");
-            if (error != null)
-                throw Fail(a, error);
+            properties.Add(found ?? throw Fail(a, $"nothing on {NameOf(e, attrs)} has a property \"{key}\""));
         }
+        return [.. properties];
+    }
+
+    /// <summary>The value converted now, or, for a picture, at each build.</summary>
+    static Plan.Property CompileProperty(int component, Properties.Setter setter, XAttribute a)
+    {
+        if (setter.convertsEachTime)
+            return new Plan.Property(component, setter, null, a);
+        if (!setter.TryValue(a.Value, out var value, out var error))
+            throw Fail(a, error!);
+        return new Plan.Property(component, setter, value, null);
     }
 }

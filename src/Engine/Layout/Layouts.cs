@@ -45,6 +45,7 @@ public static partial class Layouts
         s_styles.Clear();
         s_parts.Clear();
         s_merged.Clear();
+        s_plans.Clear();
         s_sharedLoaded = false;
     }
 

@@ -13,37 +13,70 @@ public static class Properties
     // texts (sizes, colours, fonts of the shared styles): looking each name up by reflection and parsing each text
     // again came to most of the time a list's row took to build. Both are kept, as the layouts are, for the run;
     // models read on worker threads set properties too.
-    static readonly ConcurrentDictionary<(Type type, string name), MemberInfo?> s_members = new();
+    static readonly ConcurrentDictionary<(Type type, string name), Setter?> s_members = new();
     static readonly ConcurrentDictionary<(Type type, string text), object?> s_values = new();
 
     /// <summary>True when the object has a writable property of that name and the text converted.</summary>
     public static bool TrySet(object target, string name, string text, out string? error)
     {
         error = null;
-        switch (Member(target.GetType(), name))
-        {
-            case PropertyInfo prop:
-                if (TryConvertKept(text, prop.PropertyType, out var value, out error))
-                    prop.SetValue(target, value);
-                return true;
-            case FieldInfo field:
-                if (TryConvertKept(text, field.FieldType, out var fv, out error))
-                    field.SetValue(target, fv);
-                return true;
-            default:
-                return false;
-        }
+        if (SetterOf(target.GetType(), name) is not { } setter)
+            return false;
+        if (setter.TryValue(text, out var value, out error))
+            setter.Set(target, value);
+        return true;
     }
 
-    /// <summary>The writable property of that name, or else the field; null when there is neither.</summary>
-    static MemberInfo? Member(Type type, string name)
+    /// <summary>The writable property of that name, or else the field, as a setter; null when there is neither.</summary>
+    public static Setter? SetterOf(Type type, string name)
     {
         if (s_members.TryGetValue((type, name), out var known))
             return known;
         var prop = type.GetProperty(name, Flags);
-        MemberInfo? member = prop is { CanWrite: true } ? prop : type.GetField(name, Flags);
-        s_members[(type, name)] = member;
-        return member;
+        Setter? setter = prop is { CanWrite: true } ? new Setter(prop)
+            : type.GetField(name, Flags) is { } field ? new Setter(field) : null;
+        s_members[(type, name)] = setter;
+        return setter;
+    }
+
+    /// <summary>A property or field found once, to be set on many objects of its type.</summary>
+    public sealed class Setter
+    {
+        readonly Action<object, object?> _set;
+
+        internal Setter(PropertyInfo property)
+        {
+            valueType = property.PropertyType;
+            _set = property.DeclaringType is { IsValueType: false } declaring
+                ? (Action<object, object?>)typeof(Setter).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!
+                    .MakeGenericMethod(declaring, valueType).Invoke(null, [property.SetMethod])!
+                : property.SetValue;
+        }
+
+        internal Setter(FieldInfo field)
+        {
+            valueType = field.FieldType;
+            _set = field.SetValue;
+        }
+
+        public Type valueType { get; }
+
+        /// <summary>Pictures are loaded for each object, as they are shared only while shown; other values once.</summary>
+        public bool convertsEachTime => valueType == typeof(Sprite) || valueType == typeof(Texture);
+
+        /// <summary>The text converted to the member's type, or the reason it cannot be.</summary>
+        public bool TryValue(string text, out object? value, out string? error) =>
+            TryConvertKept(text, valueType, out value, out error);
+
+        public void Set(object target, object? value) => _set(target, value);
+
+        // The property's own setter as a delegate: a list's rows set the same few properties thousands of times, and
+        // going through reflection for each was most of what setting them cost.
+        static Action<object, object?> Bind<TTarget, TValue>(MethodInfo setter) where TTarget : class
+        {
+            var set = setter.CreateDelegate<Action<TTarget, TValue>>();
+            return (target, value) => set((TTarget)target, value is null ? default! : (TValue)value);
+        }
     }
 
     /// <summary>

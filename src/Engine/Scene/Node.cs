@@ -23,6 +23,26 @@ public sealed partial class Node
         Stage.AddRoot(this);
     }
 
+    /// <summary>
+    /// A UI node that starts inactive under a parent, or among the roots without one, as a layout builds its nodes
+    /// hidden and shows each once its children are there: what making a node, hiding it and moving it would do.
+    /// </summary>
+    internal Node(string name, Node? parent)
+    {
+        this.name = name;
+        rect = new RectTransform(this);
+        _activeSelf = false;
+        if (parent == null)
+        {
+            Stage.AddRoot(this);
+            return;
+        }
+        this.parent = parent;
+        parent._children.Add(this);
+        TransformChanged();
+        parent.ChildrenChanged();
+    }
+
     public string name { get; set; }
 
     /// <summary>The render layer, by number; <see cref="Layers"/> names them.</summary>
@@ -82,10 +102,15 @@ public sealed partial class Node
     {
         // Walked over copies, as a handler may add or remove parts; the copies are borrowed, so that an animation
         // that switches parts on and off many times a second leaves no garbage.
-        var components = Borrow(_components, out var componentCount);
-        for (var i = 0; i < componentCount; i++)
-            components[i].HierarchyActivityChanged(nowActive);
-        ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        if (_components.Count > 0)
+        {
+            var components = Borrow(_components, out var componentCount);
+            for (var i = 0; i < componentCount; i++)
+                components[i].HierarchyActivityChanged(nowActive);
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+        if (_children.Count == 0)
+            return;
         var children = Borrow(_children, out var childCount);
         for (var i = 0; i < childCount; i++)
         {
@@ -116,7 +141,9 @@ public sealed partial class Node
             if (p == this)
                 throw new InvalidOperationException($"{name} cannot be a child of its own descendant");
         }
-        var world = worldMatrix;
+        // Only a 3D node that keeps its place in the world needs its matrix from before the move.
+        var keepWorld = worldPositionStays && rect == null;
+        var world = keepWorld ? worldMatrix : default;
         var wasActive = activeInHierarchy;
         var old = parent;
         if (parent != null)
@@ -128,7 +155,7 @@ public sealed partial class Node
             newParent._children.Add(this);
         else
             Stage.AddRoot(this);
-        if (worldPositionStays && rect == null)
+        if (keepWorld)
         {
             var parentWorld = newParent?.worldMatrix ?? Matrix4x4.Identity;
             Matrix4x4.Invert(parentWorld, out var inv);

@@ -136,19 +136,20 @@ public sealed class DynamicResourcesTests : RecordTest, IDisposable
         Node.DestroyImmediate(image.node);
     }
 
+    /// <summary>The picture a card's image shows once its load has ended.</summary>
+    static Texture Shown(int card)
+    {
+        var image = new Node("Card", ui: true).AddComponent<Image>();
+        MgrDynamicResourcesExtension.SetCard(image, card);
+        Until(() => image.sprite?.texture.name.EndsWith(card + ".jpg", StringComparison.Ordinal) == true);
+        var texture = image.sprite!.texture;
+        Node.DestroyImmediate(image.node);
+        return texture;
+    }
+
     [Fact]
     public void TheCardPicturesAskedForLastStayLoadedAndTheOneAskedForLongestAgoIsGivenBack()
     {
-        Texture Shown(int card)
-        {
-            var image = new Node("Card", ui: true).AddComponent<Image>();
-            MgrDynamicResourcesExtension.SetCard(image, card);
-            Until(() => image.sprite?.texture.name.EndsWith(card + ".jpg", StringComparison.Ordinal) == true);
-            var texture = image.sprite!.texture;
-            Node.DestroyImmediate(image.node);
-            return texture;
-        }
-
         var loaded = AssetCatalog.loadedCount;
         var first = Shown(ManyCards);
         var pictures = Enumerable.Range(ManyCards + 1, MgrDynamicResourcesExtension.KeptPictures)
@@ -159,5 +160,20 @@ public sealed class DynamicResourcesTests : RecordTest, IDisposable
         // The last asked for is the very picture still; the first was given back, and is read anew.
         Assert.Same(pictures[^1], Shown(ManyCards + MgrDynamicResourcesExtension.KeptPictures));
         Assert.NotSame(first, Shown(ManyCards));
+    }
+
+    [Fact]
+    public void APictureAskedForAgainOutlastsThoseAskedForBeforeIt()
+    {
+        var first = Shown(ManyCards);
+        var second = Shown(ManyCards + 1);
+        for (var i = 2; i < MgrDynamicResourcesExtension.KeptPictures; i++)
+            Shown(ManyCards + i);
+        Assert.Same(first, Shown(ManyCards));
+
+        // One more than are kept: the second, now asked for longest ago, is given back in place of the first.
+        Shown(ManyCards + MgrDynamicResourcesExtension.KeptPictures);
+        Assert.Same(first, Shown(ManyCards));
+        Assert.NotSame(second, Shown(ManyCards + 1));
     }
 }

@@ -20,7 +20,8 @@ public sealed class ConvertibleCardGroup : Component
     /// <summary>The group's cards the player holds, in id order.</summary>
     public List<int> existIds { get; private set; } = [];
 
-    public void Init(CardsData group)
+    /// <summary>The banner: the group's name, prize and progress; the cells follow, each by <see cref="InitCell"/>.</summary>
+    public void InitBanner(CardsData group)
     {
         cardsData = group;
         node.name = group.groupId.ToString(CultureInfo.InvariantCulture);
@@ -40,19 +41,19 @@ public sealed class ConvertibleCardGroup : Component
         var held = player.cards ?? [];
         existIds = [.. group.ids.Where(held.ContainsKey).Order()];
         this.SetText("ImgTitle/TxtProgress", string.Format(CultureInfo.InvariantCulture, "{0}/9", existIds.Count));
-
         grids.Clear();
-        var lastMissing = existIds.Count == CardsData.GroupSize - 1;
-        for (var i = 0; i < CardsData.GroupSize && i < group.ids.Count; i++)
-        {
-            var cell = this.GetChild<ConvertibleCardGrid>(CellsPath + "/" + CellName(i));
-            if (cell == null)
-                continue;
-            var id = group.ids[i];
-            var isNew = !held.ContainsKey(id);
-            cell.Init(id, lastMissing && isNew, isNew);
-            grids.Add(cell);
-        }
+    }
+
+    /// <summary>The <paramref name="i"/>-th card of the group, once its cell is there; the banner comes first.</summary>
+    public void InitCell(int i)
+    {
+        if (cardsData is not { } group || i >= group.ids.Count
+            || this.GetChild<ConvertibleCardGrid>(CellsPath + "/" + CellName(i)) is not { } cell)
+            return;
+        var id = group.ids[i];
+        var isNew = Config.playerData!.cards?.ContainsKey(id) != true;
+        cell.Init(id, existIds.Count == CardsData.GroupSize - 1 && isNew, isNew);
+        grids.Add(cell);
     }
 
     /// <summary>Where the row's cards stand, and the name of each.</summary>

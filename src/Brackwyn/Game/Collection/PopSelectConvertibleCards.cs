@@ -132,7 +132,8 @@ public sealed partial class PopSelectConvertibleCards : Storyboard
 
     /// <summary>
     /// A row at a time, over a few steps, so that a long album does not stall the popup's fade: once its pictures
-    /// have been read on a worker thread, its banner, then its cards a few a step, the row shown once whole.
+    /// have been read on a worker thread, the row, its banner, then its cards a few a step, each in steps of their
+    /// own, and the row shown once whole.
     /// </summary>
     IEnumerator BuildRows()
     {
@@ -149,17 +150,20 @@ public sealed partial class PopSelectConvertibleCards : Storyboard
                 var row = Layouts.Part(RowPart, _content);
                 row.name = g.id.ToString(CultureInfo.InvariantCulture);
                 row.SetActive(false);
+                yield return null;
+                var group = row.GetComponent<ConvertibleCardGroup>()!;
+                group.InitBanner(CardUtils.cardsData[g.id]);
                 var cells = row.Find(ConvertibleCardGroup.CellsPath)!;
                 for (var i = 0; i < CardsData.GroupSize; i++)
                 {
                     if (i % CardsAStep == 0)
                         yield return null;
                     Layouts.Part(CardPart, cells).name = ConvertibleCardGroup.CellName(i);
+                    group.InitCell(i);
                 }
-                row.SetActive(true);
-                var group = row.GetComponent<ConvertibleCardGroup>()!;
-                group.Init(CardUtils.cardsData[g.id]);
+                yield return null;
                 groups.Add(group);
+                // Shown, or left hidden by the filter, once whole.
                 group.ApplyFilter(isChecked);
                 GC.KeepAlive(pictures);
             }

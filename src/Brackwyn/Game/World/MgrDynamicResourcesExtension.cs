@@ -18,9 +18,15 @@ public static class MgrDynamicResourcesExtension
     /// </summary>
     public const int KeptPictures = 64;
 
-    /// <summary>The kept pictures, by path, with when each was last asked for.</summary>
-    static readonly Dictionary<string, (AssetHandle<Texture> handle, long asked)> s_kept = [];
-    static long s_asks;
+    /// <summary>
+    /// The kept pictures, by path, and in the order they were last asked for, the longest ago first: a list of cards
+    /// asks for a new picture with each cell, and looking for the one to give back among all the kept came to more
+    /// than building the cell.
+    /// </summary>
+    static readonly Dictionary<string, LinkedListNode<KeptPicture>> s_kept = [];
+    static readonly LinkedList<KeptPicture> s_byAsk = [];
+
+    sealed record KeptPicture(string path, AssetHandle<Texture> handle);
 
     /// <summary>The kept picture each image asked for last, so that a late one never lands on a reused image.</summary>
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Image, string> s_asked = [];
@@ -68,8 +74,12 @@ public static class MgrDynamicResourcesExtension
             image.SetSprite(path);
             return;
         }
-        var handle = s_kept.TryGetValue(path, out var kept) ? kept.handle : Keep(path);
-        s_kept[path] = (handle, ++s_asks);
+        if (s_kept.TryGetValue(path, out var kept))
+            s_byAsk.Remove(kept);
+        else
+            s_kept[path] = kept = new LinkedListNode<KeptPicture>(new KeptPicture(path, Keep(path)));
+        s_byAsk.AddLast(kept);
+        var handle = kept.Value.handle;
         handle.Completed += h =>
         {
             // A list's cell may have moved on to another card while this one loaded.
@@ -84,11 +94,17 @@ public static class MgrDynamicResourcesExtension
     /// </summary>
     static AssetHandle<Texture> Keep(string path)
     {
-        if (s_kept.Count >= KeptPictures
-            && s_kept.Where(p => p.Value.handle.isDone).MinBy(p => p.Value.asked) is { Key: not null } oldest)
+        if (s_kept.Count >= KeptPictures)
         {
-            oldest.Value.handle.Release();
-            s_kept.Remove(oldest.Key);
+            for (var oldest = s_byAsk.First; oldest != null; oldest = oldest.Next)
+            {
+                if (!oldest.Value.handle.isDone)
+                    continue;
+                oldest.Value.handle.Release();
+                s_kept.Remove(oldest.Value.path);
+                s_byAsk.Remove(oldest);
+                break;
+            }
         }
         return AssetCatalog.LoadTexture(path);
     }
