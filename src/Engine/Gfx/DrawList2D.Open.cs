@@ -43,19 +43,8 @@ public sealed partial class DrawList2D
                 continue;
             for (var i = c.firstIndex; i + 6 <= c.firstIndex + c.indexCount; i += 6)
             {
-                var b = indices[i];
-                // Only what Quad laid down: corners bottom-left, top-left, top-right, bottom-right.
-                if (indices[i + 1] != b + 1 || indices[i + 2] != b + 2 || indices[i + 3] != b
-                    || indices[i + 4] != b + 2 || indices[i + 5] != b + 3)
+                if (AxisQuad(i) is not var (r, colours) || colours >> 24 != 255)
                     continue;
-                var (p0, p1, p2, p3) = (vertices[b], vertices[b + 1], vertices[b + 2], vertices[b + 3]);
-                if ((p0.color & p1.color & p2.color & p3.color) >> 24 != 255)
-                    continue;
-                var square = p0.position.X == p1.position.X && p2.position.X == p3.position.X
-                    && p0.position.Y == p3.position.Y && p1.position.Y == p2.position.Y;
-                if (!square)
-                    continue;
-                var r = Rect.FromMinMax(Vector2.Min(p0.position, p2.position), Vector2.Max(p0.position, p2.position));
                 if (c.clip is { } clip)
                     r = r.Intersect(clip);
                 r = r.Intersect(new Rect(-hx, -hy, 2 * hx, 2 * hy));

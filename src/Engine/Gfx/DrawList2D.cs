@@ -51,23 +51,33 @@ public sealed partial class DrawList2D
                 continue;
             for (var i = c.firstIndex; i + 6 <= c.firstIndex + c.indexCount; i += 6)
             {
-                var b = indices[i];
-                // Only what Quad laid down: corners bottom-left, top-left, top-right, bottom-right.
-                if (indices[i + 1] != b + 1 || indices[i + 2] != b + 2 || indices[i + 3] != b
-                    || indices[i + 4] != b + 2 || indices[i + 5] != b + 3)
+                if (AxisQuad(i) is not var (r, colours) || r.x > -hx || r.x + r.width < hx || r.y > -hy
+                    || r.y + r.height < hy)
                     continue;
-                var (p0, p1, p2, p3) = (vertices[b], vertices[b + 1], vertices[b + 2], vertices[b + 3]);
-                var square = p0.position.X == p1.position.X && p2.position.X == p3.position.X
-                    && p0.position.Y == p3.position.Y && p1.position.Y == p2.position.Y;
-                var covers = square && p0.position.X <= -hx && p2.position.X >= hx && p0.position.Y <= -hy
-                    && p1.position.Y >= hy;
-                if (!covers)
-                    continue;
-                var alpha = Math.Min(Math.Min(p0.color >> 24, p1.color >> 24), Math.Min(p2.color >> 24, p3.color >> 24));
-                most = Math.Max(most, alpha * c.texture.leastAlpha / (255f * 255f));
+                most = Math.Max(most, (colours >> 24) * c.texture.leastAlpha / (255f * 255f));
             }
         }
         return most;
+    }
+
+    /// <summary>
+    /// The rectangle of the quad whose indices start at <paramref name="i"/> when <see cref="Quad"/> laid it down
+    /// upright, with the least alpha of its corners' colours in the top byte of the other value; null for any other
+    /// shape.
+    /// </summary>
+    (Rect rect, uint colours)? AxisQuad(int i)
+    {
+        var b = indices[i];
+        // Only what Quad laid down: corners bottom-left, top-left, top-right, bottom-right.
+        if (indices[i + 1] != b + 1 || indices[i + 2] != b + 2 || indices[i + 3] != b
+            || indices[i + 4] != b + 2 || indices[i + 5] != b + 3)
+            return null;
+        var (p0, p1, p2, p3) = (vertices[b], vertices[b + 1], vertices[b + 2], vertices[b + 3]);
+        if (p0.position.X != p1.position.X || p2.position.X != p3.position.X
+            || p0.position.Y != p3.position.Y || p1.position.Y != p2.position.Y)
+            return null;
+        var alpha = Math.Min(Math.Min(p0.color >> 24, p1.color >> 24), Math.Min(p2.color >> 24, p3.color >> 24));
+        return (Rect.FromMinMax(Vector2.Min(p0.position, p2.position), Vector2.Max(p0.position, p2.position)), alpha << 24);
     }
 
     /// <summary>Adds a quad given by four corners (bottom-left, top-left, top-right, bottom-right).</summary>
