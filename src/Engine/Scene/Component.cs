@@ -151,7 +151,7 @@ public abstract class Component
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         node.GetComponentInChildren<T>(includeInactive);
 
-    public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
         node.GetComponentsInChildren<T>(includeInactive);
 
     public override string ToString() => $"{GetType().Name} on {(node == null ? "nothing" : node.path)}";

@@ -29,21 +29,43 @@ public sealed partial class Node
     public IEnumerable<T> GetComponents<T>() where T : class =>
         _components.Where(c => !c.isDestroyed).OfType<T>();
 
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
-        GetComponentsInChildren<T>(includeInactive).FirstOrDefault();
-
-    /// <summary>The components of this node and its descendants, depth first.</summary>
-    public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    /// <summary>The first component of the type on this node or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !_activeSelf)
-            yield break;
-        foreach (var c in GetComponents<T>())
-            yield return c;
-        foreach (var child in _children.ToArray())
+            return null;
+        if (GetComponent<T>() is { } own)
+            return own;
+        foreach (var child in _children)
         {
-            foreach (var c in child.GetComponentsInChildren<T>(includeInactive))
-                yield return c;
+            if (child.GetComponentInChildren<T>(includeInactive) is { } found)
+                return found;
         }
+        return null;
+    }
+
+    /// <summary>
+    /// The components of this node and its descendants, depth first, gathered at once: a popup binds every button
+    /// of a few thousand nodes as it opens, and walking them through nested iterators made garbage at every node.
+    /// </summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        Gather(found, includeInactive);
+        return found;
+    }
+
+    void Gather<T>(List<T> into, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !_activeSelf)
+            return;
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.isDestroyed)
+                into.Add(t);
+        }
+        foreach (var child in _children)
+            child.Gather(into, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
