@@ -5,26 +5,38 @@ namespace Engine;
 /// <summary>Finds component types by their short name, across the loaded assemblies, for layouts and models.</summary>
 public static class ComponentTypes
 {
-    static readonly Dictionary<string, Type?> s_cache = [];
+    // Every component type by its short name, the first of each name in the loaded assemblies' order. Made in one
+    // pass over all their types, which is the cost of one lookup by search, and made again when an assembly has
+    // loaded since: a layout naming a type seen for the first time searched them all, in the step building it.
+    static Dictionary<string, Type> s_byName = [];
+    static int s_assemblies = -1;
+    static readonly Lock s_lock = new();
 
     /// <summary>Safe from any thread: the catalog reads models on a worker.</summary>
     public static Type? Find(string name)
     {
-        lock (s_cache)
-            return FindLocked(name);
+        lock (s_lock)
+        {
+            if (s_byName.TryGetValue(name, out var type))
+                return type;
+            var assemblies = AppDomain.CurrentDomain.GetAssemblies();
+            if (assemblies.Length == s_assemblies)
+                return null;
+            s_byName = Index(assemblies);
+            s_assemblies = assemblies.Length;
+            return s_byName.GetValueOrDefault(name);
+        }
     }
 
-    static Type? FindLocked(string name)
+    static Dictionary<string, Type> Index(Assembly[] assemblies)
     {
-        if (s_cache.TryGetValue(name, out var t))
-            return t;
-        t = AppDomain.CurrentDomain.GetAssemblies()
-            .Where(a => !a.IsDynamic)
-            .SelectMany(SafeTypes)
-            .FirstOrDefault(x => x.Name == name && typeof(Component).IsAssignableFrom(x) && !x.IsAbstract
-                && x.GetConstructor(Type.EmptyTypes) != null);
-        s_cache[name] = t;
-        return t;
+        var byName = new Dictionary<string, Type>();
+        foreach (var t in assemblies.Where(a => !a.IsDynamic).SelectMany(SafeTypes))
+        {
+            if (typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null)
+                byName.TryAdd(t.Name, t);
+        }
+        return byName;
     }
 
     static IEnumerable<Type> SafeTypes(Assembly a)
