@@ -102,6 +102,32 @@ public sealed class SceneGraphTests : EngineTest
     }
 
     [Fact]
+    public void ADestroyedComponentNeverStepsAgainAndTheStageLetsItGoWithinASecond()
+    {
+        var kept = new Node("Kept").AddComponent<Probe>();
+        WeakReference DestroyOne()
+        {
+            var probe = new Node("Gone").AddComponent<Probe>();
+            Stage.Step();
+            // Destroyed between steps, it still takes the next one and goes at its end.
+            Node.Destroy(probe.node);
+            Stage.Step();
+            Steps(3);
+            Assert.Equal(["Awake", "OnEnable", "Start", "Update", "Update", "OnDisable", "OnDestroy"], probe.calls);
+            return new WeakReference(probe);
+        }
+
+        var gone = DestroyOne();
+        Steps(Time.StepsPerSecond);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(gone.IsAlive);
+        Assert.Contains("Update", kept.calls);
+    }
+
+    [Fact]
     public void AFaultInOneComponentIsReportedAndTheOthersGoOn()
     {
         ExpectFaults();

@@ -17,7 +17,14 @@ public static class Stage
     // and finding it among every component of the stage came to a third of a popup's step.
     static readonly List<Camera> s_cameras = [];
     static readonly List<Node> s_destroyQueue = [];
-    static bool s_componentsDirty;
+
+    // Destroyed components leave the lists above in batches, once enough have gone or a second after the first of
+    // them: going through every component of the stage for each node destroyed (a coin's flight ending, a popup's
+    // shield) came to a fifth of the step. Until then the lists skip them, as they skip inactive ones.
+    const int CompactAfterDestroyed = 64;
+    const int CompactAfterSteps = Time.StepsPerSecond;
+    static int s_destroyed;
+    static long s_firstDestroyedStep;
     static Component[] s_snapshot = [];
 
     static Stage() => EventSystem.Init();
@@ -46,7 +53,8 @@ public static class Stage
 
     internal static void Unregister(Component c)
     {
-        s_componentsDirty = true;
+        if (s_destroyed++ == 0)
+            s_firstDestroyedStep = Time.frameCount;
         Routines.StopAll(c);
         Timers.CancelAll(c);
     }
@@ -106,11 +114,22 @@ public static class Stage
         }
         Array.Clear(s_snapshot, 0, count);
         AfterUpdate?.Invoke();
-        FlushDestroyed();
+        DestroyQueued();
+        if (s_destroyed >= CompactAfterDestroyed
+            || s_destroyed > 0 && Time.frameCount - s_firstDestroyedStep >= CompactAfterSteps)
+        {
+            ForgetDestroyed();
+        }
     }
 
-    /// <summary>Destroys what was destroyed during the step, and drops dead components from the list.</summary>
+    /// <summary>Destroys what was destroyed during the step, and drops dead components from the lists.</summary>
     public static void FlushDestroyed()
+    {
+        DestroyQueued();
+        ForgetDestroyed();
+    }
+
+    static void DestroyQueued()
     {
         while (s_destroyQueue.Count > 0)
         {
@@ -119,13 +138,16 @@ public static class Stage
             foreach (var n in batch)
                 Node.DestroyImmediate(n);
         }
-        if (s_componentsDirty)
-        {
-            s_components.RemoveAll(c => c.isDestroyed);
-            s_stepped.RemoveAll(c => c.isDestroyed);
-            s_cameras.RemoveAll(c => c.isDestroyed);
-            s_componentsDirty = false;
-        }
+    }
+
+    static void ForgetDestroyed()
+    {
+        if (s_destroyed == 0)
+            return;
+        s_components.RemoveAll(c => c.isDestroyed);
+        s_stepped.RemoveAll(c => c.isDestroyed);
+        s_cameras.RemoveAll(c => c.isDestroyed);
+        s_destroyed = 0;
     }
 
     /// <summary>Copies a list into a reused buffer, growing it when needed; answers how many were copied.</summary>
@@ -162,7 +184,7 @@ public static class Stage
         }
     }
 
-    /// <summary>Every camera there is, live or not, in creation order; destroyed ones go at the end of the step.</summary>
+    /// <summary>Every camera there is, live or not, in creation order; destroyed ones go with the next batch.</summary>
     internal static IReadOnlyList<Camera> cameras => s_cameras;
 
     /// <summary>Every component of a type on a live node, in creation order.</summary>
