@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine.Tests;
 
 public sealed class SceneGraphTests : EngineTest
@@ -125,6 +127,35 @@ public sealed class SceneGraphTests : EngineTest
 
         Assert.False(gone.IsAlive);
         Assert.Contains("Update", kept.calls);
+    }
+
+    [Theory]
+    [InlineData(1000, 0, 10)] // cheap pieces well within the step's time: all in the step they started
+    [InlineData(1, 3, 1)] // each piece over it: one a step
+    public void WorkSpreadOverStepsGoesOnInTheSameStepWhileTheStepIsShort(double stepMs, double pieceMs, int firstStep)
+    {
+        var owner = new Node("Owner").AddComponent<Probe>();
+        var done = new List<long>();
+        IEnumerator Flow()
+        {
+            var share = Wait.WhileStepUnder(stepMs);
+            for (var i = 0; i < 10; i++)
+            {
+                var until = Stopwatch.GetTimestamp() + (long)(pieceMs * Stopwatch.Frequency / 1000);
+                while (Stopwatch.GetTimestamp() < until)
+                {
+                }
+                done.Add(Time.frameCount);
+                yield return share;
+            }
+        }
+        Stage.Step();
+        Routines.Start(owner, Flow());
+        Steps(12);
+
+        Assert.Equal(10, done.Count);
+        Assert.Equal(firstStep, done.Count(step => step == done[0]));
+        Assert.Equal(done.Order(), done);
     }
 
     [Fact]

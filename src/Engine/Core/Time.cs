@@ -25,8 +25,12 @@ public static class Time
     /// <summary>How fast game time runs against real time; 0 pauses everything that uses scaled time.</summary>
     public static float timeScale { get; set; } = 1f;
 
+    /// <summary>When the current step began, on the stopwatch.</summary>
+    internal static long stepStartedAt { get; private set; }
+
     internal static void Advance(float seconds)
     {
+        stepStartedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         unscaledDeltaTime = seconds;
         deltaTime = seconds * timeScale;
         unscaledTime += seconds;

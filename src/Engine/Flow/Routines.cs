@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine;
 
 /// <summary>A wait inside a step routine: <c>yield return Wait.Seconds(0.5f)</c>.</summary>
@@ -15,6 +17,13 @@ public abstract class Wait
 
     public static Wait While(Func<bool> condition) => new UntilWait(() => !condition());
 
+    /// <summary>
+    /// Yielded between the pieces of work spread over steps: the routine goes on in the same step while the step has
+    /// taken less than <paramref name="milliseconds"/> so far, else in the next, which always gets one piece. Cheap
+    /// pieces then go many to a step and dear ones one, where a fixed number a step is too many or too few.
+    /// </summary>
+    public static Wait WhileStepUnder(double milliseconds) => new StepTimeWait(milliseconds);
+
     sealed class SecondsWait(float seconds, bool unscaled) : Wait
     {
         readonly double _end = (unscaled ? Time.unscaledTime : Time.time) + seconds;
@@ -25,6 +34,20 @@ public abstract class Wait
     sealed class UntilWait(Func<bool> condition) : Wait
     {
         internal override bool Done() => condition();
+    }
+
+    sealed class StepTimeWait(double milliseconds) : Wait
+    {
+        readonly long _limit = (long)(milliseconds * Stopwatch.Frequency / 1000);
+        long _step = Time.frameCount;
+
+        internal override bool Done()
+        {
+            if (Time.frameCount == _step)
+                return Stopwatch.GetTimestamp() - Time.stepStartedAt < _limit;
+            _step = Time.frameCount;
+            return true;
+        }
     }
 }
 
