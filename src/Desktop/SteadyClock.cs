@@ -19,6 +19,7 @@ public sealed class SteadyClock : IClock
     readonly Func<long> _steadyNs;
     readonly string _file;
     long _notedNs;
+    Task _lastNote = Task.CompletedTask;
 
     internal SteadyClock(DateTimeOffset systemNow, Func<long> steadyNs, string file)
     {
@@ -48,7 +49,8 @@ public sealed class SteadyClock : IClock
 
     /// <summary>
     /// Once a step: every few seconds notes a time the run will surely have reached before it can end, so that a
-    /// run that crashes still holds the next one back.
+    /// run that crashes still holds the next one back. The note is written on a worker, each after the one before:
+    /// writing and renaming a file in the step came to more than the rest of the step.
     /// </summary>
     public void Tick()
     {
@@ -56,11 +58,19 @@ public sealed class SteadyClock : IClock
         if (now - _notedNs < NoteEvery.Ticks * 100)
             return;
         _notedNs = now;
-        Note(UtcNow + NoteEvery);
+        var moment = UtcNow + NoteEvery;
+        _lastNote = _lastNote.ContinueWith(_ => Note(moment), TaskScheduler.Default);
     }
 
-    /// <summary>Notes the exact end of the run; the host calls it when the game ends.</summary>
-    public void End() => Note(UtcNow);
+    /// <summary>The last note asked for by <see cref="Tick"/>, done once it is in the file.</summary>
+    internal Task lastNote => _lastNote;
+
+    /// <summary>Notes the exact end of the run, after any note still being written; the host calls it at the end.</summary>
+    public void End()
+    {
+        _lastNote.Wait();
+        Note(UtcNow);
+    }
 
     static DateTimeOffset ReadLastEnd(string file)
     {

@@ -38,7 +38,7 @@ public sealed class ClockTests : IDisposable
     }
 
     [Fact]
-    public void ARunThatCrashesStillHoldsTheNextOneBack()
+    public async Task ARunThatCrashesStillHoldsTheNextOneBack()
     {
         var crashed = Run(Noon);
         for (var i = 0; i < 40; i++)
@@ -46,6 +46,7 @@ public sealed class ClockTests : IDisposable
             Wait(TimeSpan.FromSeconds(1));
             crashed.Tick();
         }
+        await crashed.lastNote.WaitAsync(TimeSpan.FromSeconds(10));
         // The run ended at 40 s without a word; the next start may not lie before that.
         Assert.True(Run(Noon).UtcNow >= Noon.AddSeconds(40));
     }
