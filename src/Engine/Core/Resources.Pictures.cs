@@ -27,8 +27,26 @@ public static partial class Resources
     /// pictures in the step that builds it came to most of that step. The result holds them until the part shows
     /// them. A picture that is missing is left to its first use, which reports it.
     /// </summary>
-    public static Task<Texture?[]> ReadAhead(IReadOnlyList<string> paths) =>
-        Task.Run(() => paths.Select(p => Find(p, ".png", ".jpg") != null ? LoadTexture(p) : null).ToArray());
+    public static Task<Texture?[]> ReadAhead(IReadOnlyList<string> paths) => Task.Run(() => Read(paths));
+
+    /// <summary>
+    /// Reads batches of pictures ahead on one worker thread, a batch after the other, for a screen that builds its
+    /// parts in order: each batch's task is done once it is read, the first soonest.
+    /// </summary>
+    public static Task<Texture?[]>[] ReadAheadInOrder(IReadOnlyList<IReadOnlyList<string>> batches)
+    {
+        var read = new Task<Texture?[]>[batches.Count];
+        Task previous = Task.CompletedTask;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            previous = read[i] = previous.ContinueWith(_ => Read(batch), TaskScheduler.Default);
+        }
+        return read;
+    }
+
+    static Texture?[] Read(IReadOnlyList<string> paths) =>
+        [.. paths.Select(p => Find(p, ".png", ".jpg") != null ? LoadTexture(p) : null)];
 
     /// <summary>
     /// Reads a picture now and keeps it for the run, as a screen that must open without a pause has its pictures
