@@ -39,7 +39,13 @@ public sealed class ConvertibleCardGroup : Component
         this.GetChild("ImgTitle/Rewards/ImgExp")?.SetActive(exp > 0);
 
         var held = player.cards ?? [];
-        existIds = [.. group.ids.Where(held.ContainsKey).Order()];
+        existIds = [];
+        foreach (var id in group.ids)
+        {
+            if (held.ContainsKey(id))
+                existIds.Add(id);
+        }
+        existIds.Sort();
         this.SetText("ImgTitle/TxtProgress", string.Format(CultureInfo.InvariantCulture, "{0}/9", existIds.Count));
         grids.Clear();
     }
@@ -61,10 +67,16 @@ public sealed class ConvertibleCardGroup : Component
 
     public static string CellName(int i) => "Btn" + i.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The pictures of the game's own that a group's row shows: its banner, and its cards' frames and marks.</summary>
+    /// <summary>
+    /// The pictures of the game's own that a group's row shows: its banner, the group's picture when it is built in,
+    /// and its cards' frames and marks.
+    /// </summary>
     public static string[] Pictures(CardsData group) =>
         [.. group.ids.SelectMany(id => new[] { CardFrame.Path(id), CardFrame.Selected(CardUtils.GetCardStars(id)) })
-            .Append(CardFrame.TitleBar(group.groupId)).Distinct()];
+            .Append(CardFrame.TitleBar(group.groupId))
+            .Concat(MgrDynamicResourcesExtension.IsBuiltInGroup(group.groupId)
+                ? [MgrDynamicResourcesExtension.GroupPath(group.groupId)] : [])
+            .Distinct()];
 
     /// <summary>The group's cards the player lacks.</summary>
     public int GetMissingCount() => CardsData.GroupSize - existIds.Count;

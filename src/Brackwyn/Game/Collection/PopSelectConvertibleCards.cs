@@ -22,9 +22,6 @@ public sealed partial class PopSelectConvertibleCards : Storyboard
     /// <summary>The part of each of a row's cards, which the row's grid lines up.</summary>
     public const string CardPart = "convertible-card";
 
-    /// <summary>How many of a row's cards are built in one step: a whole row took twice the game's step.</summary>
-    const int CardsAStep = 3;
-
     /// <summary>The sort key of one opened group: fewer cards lacking come first, then the lower id.</summary>
     public readonly record struct GroupData(int id, int lack);
 
@@ -55,6 +52,10 @@ public sealed partial class PopSelectConvertibleCards : Storyboard
     CanvasGroup? popConfirm, popCloseConfirm;
     bool _converted;
 
+    /// <summary>The groups in the order their rows are built, and each row's pictures, read as the popup is made.</summary>
+    List<GroupData> _order = [];
+    Task<Texture?[]>?[] _pictures = [];
+
     public override void CreateScene(object? data)
     {
         jokerTimestamp = data is long expiry ? expiry : 0;
@@ -75,6 +76,10 @@ public sealed partial class PopSelectConvertibleCards : Storyboard
         txtCloseConfirmExpires = this.GetChild<Text>("PopCloseConfirm/Bg/TxtTime");
         _content = this.GetChild("Bg/ScrollView/Viewport/Content");
         _content?.FindChild("tmp")?.SetActive(false);
+        var player = Config.playerData!;
+        _order = SortedGroups(player.currLevel, player.cards ?? []);
+        _pictures = _content == null ? []
+            : Resources.ReadAheadInOrder([.. _order.Select(g => ConvertibleCardGroup.Pictures(CardUtils.cardsData[g.id]))]);
         btnTake?.SetActive(false);
         btnTakeGray?.SetActive(true);
     }
@@ -131,43 +136,48 @@ public sealed partial class PopSelectConvertibleCards : Storyboard
             .OrderBy(g => g.lack).ThenBy(g => g.id)];
 
     /// <summary>
-    /// A row at a time, over a few steps, so that a long album does not stall the popup's fade: once its pictures
-    /// have been read on a worker thread, the row, its banner, then its cards a few a step, each in steps of their
-    /// own, and the row shown once whole.
+    /// The rows after the first are built over steps, a piece at a time (a row, its banner, each of its cards) while
+    /// the step has taken less than this, so that a long album does not stall the popup's fade. The game's step is
+    /// to stay within half a millisecond, and a piece begun late may run over a little.
+    /// </summary>
+    const double BuildMsAStep = 0.25;
+
+    /// <summary>Time enough for the first row to be built whole in one step.</summary>
+    const double FirstRowMs = 1000;
+
+    /// <summary>
+    /// The rows in list order, each shown once whole and once its pictures are read: the first in one step, so that
+    /// the popup fades in with its first group showing, the others a piece at a time.
     /// </summary>
     IEnumerator BuildRows()
     {
-        var player = Config.playerData!;
-        var order = SortedGroups(player.currLevel, player.cards ?? []);
-        yield return null;
-        foreach (var g in order)
+        var rest = Wait.WhileStepUnder(BuildMsAStep);
+        for (var k = 0; k < _pictures.Length; k++)
         {
-            if (_content != null)
+            var pictures = _pictures[k]!;
+            while (!pictures.IsCompleted)
+                yield return null;
+            var piece = k == 0 ? Wait.WhileStepUnder(FirstRowMs) : rest;
+            var data = CardUtils.cardsData[_order[k].id];
+            var row = Layouts.Part(RowPart, _content);
+            row.name = data.groupId.ToString(CultureInfo.InvariantCulture);
+            row.SetActive(false);
+            yield return piece;
+            var group = row.GetComponent<ConvertibleCardGroup>()!;
+            group.InitBanner(data);
+            var cells = row.Find(ConvertibleCardGroup.CellsPath)!;
+            for (var i = 0; i < CardsData.GroupSize; i++)
             {
-                var pictures = Resources.ReadAhead(ConvertibleCardGroup.Pictures(CardUtils.cardsData[g.id]));
-                while (!pictures.IsCompleted)
-                    yield return null;
-                var row = Layouts.Part(RowPart, _content);
-                row.name = g.id.ToString(CultureInfo.InvariantCulture);
-                row.SetActive(false);
-                yield return null;
-                var group = row.GetComponent<ConvertibleCardGroup>()!;
-                group.InitBanner(CardUtils.cardsData[g.id]);
-                var cells = row.Find(ConvertibleCardGroup.CellsPath)!;
-                for (var i = 0; i < CardsData.GroupSize; i++)
-                {
-                    if (i % CardsAStep == 0)
-                        yield return null;
-                    Layouts.Part(CardPart, cells).name = ConvertibleCardGroup.CellName(i);
-                    group.InitCell(i);
-                }
-                yield return null;
-                groups.Add(group);
-                // Shown, or left hidden by the filter, once whole.
-                group.ApplyFilter(isChecked);
-                GC.KeepAlive(pictures);
+                yield return piece;
+                Layouts.Part(CardPart, cells).name = ConvertibleCardGroup.CellName(i);
+                group.InitCell(i);
             }
-            yield return null;
+            yield return piece;
+            groups.Add(group);
+            // Shown, or left hidden by the filter, once whole: its images hold its pictures from now on.
+            group.ApplyFilter(isChecked);
+            _pictures[k] = null;
+            yield return piece;
         }
         preventDoubleClickTime = 0.3f;
         BindAllButtonsClickEvent();

@@ -37,7 +37,10 @@ public static class MgrDynamicResourcesExtension
         ? "Images/PopCards/Cards/" + cardId
         : AssetCatalog.Prefix + "Images/PopCards/Cards/" + cardId + ".jpg";
 
-    public static string GroupPath(int groupId) => groupId < 5
+    /// <summary>The first groups' pictures ship with the game; the others come with the asset catalog.</summary>
+    public static bool IsBuiltInGroup(int groupId) => groupId < 5;
+
+    public static string GroupPath(int groupId) => IsBuiltInGroup(groupId)
         ? "Images/PopCards/Groups/" + groupId
         : AssetCatalog.Prefix + "Images/PopCards/Groups/" + groupId + ".png";
 
@@ -47,7 +50,8 @@ public static class MgrDynamicResourcesExtension
 
     public static void SetCard(Image image, int cardId) => SetKept(image, CardPath(cardId), cardId < 0);
 
-    public static void SetGroups(Image image, int groupId) => SetKept(image, GroupPath(groupId), groupId < 5);
+    public static void SetGroups(Image image, int groupId) =>
+        SetKept(image, GroupPath(groupId), IsBuiltInGroup(groupId));
 
     public static void SetBigMap(Image image, int levelId)
     {
