@@ -127,6 +127,8 @@ public sealed class Renderer : IDisposable
                 _rain.Draw(rain, target, flipY: true);
             target.Resolve();
         }
+        if (frame.warmUp)
+            WarmUpCopies(width, height, framebuffer);
         var cover = frame.ui.CanvasCover();
         var open = frame.warmUp ? null : frame.ui.OpenArea();
         // Under a screen of opaque UI (the title, the loading picture) the cameras' views would be drawn unseen.
@@ -211,6 +213,26 @@ public sealed class Renderer : IDisposable
             }
             _givenBack += _textures.SweepReleased();
         }
+    }
+
+    /// <summary>Rain that shows nothing, with drops that bend what is under them.</summary>
+    static readonly RainLook QuietRain = new(0, 0, 0, 1, 0, 1, 0, true, 0);
+
+    /// <summary>
+    /// In a warm-up, the copies of the stage that the first frames of play would otherwise make for the first time:
+    /// drawn small and copied up into the window (a popup's shade, the leaf curtain), and copied down into a picture
+    /// for rain's drops to bend, with the rain itself. The rasterizer makes its code for each at its first use, which
+    /// came to 37 ms in the first frame of a page switch and 40–70 ms in the first frame of a storm. The warm-up falls
+    /// under the loading picture, and the rest of the frame covers what it leaves in the window.
+    /// </summary>
+    void WarmUpCopies(int width, int height, uint? framebuffer)
+    {
+        _reduced.Ensure(Scaled(width, 0.5f), Scaled(height, 0.5f), 0);
+        _reduced.Bind();
+        _gl.ClearColor(0, 0, 0, 1);
+        _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+        _rain.Draw(QuietRain, _reduced, flipY: false);
+        _reduced.CopyTo(Final(framebuffer, width, height));
     }
 
     /// <summary>
