@@ -151,6 +151,8 @@ public sealed partial class PopSelectConvertibleCards : Storyboard
     /// </summary>
     IEnumerator BuildRows()
     {
+        // Not in the step that starts the popup's parts, which has enough to do.
+        yield return null;
         var rest = Wait.WhileStepUnder(BuildMsAStep);
         for (var k = 0; k < _pictures.Length; k++)
         {
