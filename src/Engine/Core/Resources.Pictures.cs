@@ -23,15 +23,10 @@ public static partial class Resources
     }
 
     /// <summary>
-    /// Reads pictures on a worker thread, for a screen that builds its parts a step at a time: reading a part's
-    /// pictures in the step that builds it came to most of that step. The result holds them until the part shows
-    /// them. A picture that is missing is left to its first use, which reports it.
-    /// </summary>
-    public static Task<Texture?[]> ReadAhead(IReadOnlyList<string> paths) => Task.Run(() => Read(paths));
-
-    /// <summary>
     /// Reads batches of pictures ahead on one worker thread, a batch after the other, for a screen that builds its
-    /// parts in order: each batch's task is done once it is read, the first soonest.
+    /// parts a step at a time and in order: reading a part's pictures in the step that builds it came to most of
+    /// that step. Each batch's task is done once it is read, the first soonest, and holds its pictures until the part
+    /// shows them. A picture that is missing is left to its first use, which reports it.
     /// </summary>
     public static Task<Texture?[]>[] ReadAheadInOrder(IReadOnlyList<IReadOnlyList<string>> batches)
     {
